@@ -200,7 +200,7 @@ public sealed class ShopLoopbackTests : IDisposable
         Serve(() => m_shop.PlayQuickBuyPrices(0, (20700021, 14, 30), (20700022, 14, 50), (21500004, 14, 40)), () =>
         {
             var msg = new KxCore.Framework.CDataArray();
-            msg.Push(ShopScripts.QuickBuyPrices);
+            msg.Push(WireIds.Shop.CustomClient_CUSTOMMSG_TEST_BUY_ITEM);
             msg.Flush();
         });
         Assert.True(m_rig.StepUntil(quick.IfChanged));

@@ -171,7 +171,7 @@ public sealed class MemberWindowTests : IDisposable
         Assert.True(Shown(wnd, "buttongetgift/button 1"));
         wnd.OnClickGift();
         Rig.Sent(WireIds.Activity.CustomClient_REQUEST_MEMBER_GIFT);
-        Rig.Sent(RechargeResponder.MemberDiamonds);
+        Rig.Sent(WireIds.Recharge.CustomClient_REQUEST_MEMBER_DAIMOND);
         State(90000, getState: 1);
         Assert.True(Shown(wnd, "buttongetgift/button 3"));
         Assert.False(Shown(wnd, "buttongetgift/button 1"));

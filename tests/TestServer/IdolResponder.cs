@@ -15,7 +15,6 @@ public sealed class IdolResponder : IAnswerer
 
     public Routes Routes { get; } = Routes.Answering(1531, 1532, 1533, 1534, 1535, 1537, 1539, 1555, 1556, 1636);
 
-    public const int LastWeek = 1548;
 
     /// <summary>The sample gifts: item id, popularity it adds, amount the player is given (0 to buy), catalogue diamonds (a fifth of the unit price).</summary>
     public static readonly (int id, int popularity, int owned, int diamonds)[] Gifts =
@@ -131,7 +130,7 @@ public sealed class IdolResponder : IAnswerer
                     foreach (var g in Gifts.Where(g => g.owned > 0)) m_owned.TryAdd(g.id, g.owned);
                     m_server.SendCustom(GiftListReply());
                     m_server.SendCustom(WireIds.Idols.CustomServer_Response_Idol_config_Data, 10, 5, 50);
-                    m_server.SendCustom(LastWeek, 3);
+                    m_server.SendCustom(WireIds.Idols.CustomServer_Idow_Show, 3);
                     return "idol gifts, limits and last week's rank";
                 case WireIds.Idols.CustomClient_Request_Use_Welcom_Goods:
                     long idol = request.Long(1);

@@ -14,7 +14,6 @@ public sealed class RechargeResponder : IAnswerer
 
     public Routes Routes { get; } = Routes.Answering(962, 970, 971, 972, 973, 983, 1035);
 
-    public const int MemberDiamonds = 972;
     
     public const int Stride = 5;
 
@@ -109,7 +108,7 @@ public sealed class RechargeResponder : IAnswerer
                 m_server.SendCustom(MemberState(SampleLeftTime, SamplePrices, OneStep, TwoStep, m_giftState));
                 return "membership state";
             case WireIds.Activity.CustomClient_REQUEST_MEMBER_GIFT:
-            case MemberDiamonds:
+            case WireIds.Recharge.CustomClient_REQUEST_MEMBER_DAIMOND:
                 m_giftState = 1;
                 m_server.SendCustom(MemberState(SampleLeftTime, SamplePrices, OneStep, TwoStep, m_giftState));
                 return id == WireIds.Activity.CustomClient_REQUEST_MEMBER_GIFT ? "member gift" : "member diamonds";

@@ -11,11 +11,10 @@ public sealed class ShopCartResponder : IAnswerer
 {
     public string Name => "shop cart";
 
-    public Routes Routes { get; } = Routes.Answering(WireIds.Shop.CLIENT_CUSTOMMSG_DELETE_SHOPPING_CART, WireIds.Shop.CLIENT_CUSTOMMSG_OPEN_SHOPPING_CART, WireIds.Shop.CLIENT_CUSTOMMSG_ADD_SHOPPING_CART, WireIds.Shop.CLIENT_CUSTOMMSG_PLAYER_EQUIP_SHOW, PriceOutfit);
+    public Routes Routes { get; } = Routes.Answering(WireIds.Shop.CLIENT_CUSTOMMSG_DELETE_SHOPPING_CART, WireIds.Shop.CLIENT_CUSTOMMSG_OPEN_SHOPPING_CART, WireIds.Shop.CLIENT_CUSTOMMSG_ADD_SHOPPING_CART, WireIds.Shop.CLIENT_CUSTOMMSG_PLAYER_EQUIP_SHOW, WireIds.Shop.CustomClient_CUSTOMMSG_TEST_BUY_ITEM);
 
     string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
 
-    public const int PriceOutfit = 928, OutfitPrices = 1043;
     public const int OutfitPiecePrice = 40;
 
     private readonly TestGameServer m_server;
@@ -76,8 +75,8 @@ public sealed class ShopCartResponder : IAnswerer
             case WireIds.Shop.CLIENT_CUSTOMMSG_PLAYER_EQUIP_SHOW:
                 m_server.SendCustom(new object[] { WireIds.Shop.SERVER_CUSTOMMSG_PLAYER_EQUIP_SHOW, Recommended.Length, 0 }.Concat(Recommended.SelectMany(g => g.Record())).ToArray());
                 return "recommended " + Recommended.Length;
-            case PriceOutfit:
-                var reply = new List<object> { OutfitPrices, 0L, 0, OutfitPiecePrice * values.Count, values.Count };
+            case WireIds.Shop.CustomClient_CUSTOMMSG_TEST_BUY_ITEM:
+                var reply = new List<object> { WireIds.Items.CustomServer_CUSTOMMSG_TEST_BUY_ITEM, 0L, 0, OutfitPiecePrice * values.Count, values.Count };
                 foreach (int item in values) reply.AddRange(new object[] { item, 14, OutfitPiecePrice });
                 m_server.SendCustom(reply.ToArray());
                 return "outfit priced, " + values.Count + " items";

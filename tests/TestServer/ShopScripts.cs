@@ -31,11 +31,6 @@ public sealed record ShopGoods(int GoodsId, int ModelId, int Gold, int Diamond, 
 /// </summary>
 public sealed class ShopScripts
 {
-
-    public const int QuickBuyPrices = 928;
-
-    public const int FirstOpenInfo = 889;
-
     private readonly TestGameServer m_server;
     private readonly LoginChain m_chain;
 
@@ -81,7 +76,7 @@ public sealed class ShopScripts
     /// <summary>Answers 928 with the totals and one (item, pay type, price) record per goods.</summary>
     public List<object> PlayQuickBuyPrices(long gold, params (int item, int payType, int price)[] records)
     {
-        var asked = m_server.ExpectCustom(QuickBuyPrices);
+        var asked = m_server.ExpectCustom(WireIds.Shop.CustomClient_CUSTOMMSG_TEST_BUY_ITEM);
         var units = new List<object> { 1043, gold, 0, 0, records.Length };
         foreach (var (item, payType, price) in records)
         {
@@ -122,7 +117,7 @@ public sealed class ShopScripts
 
     public void PlayFirstOpenInfo(int first)
     {
-        m_server.ExpectCustom(FirstOpenInfo);
+        m_server.ExpectCustom(WireIds.Shop.CLIENT_CUSTOMMSG_FIRST_OPEN_INFO);
         m_server.SendCustom(1656, first);
     }
 

@@ -641,6 +641,7 @@ public static class WireIds
     {
         public const int Client_CustomMsg_GET_PRODUCT_INFO = 962;
         public const int CustomClient_REQUEST_MEMBER = 970;
+        public const int CustomClient_REQUEST_MEMBER_DAIMOND = 972;
         public const int Client_CustomMsg_GET_MBSHIP_RECHARGE_AWARRD_INFO = 973;
         public const int CustomClient_REQUEST_GET_VIP_GIFT = 983;
         public const int CustomClient_RECHARGE = 1035;

@@ -69,7 +69,7 @@ Orvane.TestKit.Shown.Text(Texts.GetText("member_left_time1_3", ""), Label(rows[0
         Assert.Equal("UpdateRoot", ButtonOf(rows[0]));
         rows[1].OnClickGift();
         m_rig.Sent(WireIds.Activity.CustomClient_REQUEST_MEMBER_GIFT);
-        m_rig.Sent(RechargeResponder.MemberDiamonds);
+        m_rig.Sent(WireIds.Recharge.CustomClient_REQUEST_MEMBER_DAIMOND);
     }
 
     [Fact]

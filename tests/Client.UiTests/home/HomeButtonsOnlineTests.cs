@@ -15,8 +15,6 @@ namespace Orvane.Client.Tests.UI.Home;
 /// </summary>
 public sealed class HomeButtonsOnlineTests : IDisposable
 {
-    private const int PreciousRequest = 936;
-
     private readonly LoadingRig m_rig = new();
 
     public HomeButtonsOnlineTests()
@@ -65,7 +63,7 @@ public sealed class HomeButtonsOnlineTests : IDisposable
     private List<ReceivedMessage> Until(int customId, Action act) => Until(m => IsCustom(m, customId), act);
 
     /// <summary>Everything the client sends until the precious-shop request this test makes, which ends the list.</summary>
-    private List<ReceivedMessage> UntilPrecious(Action act) => Until(m => IsCustom(m, PreciousRequest) && m.Fields().Array()[1] is ScenePersonalBtnCallBack.PreciousActivity, act);
+    private List<ReceivedMessage> UntilPrecious(Action act) => Until(m => IsCustom(m, WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA) && m.Fields().Array()[1] is ScenePersonalBtnCallBack.PreciousActivity, act);
 
     private List<ReceivedMessage> Until(Func<ReceivedMessage, bool> last, Action act)
     {

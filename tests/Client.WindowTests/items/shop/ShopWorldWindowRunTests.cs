@@ -64,7 +64,7 @@ public sealed class ShopWorldWindowRunTests
         PngImage Shot(string name) => PngImage.Load(S(name));
 
         // The bottom strip's whole-outfit button opens the quick-buy panel with the server's prices and its buy button.
-        Assert.True(Answered(ShopCartResponder.PriceOutfit, "shop cart"), "no outfit price request");
+        Assert.True(Answered(WireIds.Shop.CustomClient_CUSTOMMSG_TEST_BUY_ITEM, "shop cart"), "no outfit price request");
         Assert.True(Shot("quick").CountNear(700, 460, 20, (58, 138, 74)) > 600, "no quick-buy panel");
         // Ten selection buttons under the catalogue; a tap marks the third.
         var shop = Shot("shop");
