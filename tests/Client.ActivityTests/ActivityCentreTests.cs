@@ -57,7 +57,7 @@ public sealed class ActivityCentreTests : IDisposable
     {
         m_activities.Script(new[] { new ActivityRecord(40, 0) });
         var window = Open();
-        Assert.True(m_rig.StepUntil(() => window.Panels.Count > 0 && Sent(935) && Sent(936, 50)));
+        Assert.True(m_rig.StepUntil(() => window.Panels.Count > 0 && Sent(WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_LIST) && Sent(WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA, 50)));
         Assert.Equal(new[] { "1000", "40", "-1" }, window.ActivityList!.Rows.Select(r => r.name));
         Assert.Equal(40, CActivityManager.CurrentActivityID);
         var reminded = Row(window, 1);
@@ -89,7 +89,7 @@ public sealed class ActivityCentreTests : IDisposable
         var window = Open();
         // The list is built here in one frame, so that the first tab holds nothing.
         var reply = new CDataArray();
-        reply.Push(ActivityResponder.ListReply);
+        reply.Push(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_LIST_ACK);
         reply.Push(0);
         Manager.FreshActivityList(reply);
         Manager.GetActivityDataDictionary().Remove(0);

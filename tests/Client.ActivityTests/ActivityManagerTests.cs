@@ -24,7 +24,7 @@ public sealed class ActivityManagerTests : IDisposable
 
     private static CActivityManager Manager => CActivityManager.GetInstance();
 
-    private static readonly int[] ActivityRequests = { ActivityResponder.RequestList, ActivityResponder.RequestDetail, ActivityResponder.Claim };
+    private static readonly int[] ActivityRequests = { WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_LIST, WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA, WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD };
 
     /// <summary>The next activity request the client sends after the action, other requests passed over.</summary>
     private List<object> NextRequestAfter(Action act)
@@ -33,7 +33,7 @@ public sealed class ActivityManagerTests : IDisposable
         {
             while (true)
             {
-                var msg = m_rig.Server.Expect(HomeReplies.ClientCustom, TimeSpan.FromSeconds(8));
+                var msg = m_rig.Server.Expect(WireIds.Messages.CLIENT_CUSTOM, TimeSpan.FromSeconds(8));
                 if (msg.Fields().Array() is { Count: > 0 } units && units[0] is int id && ActivityRequests.Contains(id)) return units;
             }
         });
@@ -44,7 +44,7 @@ public sealed class ActivityManagerTests : IDisposable
     /// <summary>The list reply as the server sends it, read once the client has it.</summary>
     private void ServeList(IReadOnlyList<ActivityRecord> records, int? announced = null)
     {
-        Assert.Equal(new object[] { ActivityResponder.RequestList }, NextRequestAfter(Manager.RequestActivityList));
+        Assert.Equal(new object[] { WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_LIST }, NextRequestAfter(Manager.RequestActivityList));
         Assert.False(Manager.IsActivityListReady());
         m_server.SendList(records, announced);
         Assert.True(m_rig.PumpUntil(Manager.IsActivityListReady));
@@ -68,7 +68,7 @@ public sealed class ActivityManagerTests : IDisposable
     /// <summary>A detail request as a marker: the next activity request the server sees after the action must be it.</summary>
     private void AssertNothingSentBy(Action act)
     {
-        Assert.Equal(new object[] { ActivityResponder.RequestDetail, 9 }, NextRequestAfter(() =>
+        Assert.Equal(new object[] { WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA, 9 }, NextRequestAfter(() =>
         {
             act();
             Manager.RequestActivityDetail(9);
@@ -189,8 +189,8 @@ public sealed class ActivityManagerTests : IDisposable
             Manager.AcceptAward(3);
             Manager.RequestActivityDetail(9);
         }));
-        Assert.Equal(new object[] { ActivityResponder.RequestDetail, 9 }, NextRequestAfter(() => { }));
-        Reply(ActivityResponder.ClaimReply, 4, 0, 1);
+        Assert.Equal(new object[] { WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA, 9 }, NextRequestAfter(() => { }));
+        Reply(WireIds.Activity.CustomServer_MSG_RECEIVE_ACTIVITY_AWARD_ACK, 4, 0, 1);
         Assert.True(m_rig.PumpUntil(() => !Manager.IsAcceptingAward));
         Assert.Equal(new object[] { 937, 4, 2, 5 }, NextRequestAfter(() => Manager.AcceptAward(2, 5)));
     }
@@ -227,10 +227,10 @@ public sealed class ActivityManagerTests : IDisposable
         Reply(ActivityResponder.DetailUnits(40));
         Assert.True(m_rig.PumpUntil(() => detail.IsDataReady));
         detail.IsNewUpdate = false;
-        Reply(ActivityResponder.ClaimReply, 77, 1, 1);
-        Reply(ActivityResponder.ClaimReply, 40, 0, 1);
+        Reply(WireIds.Activity.CustomServer_MSG_RECEIVE_ACTIVITY_AWARD_ACK, 77, 1, 1);
+        Reply(WireIds.Activity.CustomServer_MSG_RECEIVE_ACTIVITY_AWARD_ACK, 40, 0, 1);
         Assert.False(detail.IsNewUpdate);
-        Reply(ActivityResponder.ClaimReply, 40, 1, 1);
+        Reply(WireIds.Activity.CustomServer_MSG_RECEIVE_ACTIVITY_AWARD_ACK, 40, 1, 1);
         Assert.True(m_rig.PumpUntil(() => detail.IsNewUpdate));
         Assert.Equal(enumAwardState.Accepted, detail.GetAcceptStateByIndex(1));
     }
@@ -241,7 +241,7 @@ public sealed class ActivityManagerTests : IDisposable
         LoadTable(Row(22, "") + Row(94, ""));
         var recharge = new RecordingDetail();
         Manager.SetActivityDetail(22, 0, recharge);
-        Reply(ActivityResponder.ClaimReply, 22, 1, 150.5f);
+        Reply(WireIds.Activity.CustomServer_MSG_RECEIVE_ACTIVITY_AWARD_ACK, 22, 1, 150.5f);
         Assert.Equal(150.5f, recharge.ClaimedAmount);
         Assert.True(recharge.IsNewUpdate && recharge.IsDataReady);
 
@@ -253,13 +253,13 @@ public sealed class ActivityManagerTests : IDisposable
         Manager.AcceptAward();
         Assert.True(Manager.IsAcceptingAward);
         var precious = new CDataArray();
-        foreach (int unit in new[] { ActivityResponder.ClaimReply, 94, 1, 0 }) precious.Push(unit);
+        foreach (int unit in new[] { WireIds.Activity.CustomServer_MSG_RECEIVE_ACTIVITY_AWARD_ACK, 94, 1, 0 }) precious.Push(unit);
         CServerSimulator.SimulateSend2MySelf_Custom(precious);
         m_rig.Frames(1);
         Assert.True(Manager.IsAcceptingAward);
         Assert.Contains(CTextHelp.GetInstance().GetText("shop_flashsale_buy_hint1"), CMsgManager.GetInstance().GetHints());
         Assert.Equal(new object[] { 937, 22 }, NextRequestAfter(() => { }));
-        Reply(ActivityResponder.DetailReply, 93, 5);
+        Reply(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 93, 5);
         Assert.Equal(5, CTu2JianNewAwardConfig.GetInstance().GetNewAward().progressValue);
         Assert.Equal(new object[] { 937, 1, "GIFT" }, NextRequestAfter(() => Manager.RequestActivityGiftInfo(1, "GIFT")));
     }

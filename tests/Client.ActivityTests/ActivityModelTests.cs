@@ -2,6 +2,7 @@ using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Net;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Activity;
 
@@ -20,22 +21,6 @@ public sealed class ActivityModelTests : IDisposable
     internal static string Row(int id, string values) => $"<row id=\"{id}\">{values}</row>";
 
     internal static string Value(string name, int type, string value) => $"<value name=\"{name}\" type=\"{type}\" value=\"{value}\" />";
-
-    internal static CDataArray Array(params object[] units)
-    {
-        var msg = new CDataArray();
-        foreach (object unit in units)
-        {
-            switch (unit)
-            {
-                case int i: msg.Push(i); break;
-                case float f: msg.Push(f); break;
-                case string s: msg.Push(s); break;
-                default: throw new ArgumentException("unit " + unit);
-            }
-        }
-        return msg;
-    }
 
     // ---- configuration table ----
 
@@ -212,7 +197,7 @@ public sealed class ActivityModelTests : IDisposable
     public void A_grade_reply_gives_its_grades_states_and_items()
     {
         var template = new CActivityAwardTemplete();
-        Assert.True(template.Deserial(Array(s_twoGrades)));
+        Assert.True(template.Deserial(ReplyArray.Of(s_twoGrades)));
         Assert.Equal((2, 12, 40), (template.AwardGradeCount, template.CurrentValue, template.RepliedActivityID));
         var first = template.GetAwardInfoByIndex(0)!;
         var second = template.GetAwardInfoByIndex(1)!;
@@ -226,7 +211,7 @@ public sealed class ActivityModelTests : IDisposable
 
         var units = (object[])s_twoGrades.Clone();
         units[2] = 25;
-        Assert.True(template.Deserial(Array(units)));
+        Assert.True(template.Deserial(ReplyArray.Of(units)));
         Assert.Equal(enumAwardState.EnableAccept, template.GetAcceptStateByIndex(1));
         Assert.Equal((-1, enumAwardState.DisableAccept), (template.GetConditionByIndex(2), template.GetAcceptStateByIndex(2)));
     }
@@ -235,12 +220,12 @@ public sealed class ActivityModelTests : IDisposable
     public void A_grade_cut_short_by_the_reply_end_keeps_its_defaults_and_no_items()
     {
         var template = new CActivityAwardTemplete();
-        Assert.True(template.Deserial(Array(1121, 40, 0, 3, 10, 1, 20)));
+        Assert.True(template.Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 40, 0, 3, 10, 1, 20)));
         Assert.Equal(2, template.AwardGradeCount);
         Assert.Equal((10, enumAwardState.Accepted), (template.GetConditionByIndex(0), template.GetAcceptStateByIndex(0)));
         Assert.Equal((20, enumAwardState.DisableAccept, 0), (template.GetConditionByIndex(1), template.GetAcceptStateByIndex(1), template.GetAwardInfoByIndex(1)!.AwardCount));
         var money = new CActivityAwardTempleteWithMoney();
-        Assert.True(money.Deserial(Array(1121, 40, 5f, 2, 10f)));
+        Assert.True(money.Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 40, 5f, 2, 10f)));
         Assert.Equal((1, 10f, enumAwardState.DisableAccept), (money.AwardGradeCount, money.GetConditionByIndex(0), money.GetAcceptStateByIndex(0)));
     }
 
@@ -248,7 +233,7 @@ public sealed class ActivityModelTests : IDisposable
     public void Sorted_grades_end_claimable_first()
     {
         var template = new CActivityAwardTemplete { needSort = true };
-        template.Deserial(Array(1121, 40, 25, 3, 10, 1, 30, 0, 20, 0, 0));
+        template.Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 40, 25, 3, 10, 1, 30, 0, 20, 0, 0));
         Assert.Equal(new[] { 20, 30, 10 }, Enumerable.Range(0, 3).Select(template.GetConditionByIndex));
     }
 
@@ -256,10 +241,10 @@ public sealed class ActivityModelTests : IDisposable
     public void The_money_template_reads_floats_and_a_damaged_count_reads_what_is_there()
     {
         var money = new CActivityAwardTempleteWithMoney();
-        Assert.True(money.Deserial(Array(1121, 20, 99.5f, 1, 100f, 0, 1, 1, 7001, 1, 999)));
+        Assert.True(money.Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 20, 99.5f, 1, 100f, 0, 1, 1, 7001, 1, 999)));
         Assert.Equal((99.5f, enumAwardState.DisableAccept, 1), (money.CurrentValue, money.GetAcceptStateByIndex(0), money.GetAwardInfoByIndex(0)!.AwardCount));
         var damaged = new CActivityAwardTemplete();
-        Assert.True(damaged.Deserial(Array(1121, 40, 0, int.MaxValue, 0, 0)));
+        Assert.True(damaged.Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 40, 0, int.MaxValue, 0, 0)));
         Assert.Equal(1, damaged.AwardGradeCount);
         Assert.Equal(enumAwardState.EnableAccept, damaged.GetAcceptStateByIndex(0));
     }
@@ -268,12 +253,12 @@ public sealed class ActivityModelTests : IDisposable
     public void A_single_package_reply_is_taken_only_with_items()
     {
         var single = new CActivityAwardSingleLevel();
-        single.OnFreshData(Array(1121, 3, 1, 0));
+        single.OnFreshData(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 3, 1, 0));
         Assert.False(single.IsDataReady);
-        single.OnFreshData(Array(1121, 3, 0, 1, 7001, 1, 999));
+        single.OnFreshData(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 3, 0, 1, 7001, 1, 999));
         Assert.True(single.IsDataReady && single.IsNewUpdate);
         Assert.Equal((enumAwardState.EnableAccept, 7001, 999), (single.AwardPackage.AwardState, single.AwardPackage.GetAwardItem(0)!.ConfigId, single.AwardPackage.GetAwardItem(0)!.Valid));
-        single.OnFreshData(Array(1121, 3, 1, 0));
+        single.OnFreshData(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 3, 1, 0));
         Assert.Equal(7001, single.AwardPackage.GetAwardItem(0)!.ConfigId);
     }
 }

@@ -30,7 +30,7 @@ public sealed class AdvertAndPanelTests : IDisposable
         {
             while (true)
             {
-                var msg = m_rig.Server.Expect(HomeReplies.ClientCustom, TimeSpan.FromSeconds(8));
+                var msg = m_rig.Server.Expect(WireIds.Messages.CLIENT_CUSTOM, TimeSpan.FromSeconds(8));
                 if (msg.Fields().Array() is { Count: > 0 } units && units[0] is int id && requests.Contains(id)) return units;
             }
         });

@@ -36,7 +36,7 @@ public sealed class KindFlowTests : IDisposable
         var detail = CActivityManager.CurrentActivityDetail!;
         Shown.Text(CActivityManager.GetInstance().GetCommonDescAndTimeRange(10, detail.startTime, detail.endTime), level.transform.Find("LabelDescription")!.GetComponent<UILabel>());
         items[1].OnAcceptAward();
-        Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, 10, 20) && Shown.Now(items[1].ClaimedMark)), UIShown.WhyNot(items[1].ClaimedMark));
+        Assert.True(m_rig.StepUntil(() => m_rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD, 10, 20) && Shown.Now(items[1].ClaimedMark)), UIShown.WhyNot(items[1].ClaimedMark));
     }
 
     [Fact]
@@ -54,13 +54,13 @@ public sealed class KindFlowTests : IDisposable
             var panel = go.GetComponent<uiActivityFastLevel>()!;
             m_rig.Step(2);
             Assert.False(panel.ContentShown);
-            manager.FreshActivityDetail(ActivityModelTests.Array(1121, id, 1, 15, 0, 1, 1, 1001, 4, 7));
+            manager.FreshActivityDetail(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, id, 1, 15, 0, 1, 1, 1001, 4, 7));
             Assert.True(m_rig.StepUntil(() => panel.ContentShown));
             Assert.Equal("X4", panel.GetItem(0)!.Count);
             Shown.Assert(panel.GetItem(0)!.ButtonRoot);
             Assert.False(panel.GetItem(1)!.gameObject.activeSelf);
             panel.GetItem(0)!.OnAcceptAward();
-            Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, id, 15)));
+            Assert.True(m_rig.StepUntil(() => m_rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD, id, 15)));
         }
         finally
         {
@@ -100,10 +100,10 @@ public sealed class KindFlowTests : IDisposable
         Shown.Text("5", card.m_leftDay);
         card.OnClickAccept();
         Assert.False(card.ButtonEnabled);
-        Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, 8)));
+        Assert.True(m_rig.StepUntil(() => m_rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD, 8)));
         m_rig.Step(10);
         Assert.False(card.ButtonEnabled);
-        CActivityManager.GetInstance().FreshActivityDetail(ActivityModelTests.Array(1121, 8, -1, 0, 0, 0, 0, 0));
+        CActivityManager.GetInstance().FreshActivityDetail(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 8, -1, 0, 0, 0, 0, 0));
         m_rig.Step(2);
         Shown.Assert(card.m_rechargePage);
         Assert.False(card.m_awardPage!.activeSelf);
@@ -121,11 +121,11 @@ public sealed class KindFlowTests : IDisposable
         Assert.Equal("", panel.CodeLabel.text);
         panel.OnExchangeGift();
         Assert.Contains(CTextHelp.GetInstance().GetText("Activity_InValid_GiftKey"), CMsgManager.GetInstance().GetHints());
-        Assert.False(m_rig.Sent(937, 1, ""));
+        Assert.False(m_rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD, 1, ""));
         panel.CodeLabel!.text = "X";
         panel.OnExchangeGift();
         var windows = CWndController.GetInstance();
-        Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, 1, "X") && windows.IsExist(enumPersonPage.PersonPage_GiftList)));
+        Assert.True(m_rig.StepUntil(() => m_rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD, 1, "X") && windows.IsExist(enumPersonPage.PersonPage_GiftList)));
         var gifts = CGiftListWnd.GetInstance();
         Assert.Equal(CTextHelp.GetInstance().GetText("activity_gift_exchange_title_2"), gifts.GiftListDesc);
         Assert.Equal(enumGiftListMode.enumGiftList_Confirm, gifts.WndMode);
@@ -147,12 +147,12 @@ public sealed class KindFlowTests : IDisposable
         Assert.True(m_rig.StepUntil(() => panel.ButtonSprite != CActivityManager.SpriteDisable));
         Assert.Equal(claimed ? CActivityManager.SpriteAccepted : CActivityManager.SpriteEnable, panel.ButtonSprite);
         Shown.Assert(panel.transform.Find("1/btn_accept")!.gameObject);
-        Assert.True(m_rig.Sent(936, id));
+        Assert.True(m_rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA, id));
         if (claimed) return;
 
         ((uiValentinesDay)panel).OnValentineAward();
 
-        Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, id) && panel.ButtonSprite == CActivityManager.SpriteAccepted));
+        Assert.True(m_rig.StepUntil(() => m_rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD, id) && panel.ButtonSprite == CActivityManager.SpriteAccepted));
         Assert.True(((CFestivalActivity)CActivityManager.CurrentActivityDetail!).HasAccepted);
     }
 
@@ -182,7 +182,7 @@ public sealed class KindFlowTests : IDisposable
     public void The_newbie_window_greys_the_days_after_the_login_day_and_claims_rows_by_task_id()
     {
         var window = KindsRig.Window<ScenePersonalWndNewbieActivity>(enumPersonPage.PersonPage_NewbieActivity);
-        Assert.True(m_rig.StepUntil(() => m_rig.Sent(936, 100) && window.TaskCount > 0));
+        Assert.True(m_rig.StepUntil(() => m_rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA, 100) && window.TaskCount > 0));
         for (int d = 0; d < 7; d++)
         {
             var di1 = window.GetLeftPage(d)!.transform.Find("di1")!.GetComponent<UISprite>()!;
@@ -202,7 +202,7 @@ public sealed class KindFlowTests : IDisposable
         var claimable = Enumerable.Range(0, rows.GetCount()).Select(i => rows.GetChild(i)!.GetComponent<uiNewbieActivityItem>()!).First(r => r.Task!.canReceive == 0);
         Assert.Equal("db_btn_s", claimable.ButtonSprite);
         claimable.OnClkGetAward();
-        Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, 100, claimable.Task!.taskId) && window.CompleteTaskCount == 3 && NewbieActivityManager.dayList[0].taskList.Any(t => t.taskId == 1001 && t.canReceive == 1)));
+        Assert.True(m_rig.StepUntil(() => m_rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD, 100, claimable.Task!.taskId) && window.CompleteTaskCount == 3 && NewbieActivityManager.dayList[0].taskList.Any(t => t.taskId == 1001 && t.canReceive == 1)));
     }
 
     [Fact]
@@ -226,7 +226,7 @@ public sealed class KindFlowTests : IDisposable
         Assert.True(m_rig.StepUntil(() => window.TaskCount > 0));
         var units = new List<object> { 1121, 100 };
         for (int d = 0; d < 7; d++) units.AddRange(new object[] { d + 1, 1, 1, 900 + d, 17, 0, 1, "", 0, 1, 5001, 1, 7 });
-        CActivityManager.GetInstance().FreshActivityDetail(ActivityModelTests.Array(units.ToArray()));
+        CActivityManager.GetInstance().FreshActivityDetail(ReplyArray.Of(units.ToArray()));
         Assert.True(m_rig.StepUntil(() => window.TaskCount == 0 && window.PercentText == "0%"));
         Assert.Equal(0.25f, window.WaveIndex);
     }
@@ -238,7 +238,7 @@ public sealed class KindFlowTests : IDisposable
         Assert.True(m_rig.StepUntil(() => window.TaskCount > 0));
         var units = new List<object> { 1121, 100 };
         for (int d = 0; d < 7; d++) units.AddRange(new object[] { d + 1, 1, 2, 900 + d, 17, 0, 1, "", d == 1 ? 5 : 0, 1, 5001, 1, 7, 800 + d, 1, 1, 1, "", 0, 1, 5002, 1, 7 });
-        CActivityManager.GetInstance().FreshActivityDetail(ActivityModelTests.Array(units.ToArray()));
+        CActivityManager.GetInstance().FreshActivityDetail(ReplyArray.Of(units.ToArray()));
         Assert.True(m_rig.StepUntil(() => window.TaskCount == 7));
         Assert.False(window.GetLeftPage(1)!.transform.Find("di2")!.gameObject.activeSelf);
         Assert.Equal("db_btn_s", window.GetLeftPage(2)!.transform.Find("di2")!.GetComponent<UISprite>()!.spriteName);

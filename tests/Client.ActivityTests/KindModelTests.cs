@@ -4,6 +4,7 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Net;
 using Orvane.Platform.Engine;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Activity.Kinds;
 
@@ -23,8 +24,6 @@ public sealed class KindModelTests : IDisposable
         m_rig.Dispose();
     }
 
-    private static CDataArray Msg(params object[] units) => ActivityModelTests.Array(units);
-
     [Theory]
     [InlineData(10, typeof(CLevelActivity))]
     [InlineData(7, typeof(CActivityDoubleAward))]
@@ -43,7 +42,7 @@ public sealed class KindModelTests : IDisposable
     public void A_level_record_gives_each_step_its_state_and_a_claim_marks_the_first_step_of_its_level()
     {
         var level = new CLevelActivity();
-        Assert.True(level.Deserial(Msg(1121, 10, 4, 10, 1, 0, 1, 5001, 1, 7, 20, 0, 1, 3, 5002, 2, 30, 5003, 1, 1, 5004, 1, 1, 30, 0, 0, 1, 5003, 1, 999, 20, 0, 1, 0)));
+        Assert.True(level.Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 10, 4, 10, 1, 0, 1, 5001, 1, 7, 20, 0, 1, 3, 5002, 2, 30, 5003, 1, 1, 5004, 1, 1, 30, 0, 0, 1, 5003, 1, 999, 20, 0, 1, 0)));
         Assert.Equal(4, level.AwardCount);
         Assert.Equal(new[] { enumAwardState.Accepted, enumAwardState.EnableAccept, enumAwardState.DisableAccept, enumAwardState.EnableAccept },
             Enumerable.Range(0, 4).Select(i => level.GetLevelAwardByIndex(i)!.State));
@@ -59,7 +58,7 @@ public sealed class KindModelTests : IDisposable
     public void A_double_award_record_keeps_each_type_with_its_sections_state_and_minutes()
     {
         var award = new CActivityDoubleAward();
-        Assert.True(award.Deserial(Msg(1121, 7, -1, 1, 0, 0, 0, 0, 0, 1, 2, 1, 1, "2019-05-01 20:00:00", "2019-05-01 22:30:00", 1, 125, 2, 0, 0, 40)));
+        Assert.True(award.Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 7, -1, 1, 0, 0, 0, 0, 0, 1, 2, 1, 1, "2019-05-01 20:00:00", "2019-05-01 22:30:00", 1, 125, 2, 0, 0, 40)));
         Assert.Equal(new[] { 1, 0, 0, 0, 0, 0, 1 }, award.GetAwardValidDay());
         var exp = award.GetAwardInfo()[1];
         Assert.Equal(("2019-05-01 20:00:00", "2019-05-01 22:30:00"), (exp._valid_time[0]._begin_time, exp._valid_time[0]._end_time));
@@ -81,11 +80,11 @@ public sealed class KindModelTests : IDisposable
     {
         var card = new CCardActivity();
         Assert.Equal(-1, card.getLeftDayNum());
-        Assert.True(card.Deserial(Msg(1121, 8, 5, 0, 0, 5002, 10, 30)));
+        Assert.True(card.Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 8, 5, 0, 0, 5002, 10, 30)));
         Assert.Equal((5, 0, 5002, 10, 30), (card.getLeftDayNum(), card.getState(), card.getAwardGoodsId(), card.getAwardCount(), card.getAwardValid()));
         card.FreshAwardState(0);
         Assert.NotEqual(0, card.getState());
-        card.Deserial(Msg(1121, 8, 4, 0, 0, 5002, 10, 30));
+        card.Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 8, 4, 0, 0, 5002, 10, 30));
         Assert.Equal(0, card.getState());
     }
 
@@ -96,9 +95,9 @@ public sealed class KindModelTests : IDisposable
     public void An_in_guild_reply_sets_the_package_state(int a, enumAwardState state)
     {
         var guild = new CActivityInGuild();
-        Assert.True(guild.Deserial(Msg(1121, 18, a, 1, 5001, 1, 7)));
+        Assert.True(guild.Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 18, a, 1, 5001, 1, 7)));
         Assert.Equal(state, guild.AwardPackage!.AwardState);
-        Assert.False(guild.Deserial(Msg(1121, 18, 1, 0)));
+        Assert.False(guild.Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 18, 1, 0)));
         Assert.Equal(state, guild.AwardPackage!.AwardState);
     }
 
@@ -110,8 +109,8 @@ public sealed class KindModelTests : IDisposable
     {
         var valentine = new CValentineDayActivity();
         var share = new CActivityShare();
-        valentine.Deserial(Msg(1121, 11, value));
-        share.Deserial(Msg(1121, 58, value));
+        valentine.Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 11, value));
+        share.Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 58, value));
         Assert.Equal(claimed, valentine.HasAccepted);
         Assert.Equal(claimed, share.HasAccepted);
         valentine.FreshAwardState(99);
@@ -132,7 +131,7 @@ public sealed class KindModelTests : IDisposable
     [Fact]
     public void A_short_reply_still_gives_seven_days_and_the_later_days_no_tasks()
     {
-        NewbieActivityManager.GetInstance().InitMsgData(Msg(1121, 100, 1, 1, 2, 501, 17, 0, 1, "", 0, 1, 5001, 1, 7, 502, 1, 1, 3, "", -1, 1, 5002, 1, 7, 2, 1, 1, 503, 1, 0, 1, "", 0, 0));
+        NewbieActivityManager.GetInstance().InitMsgData(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 100, 1, 1, 2, 501, 17, 0, 1, "", 0, 1, 5001, 1, 7, 502, 1, 1, 3, "", -1, 1, 5002, 1, 7, 2, 1, 1, 503, 1, 0, 1, "", 0, 0));
         var days = NewbieActivityManager.dayList;
         Assert.Equal(7, days.Count);
         Assert.Equal(new[] { 501, 502 }, days[0].taskList.Select(t => t.taskId));

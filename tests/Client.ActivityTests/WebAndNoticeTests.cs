@@ -184,7 +184,7 @@ public sealed class WebAndNoticeTests : IDisposable
         bool chinese = KxResourceInterface.GetCurrentLanguage() == "CN_SIMPLIFIED";
         share.OnClkShareBtn(share.gameObject);
         if (chinese) Assert.True(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_ShareActivity));
-        else Assert.True(m_rig.StepUntil(() => m_rig.Sent(980)));
+        else Assert.True(m_rig.StepUntil(() => m_rig.Sent(WireIds.Login.CLIENT_CUSTOMMSG_SCREENSHOTS_SHARE)));
     }
 
     [Fact]

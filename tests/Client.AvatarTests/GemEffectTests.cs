@@ -228,6 +228,6 @@ internal static class GemKit
 
     /// <summary>The worn-item list reply of a player: items with their gems (k = 2) and the skin.</summary>
     public static void Cache(long userId, int sex, (int item, int gem)[] entries, int skin = 0) =>
-        CAvatarEquipManager.GetInstance().OnResponseEquipInfo(ItemStoreKit.Reply(new object[] { 1027, userId, sex, entries.Length, 2 }
+        CAvatarEquipManager.GetInstance().OnResponseEquipInfo(ReplyArray.Of(new object[] { 1027, userId, sex, entries.Length, 2 }
             .Concat(entries.SelectMany(e => new object[] { e.item, e.gem })).Append(skin).ToArray()));
 }

@@ -119,7 +119,7 @@ public sealed class HomeDisplayStageTests : IDisposable
     public void Loading_the_home_asks_for_the_top_players_and_a_proxy_configuration_asks_nothing_and_ignores_replies()
     {
         m_rig.LoginToLobby();
-        var asked = LoginChain.Start(() => new HomeReplies(m_rig.Server).ExpectCustom(HomeReplies.RequestTopPlayers).Fields().Array());
+        var asked = LoginChain.Start(() => new HomeReplies(m_rig.Server).ExpectCustom(WireIds.Avatar.CLIENT_CUSTOMMSG_SHOW_IMAGE).Fields().Array());
         HomeEntry.EnterHome(m_rig);
         Assert.True(m_rig.StepUntil(() => asked.IsCompleted));
         Assert.Equal(new object[] { 1634 }, Done(asked));
@@ -130,17 +130,17 @@ public sealed class HomeDisplayStageTests : IDisposable
         {
             while (true)
             {
-                var units = m_rig.Server.Expect(HomeReplies.ClientCustom, TimeSpan.FromSeconds(10)).Fields().Array();
-                if (units[0] is HomeReplies.RequestTopPlayers or HomeReplies.RequestReminders) return units;
+                var units = m_rig.Server.Expect(WireIds.Messages.CLIENT_CUSTOM, TimeSpan.FromSeconds(10)).Fields().Array();
+                if (units[0] is WireIds.Avatar.CLIENT_CUSTOMMSG_SHOW_IMAGE or WireIds.Menu.CustomClient_REQUEST_NOTIFY_MESSAGE) return units;
             }
         });
         CTopShowModel.GetInstance().OnRequestTopRole();
         // A marker after it: the first custom request the server sees is the marker.
         var marker = new CDataArray();
-        marker.Push(HomeReplies.RequestReminders);
+        marker.Push(WireIds.Menu.CustomClient_REQUEST_NOTIFY_MESSAGE);
         marker.Flush();
         Assert.True(m_rig.StepUntil(() => next.IsCompleted));
-        Assert.Equal(HomeReplies.RequestReminders, Done(next)[0]);
+        Assert.Equal(WireIds.Menu.CustomClient_REQUEST_NOTIFY_MESSAGE, Done(next)[0]);
 
         m_rig.Server.SendCustom(1684, 1, 501L, "Mia", 1);
         Assert.True(m_rig.StepUntil(() => CTopShowModel.GetInstance().IsServerCallBack));

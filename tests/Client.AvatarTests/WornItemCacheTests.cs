@@ -38,7 +38,7 @@ public sealed class WornItemCacheTests : IDisposable
         int calls = 0;
         OnAvatarInfoChanged listener = () => calls++;
         Cache.OnRegisterListener(listener);
-        Cache.OnResponseEquipInfo(ItemStoreKit.Reply(1027, 5001L, 1, 2, 2, 20700020, 5, 21225000, -1, 15));
+        Cache.OnResponseEquipInfo(ReplyArray.Of(WireIds.Avatar.CustomServer_REQUEST_PLAYER_EQUIP_INFO, 5001L, 1, 2, 2, 20700020, 5, 21225000, -1, 15));
         Cache.OnRemoveListener(listener);
 
         var info = Cache.GetAvatarInfo(5001);
@@ -52,20 +52,20 @@ public sealed class WornItemCacheTests : IDisposable
     [Fact]
     public void A_nothing_worn_entry_keeps_only_its_gem_pair_and_an_empty_reply_still_completes()
     {
-        Cache.OnResponseEquipInfo(ItemStoreKit.Reply(1027, 5001L, 0, 1, 2, 0, 7, 0));
+        Cache.OnResponseEquipInfo(ReplyArray.Of(WireIds.Avatar.CustomServer_REQUEST_PLAYER_EQUIP_INFO, 5001L, 0, 1, 2, 0, 7, 0));
         Assert.Equal(new[] { 0 }, Cache.GetAvatarInfo(5001).GetEquipList());
         Assert.Equal(7, Cache.GetAvatarInfo(5001).GetEquipJewelIdDic()[0]);
-        Cache.OnResponseEquipInfo(ItemStoreKit.Reply(1027, 5002L, 0, 0, 2));
+        Cache.OnResponseEquipInfo(ReplyArray.Of(WireIds.Avatar.CustomServer_REQUEST_PLAYER_EQUIP_INFO, 5002L, 0, 0, 2));
         Assert.True(Cache.IsAvatarDone(5002));
     }
 
     [Fact]
     public void A_reply_counting_more_entries_than_it_holds_keeps_what_it_holds_and_logs_once()
     {
-        Cache.OnResponseEquipInfo(ItemStoreKit.Reply(1027, 5001L, 0, 1000, 2, 10700038, -1, 10200005, 3));
+        Cache.OnResponseEquipInfo(ReplyArray.Of(WireIds.Avatar.CustomServer_REQUEST_PLAYER_EQUIP_INFO, 5001L, 0, 1000, 2, 10700038, -1, 10200005, 3));
         Assert.Equal(new[] { 10700038, 10200005, 0 }, Cache.GetAvatarInfo(5001).GetEquipList());
         Assert.Single(m_rig.Sandbox.TraceLines(), l => l.Contains("reply equip info: 1000 entries claimed, 2 read", StringComparison.Ordinal));
-        Cache.OnResponseEquipInfo(ItemStoreKit.Reply(1027, 5003L, 0, int.MaxValue, int.MaxValue));
+        Cache.OnResponseEquipInfo(ReplyArray.Of(WireIds.Avatar.CustomServer_REQUEST_PLAYER_EQUIP_INFO, 5003L, 0, int.MaxValue, int.MaxValue));
         Assert.Equal(new[] { 0 }, Cache.GetAvatarInfo(5003).GetEquipList());
     }
 
@@ -86,16 +86,16 @@ public sealed class WornItemCacheTests : IDisposable
         while (m_rig.Server.Next(TimeSpan.FromMilliseconds(100)) is not null) { }
 
         Cache.GetAvatarInfo(5001);
-        Assert.Equal(new object[] { 5001L, -1 }, m_rig.Server.ExpectCustom(PackageScripts.RequestAvatar));
+        Assert.Equal(new object[] { 5001L, -1 }, m_rig.Server.ExpectCustom(WireIds.Avatar.CLIENT_CUSTOMMSG_GET_PLAYER_AVATAR));
         m_now += 0.1f;
         Cache.GetAvatarInfo(5002);
-        Assert.True(m_rig.Server.NoCustom(PackageScripts.RequestAvatar, TimeSpan.FromMilliseconds(300)));
+        Assert.True(m_rig.Server.NoCustom(WireIds.Avatar.CLIENT_CUSTOMMSG_GET_PLAYER_AVATAR, TimeSpan.FromMilliseconds(300)));
 
         CTimerManager.GetInstance().RefreshTimer(0.21f);
-        Assert.Equal(5002L, m_rig.Server.ExpectCustom(PackageScripts.RequestAvatar)[0]);
+        Assert.Equal(5002L, m_rig.Server.ExpectCustom(WireIds.Avatar.CLIENT_CUSTOMMSG_GET_PLAYER_AVATAR)[0]);
         m_now += 0.25f;
         Cache.GetAvatarInfo(5003);
-        Assert.Equal(5003L, m_rig.Server.ExpectCustom(PackageScripts.RequestAvatar)[0]);
+        Assert.Equal(5003L, m_rig.Server.ExpectCustom(WireIds.Avatar.CLIENT_CUSTOMMSG_GET_PLAYER_AVATAR)[0]);
     }
 
     [Theory]
@@ -113,16 +113,16 @@ public sealed class WornItemCacheTests : IDisposable
         m_now = 0.2f;
         Cache.GetAvatarInfo(6001);
         CTimerManager.GetInstance().RefreshTimer(0.21f);
-        Assert.Equal(6001L, m_rig.Server.ExpectCustom(PackageScripts.RequestAvatar)[0]);
+        Assert.Equal(6001L, m_rig.Server.ExpectCustom(WireIds.Avatar.CLIENT_CUSTOMMSG_GET_PLAYER_AVATAR)[0]);
 
         m_now = second;
         Cache.GetAvatarInfo(6002);
         if (waits)
         {
-            Assert.True(m_rig.Server.NoCustom(PackageScripts.RequestAvatar, TimeSpan.FromMilliseconds(300)));
+            Assert.True(m_rig.Server.NoCustom(WireIds.Avatar.CLIENT_CUSTOMMSG_GET_PLAYER_AVATAR, TimeSpan.FromMilliseconds(300)));
             CTimerManager.GetInstance().RefreshTimer(0.21f);
         }
-        Assert.Equal(6002L, m_rig.Server.ExpectCustom(PackageScripts.RequestAvatar)[0]);
+        Assert.Equal(6002L, m_rig.Server.ExpectCustom(WireIds.Avatar.CLIENT_CUSTOMMSG_GET_PLAYER_AVATAR)[0]);
     }
 
     public static TheoryData<object[], int[]> SkinReplies => new()
@@ -144,7 +144,7 @@ public sealed class WornItemCacheTests : IDisposable
     [MemberData(nameof(SkinReplies))]
     public void The_skin_is_read_where_the_counts_put_it(object[] units, int[] list)
     {
-        Cache.OnResponseEquipInfo(ItemStoreKit.Reply(units));
+        Cache.OnResponseEquipInfo(ReplyArray.Of(units));
         Assert.Equal(list, (Cache.FindAvatarInfo(5001) ?? Cache.FindAvatarInfo(-1))!.GetEquipList());
     }
 
@@ -153,25 +153,25 @@ public sealed class WornItemCacheTests : IDisposable
     [InlineData(2)]
     public void Entries_of_a_negative_stride_put_no_skin_inside_the_header_or_the_values_after_it(int count)
     {
-        Cache.OnResponseEquipInfo(ItemStoreKit.Reply(1027, 5001L, 0, count, -1, 64006, 64007, 64008));
+        Cache.OnResponseEquipInfo(ReplyArray.Of(WireIds.Avatar.CustomServer_REQUEST_PLAYER_EQUIP_INFO, 5001L, 0, count, -1, 64006, 64007, 64008));
         Assert.Equal(new[] { 0 }, Cache.FindAvatarInfo(5001)!.GetEquipList());
     }
 
     [Fact]
     public void A_reply_of_entries_without_values_reads_none_and_logs_the_count_it_could_not_read()
     {
-        Cache.OnResponseEquipInfo(ItemStoreKit.Reply(1027, 5001L, 1, 2, 0, 20700020, 5));
+        Cache.OnResponseEquipInfo(ReplyArray.Of(WireIds.Avatar.CustomServer_REQUEST_PLAYER_EQUIP_INFO, 5001L, 1, 2, 0, 20700020, 5));
         Assert.Equal(new[] { 0 }, Cache.FindAvatarInfo(5001)!.GetEquipList());
         Assert.Empty(Cache.FindAvatarInfo(5001)!.GetEquipJewelIdDic());
         Assert.Single(m_rig.Sandbox.TraceLines(), l => l.Contains("reply equip info: 2 entries claimed, 0 read", StringComparison.Ordinal));
-        Cache.OnResponseEquipInfo(ItemStoreKit.Reply(1027, 5002L, 1, 0, 0));
+        Cache.OnResponseEquipInfo(ReplyArray.Of(WireIds.Avatar.CustomServer_REQUEST_PLAYER_EQUIP_INFO, 5002L, 1, 0, 0));
         Assert.DoesNotContain(m_rig.Sandbox.TraceLines(), l => l.Contains("reply equip info: 0 entries", StringComparison.Ordinal));
     }
 
     [Fact]
     public void Entries_of_one_value_take_the_next_value_as_their_gem()
     {
-        Cache.OnResponseEquipInfo(ItemStoreKit.Reply(1027, 5001L, 0, 2, 1, 20700020, 21225000, 5, 64001));
+        Cache.OnResponseEquipInfo(ReplyArray.Of(WireIds.Avatar.CustomServer_REQUEST_PLAYER_EQUIP_INFO, 5001L, 0, 2, 1, 20700020, 21225000, 5, 64001));
         var info = Cache.FindAvatarInfo(5001)!;
         Assert.Equal(new[] { 20700020, 21225000, 64001 }, info.GetEquipList());
         Assert.Equal(new Dictionary<int, int> { [20700020] = 21225000, [21225000] = 5 }, info.GetEquipJewelIdDic());
@@ -181,7 +181,7 @@ public sealed class WornItemCacheTests : IDisposable
     [Fact]
     public void A_value_of_the_wrong_kind_is_no_item_and_no_gem()
     {
-        Cache.OnResponseEquipInfo(ItemStoreKit.Reply(1027, 5001L, 0, 2, 2, "x", "y", 20700020, "z", 64001));
+        Cache.OnResponseEquipInfo(ReplyArray.Of(WireIds.Avatar.CustomServer_REQUEST_PLAYER_EQUIP_INFO, 5001L, 0, 2, 2, "x", "y", 20700020, "z", 64001));
         var info = Cache.FindAvatarInfo(5001)!;
         Assert.Equal(new[] { 20700020, 64001 }, info.GetEquipList());
         Assert.Empty(info.GetEquipJewelIdDic());
@@ -190,7 +190,7 @@ public sealed class WornItemCacheTests : IDisposable
     [Fact]
     public void A_reply_without_a_user_id_is_kept_under_minus_one()
     {
-        Cache.OnResponseEquipInfo(ItemStoreKit.Reply(1027));
+        Cache.OnResponseEquipInfo(ReplyArray.Of(WireIds.Avatar.CustomServer_REQUEST_PLAYER_EQUIP_INFO));
         Assert.Equal(new[] { 0 }, Cache.FindAvatarInfo(-1)!.GetEquipList());
         Assert.Null(Cache.FindAvatarInfo(1));
     }
@@ -198,8 +198,8 @@ public sealed class WornItemCacheTests : IDisposable
     [Fact]
     public void A_later_reply_replaces_the_gems_of_the_earlier_one()
     {
-        Cache.OnResponseEquipInfo(ItemStoreKit.Reply(1027, 5001L, 0, 1, 2, 20700020, 5, 0));
-        Cache.OnResponseEquipInfo(ItemStoreKit.Reply(1027, 5001L, 0, 1, 2, 21225000, 6, 0));
+        Cache.OnResponseEquipInfo(ReplyArray.Of(WireIds.Avatar.CustomServer_REQUEST_PLAYER_EQUIP_INFO, 5001L, 0, 1, 2, 20700020, 5, 0));
+        Cache.OnResponseEquipInfo(ReplyArray.Of(WireIds.Avatar.CustomServer_REQUEST_PLAYER_EQUIP_INFO, 5001L, 0, 1, 2, 21225000, 6, 0));
         Assert.Equal(new Dictionary<int, int> { [21225000] = 6 }, Cache.FindAvatarInfo(5001)!.GetEquipJewelIdDic());
     }
 
@@ -207,7 +207,7 @@ public sealed class WornItemCacheTests : IDisposable
     public void An_unknown_player_is_not_done_and_clearing_forgets_every_list_and_the_last_asked()
     {
         Assert.False(Cache.IsAvatarDone(4242));
-        Cache.OnResponseEquipInfo(ItemStoreKit.Reply(1027, 5001L, 0, 0, 2));
+        Cache.OnResponseEquipInfo(ReplyArray.Of(WireIds.Avatar.CustomServer_REQUEST_PLAYER_EQUIP_INFO, 5001L, 0, 0, 2));
         Cache.GetAvatarInfo(5001);
         Assert.Equal(5001, Cache.GetActiveRoleID());
         Cache.ClearAll();
@@ -225,11 +225,11 @@ public sealed class WornItemCacheTests : IDisposable
         Cache.OnRegisterListener(listener);
         Cache.OnRegisterListener(listener);
         Assert.Equal(1, Cache.GetListenerCount());
-        Cache.OnResponseEquipInfo(ItemStoreKit.Reply(1027, 5001L, 0, 0, 2));
+        Cache.OnResponseEquipInfo(ReplyArray.Of(WireIds.Avatar.CustomServer_REQUEST_PLAYER_EQUIP_INFO, 5001L, 0, 0, 2));
         Assert.Equal(1, calls);
         Cache.OnRemoveListener(null);
         Cache.OnRemoveListener(listener);
-        Cache.OnResponseEquipInfo(ItemStoreKit.Reply(1027, 5001L, 0, 0, 2));
+        Cache.OnResponseEquipInfo(ReplyArray.Of(WireIds.Avatar.CustomServer_REQUEST_PLAYER_EQUIP_INFO, 5001L, 0, 0, 2));
         Assert.Equal((1, 0), (calls, Cache.GetListenerCount()));
     }
 
@@ -240,7 +240,7 @@ public sealed class WornItemCacheTests : IDisposable
         var own = Cache.GetAvatarInfo(77);
         Assert.Same(own, Cache.FindAvatarInfo(77));
         Cache.ClearAll();
-        Cache.OnResponseEquipInfo(ItemStoreKit.Reply(1027, 77L, 1, 0, 2));
+        Cache.OnResponseEquipInfo(ReplyArray.Of(WireIds.Avatar.CustomServer_REQUEST_PLAYER_EQUIP_INFO, 77L, 1, 0, 2));
         var fromServer = Cache.FindAvatarInfo(77);
         Assert.NotSame(fromServer, Cache.GetAvatarInfo(77));
         Assert.Same(fromServer, Cache.FindAvatarInfo(77));

@@ -97,7 +97,7 @@ internal sealed class CardPageRig : CardRig
     {
         while (true)
         {
-            var units = Server.Expect(8).Fields().Array();
+            var units = Server.Expect(WireIds.Messages.CLIENT_CUSTOM).Fields().Array();
             if (units.Count > 0 && units[0] is int got && got == id) return units;
         }
     }, act);

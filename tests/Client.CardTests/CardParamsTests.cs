@@ -1,27 +1,12 @@
 using KxCore.Framework;
 using KxCore.Logic;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Card;
 
 /// <summary>The card stream's reading, without a server.</summary>
 public sealed class CardParamsTests
 {
-    private static CDataArray Msg(params object[] units)
-    {
-        var msg = new CDataArray();
-        foreach (var u in units)
-        {
-            switch (u)
-            {
-                case int i: msg.Push(i); break;
-                case long l: msg.Push(l); break;
-                case string s: msg.Push(s); break;
-                case float f: msg.Push(f); break;
-            }
-        }
-        return msg;
-    }
-
     [Theory]
     [InlineData(1, KxCore.Framework.emUnitType.UNIT_TYPE_LONG)]
     [InlineData(2, KxCore.Framework.emUnitType.UNIT_TYPE_WIDESTR)]
@@ -46,7 +31,7 @@ public sealed class CardParamsTests
     public void With_no_pairs_the_title_count_follows_the_pair_count()
     {
         var card = new CUserCardParams();
-        card.DeSerialFromMsg(Msg(1025, 0, 2, 8, 9), 1);
+        card.DeSerialFromMsg(ReplyArray.Of(WireIds.Card.CustomServer_Card_Infomation, 0, 2, 8, 9), 1);
         Assert.Equal(new[] { 8, 9 }, new[] { card.GetTitleID(0), card.GetTitleID(1) });
     }
 
@@ -54,7 +39,7 @@ public sealed class CardParamsTests
     public void A_value_of_the_wrong_type_is_stored_as_the_default()
     {
         var card = new CUserCardParams();
-        card.DeSerialFromMsg(Msg(1025, 2, 6, "x", 2, 5, 0), 1);
+        card.DeSerialFromMsg(ReplyArray.Of(WireIds.Card.CustomServer_Card_Infomation, 2, 6, "x", 2, 5, 0), 1);
         Assert.Equal(0, card.GetInt(enumCardParams.enumCardParam_Level, -9));
         Assert.Equal("", card.GetWideStr(enumCardParams.enumCardParam_Name));
     }
@@ -63,7 +48,7 @@ public sealed class CardParamsTests
     public void Pairs_of_unknown_ids_and_the_float_take_two_slots_each_and_store_nothing_and_repeated_titles_are_kept_once()
     {
         var card = new CUserCardParams();
-        card.DeSerialFromMsg(Msg(1025, 6, 0, 5, 20, 1.5f, 31, 9, 1, 5_000_000_000L, 2, "Ann", 8, 4, 3, 5, 7, 5), 1);
+        card.DeSerialFromMsg(ReplyArray.Of(WireIds.Card.CustomServer_Card_Infomation, 6, 0, 5, 20, 1.5f, 31, 9, 1, 5_000_000_000L, 2, "Ann", 8, 4, 3, 5, 7, 5), 1);
         Assert.Equal((5_000_000_000L, "Ann", 4), (card.GetUserID(), card.GetWideStr(enumCardParams.enumCardParam_Name), card.GetInt(enumCardParams.enumCardParam_StarSign, -1)));
         Assert.Equal(3, card.GetPropPtr().GetCount());
         Assert.False(card.GetPropPtr().Exist("20"));
@@ -79,10 +64,10 @@ public sealed class CardParamsTests
     public void Appending_takes_the_other_cards_titles_and_values_and_keeps_the_rest_and_the_photos()
     {
         var card = new CUserCardParams();
-        card.DeSerialFromMsg(Msg(1025, 3, 2, "Ann", 13, "hello", 16, 77L, 2, 5, 7), 1);
+        card.DeSerialFromMsg(ReplyArray.Of(WireIds.Card.CustomServer_Card_Infomation, 3, 2, "Ann", 13, "hello", 16, 77L, 2, 5, 7), 1);
         card.PushPhotoID(9);
         var next = new CUserCardParams();
-        next.DeSerialFromMsg(Msg(1025, 1, 13, "", 1, 9), 1);
+        next.DeSerialFromMsg(ReplyArray.Of(WireIds.Card.CustomServer_Card_Infomation, 1, 13, "", 1, 9), 1);
         card.Append(next);
         Assert.Equal(("Ann", "", 77L), (card.GetWideStr(enumCardParams.enumCardParam_Name), card.GetWideStr(enumCardParams.enumCardParam_ProfileSign), card.GetLong(enumCardParams.enumCardParam_HeadPhotoID, -1)));
         Assert.Equal((1, 9), (card.GetTitleCount(), card.GetTitleID(0)));

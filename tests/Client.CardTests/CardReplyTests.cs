@@ -1,6 +1,7 @@
 using KxCore.Framework;
 using KxCore.Logic;
 using R = Orvane.TestServer.RelationCardResponder;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Card;
 
@@ -79,9 +80,9 @@ public sealed class CardReplyTests : IDisposable
     {
         Cards.SetTarget(42);
         Cards.RequestDiaryInfo();
-        Assert.Equal(new object[] { 42L, -1 }, m_rig.Sent(830));
+        Assert.Equal(new object[] { 42L, -1 }, m_rig.Sent(WireIds.Card.CLIENT_CUSTOMMSG_RESUME_REQ));
         Cards.ChangeDiaryPro(2);
-        Assert.Equal(new object[] { 2 }, m_rig.Sent(1635));
+        Assert.Equal(new object[] { 2 }, m_rig.Sent(WireIds.Card.CLIENT_CUSTOMMSG_SET_RESUME_HIDE));
     }
 
     [Fact]
@@ -157,7 +158,7 @@ public sealed class CardReplyTests : IDisposable
         var data = new CDataArray();
         data.Push(321);
         Cards.RequestChangeName(enumChangeNameModule.PlayerName, data);
-        Assert.Equal(new object[] { "Nova", 321 }, m_rig.Sent(944));
+        Assert.Equal(new object[] { "Nova", 321 }, m_rig.Sent(WireIds.Card.CustomClient_Change_Name));
     }
 
     public sealed class CancelProbe : Orvane.Platform.Engine.Behaviour

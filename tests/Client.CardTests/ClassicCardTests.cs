@@ -6,6 +6,7 @@ using Orvane.Platform.UI;
 using Orvane.TestKit;
 using static Orvane.Client.Tests.Card.CardRig;
 using static Orvane.Client.Tests.Card.CardPages.CardPageRig;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Card.CardPages;
 
@@ -109,7 +110,7 @@ public sealed class ClassicCardTests : IDisposable
 
         Page(page).OnClkEdit();
         editor.OnClkSave();
-        Assert.Empty(m_rig.SentOf(1012));
+        Assert.Empty(m_rig.SentOf(WireIds.Card.CustomClient_Remend_My_Card));
         Assert.Equal(ScenePersonalWndCard.enumCardSubPage.enumCardSubPage_View, Page(page).ActiveSubPage);
     }
 
@@ -126,7 +127,7 @@ public sealed class ClassicCardTests : IDisposable
         Assert.DoesNotContain("cheat", Input(page, "Input_Sign").label!.text, StringComparison.Ordinal);
         Assert.DoesNotContain("scam", Input(page, "Input_Description").label!.text, StringComparison.Ordinal);
         Assert.Equal(ScenePersonalWndCard.enumCardSubPage.enumCardSubPage_Edit, Page(page).ActiveSubPage);
-        Assert.Empty(m_rig.SentOf(1012));
+        Assert.Empty(m_rig.SentOf(WireIds.Card.CustomClient_Remend_My_Card));
     }
 
     [Fact]
@@ -169,7 +170,7 @@ public sealed class ClassicCardTests : IDisposable
         Assert.True(m_rig.StepUntil(() => Shows(page, View + "panel0/bg/ButtonAnchor/Btn_Follow")));
         Shown.Text(T("FollowBtn"), Label(page, View + "panel0/bg/ButtonAnchor/Btn_Follow/label_StarSign"));
 
-        var entry = m_rig.Rig.Serve(() => m_rig.Server.Expect(16), view.OnClkFollow).Fields();
+        var entry = m_rig.Rig.Serve(() => m_rig.Server.Expect(WireIds.Messages.CLIENT_ENTRY_ROOM), view.OnClkFollow).Fields();
         Assert.Equal(new[] { 0, 0, 3, 7 }, new[] { entry.Int(), entry.Int(), entry.Int(), entry.Int() });
         Assert.Equal(new object[] { 1000, Other }, m_rig.Next(1000, view.OnClkFocus));
         Assert.Equal(new object[] { 1007, Other }, m_rig.Next(1007, view.OnClkPrise));
@@ -187,7 +188,7 @@ public sealed class ClassicCardTests : IDisposable
         try
         {
             m_rig.Reply(new object[] { 1048, Other, 7, 3, 0, 0, 1 }, () => Cards.IsCross == 1);
-            var entry = m_rig.Rig.Serve(() => m_rig.Server.Expect(16), view.OnClkFollow).Fields();
+            var entry = m_rig.Rig.Serve(() => m_rig.Server.Expect(WireIds.Messages.CLIENT_ENTRY_ROOM), view.OnClkFollow).Fields();
             Assert.Equal(new[] { 0, 0, 3, 7, 0, 0 }, Enumerable.Range(0, 6).Select(_ => entry.Int()).ToArray());
             Assert.Equal("", entry.Text());
             Assert.Equal(0, entry.Int());

@@ -58,7 +58,7 @@ public sealed class DiaryTests : IDisposable
     {
         while (true)
         {
-            var units = m_rig.Server.Expect(8).Fields().Array();
+            var units = m_rig.Server.Expect(WireIds.Messages.CLIENT_CUSTOM).Fields().Array();
             if (units.Count > 0 && units[0] is int got && got == id) return units;
         }
     }, act);

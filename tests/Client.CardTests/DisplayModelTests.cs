@@ -1,6 +1,7 @@
 using KxCore.Framework.Scene;
 using KxCore.Logic;
 using R = Orvane.TestServer.RelationCardResponder;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Card;
 
@@ -56,6 +57,6 @@ public sealed class DisplayModelTests : IDisposable
         Helper.SetChangeModel(2);
         Assert.Equal(2, Helper.GetChangeModel());
         Helper.SumbitChangeModel();
-        Assert.Equal(new object[] { 2 }, m_rig.Sent(1901));
+        Assert.Equal(new object[] { 2 }, m_rig.Sent(WireIds.Card.CLIENT_CUSTOMMSG_LOVERS_SUIT_SHOW_CHANGE_REQ));
     }
 }

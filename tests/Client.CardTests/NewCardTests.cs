@@ -63,7 +63,7 @@ public sealed class NewCardTests : IDisposable
         {
             while (true)
             {
-                var units = m_rig.Server.Expect(8).Fields().Array();
+                var units = m_rig.Server.Expect(WireIds.Messages.CLIENT_CUSTOM).Fields().Array();
                 if (units is [953, ..]) return units;
             }
         }, () => OpenOther((2, "Nova"), (6, 22), (18, 50), (19, 0)));
@@ -290,13 +290,13 @@ public sealed class New2CardSaveTests : IDisposable
     {
         OpenOwn();
         m_rig.Windows.HideUI(enumPersonPage.PersonPage_Card);
-        var sent = m_rig.SentOf(1012, 823, 1901);
+        var sent = m_rig.SentOf(WireIds.Card.CustomClient_Remend_My_Card, 823, 1901);
         Assert.Equal(new[] { 1901 }, sent.Select(u => (int)u[0]).ToArray());
 
         OpenOwn();
         CNewCardConfig.GetInstance().Set(CNewCardConfig.MAKE_FRIEND.CCI_HOBBY_1, 2);
         m_rig.Windows.HideUI(enumPersonPage.PersonPage_Card);
-        Assert.Equal(new[] { 823, 1901 }, m_rig.SentOf(1012, 823, 1901).Select(u => (int)u[0]).ToArray());
+        Assert.Equal(new[] { 823, 1901 }, m_rig.SentOf(WireIds.Card.CustomClient_Remend_My_Card, 823, 1901).Select(u => (int)u[0]).ToArray());
     }
 
     [Fact]

@@ -79,7 +79,7 @@ public sealed class DanceMessageTests : IDisposable
         Push("PPCHMPP");
         keys.SubmitCurScoreToServer(2);
 
-        var result = m_recorder.Expect(102);
+        var result = m_recorder.Expect(WireIds.DanceSession.CustomClient_MusicSectionResult);
         Assert.NotNull(result);
         Assert.Equal(Units(102, 2, 490, 4, 1, 1, 1, 2, 4), result!.ToArray());
         Assert.Equal(Units(104, 490, 2), m_recorder.Of(104).Single().ToArray());
@@ -97,7 +97,7 @@ public sealed class DanceMessageTests : IDisposable
         Push("P");
         keys.SubmitCurScoreToServer(1);
 
-        Assert.Equal(Units(118, 1, 100, 1, 0, 0, 0, 1, 1, 997), m_recorder.Expect(118)!.ToArray());
+        Assert.Equal(Units(118, 1, 100, 1, 0, 0, 0, 1, 1, 997), m_recorder.Expect(WireIds.DanceSession.CustomClient_MusicSectionResult_EN)!.ToArray());
         Drain();
         Assert.Empty(m_recorder.Of(2290));
         Assert.Empty(m_recorder.Of(102));
@@ -113,7 +113,7 @@ public sealed class DanceMessageTests : IDisposable
         Push("H");
         keys.SubmitCurScoreToServer(0);
 
-        Assert.Equal(Units(2290, 0, 30, 0, 0, 1, 0, 1, 1, 2, 77L, 88L), m_recorder.Expect(2290)!.ToArray());
+        Assert.Equal(Units(2290, 0, 30, 0, 0, 1, 0, 1, 1, 2, 77L, 88L), m_recorder.Expect(WireIds.DanceKeys.CLIENT_CUSTOMMSG_RESULT_ROOM_REQ)!.ToArray());
         Assert.True(CDanceCardManager.GetInstance().IsCanOpenCard);
         Assert.Equal(new[] { 77L, 88L }, CDanceCardManager.GetInstance().GetPlayerList());
     }
@@ -127,7 +127,7 @@ public sealed class DanceMessageTests : IDisposable
         var keys = Stage();
         keys.SubmitCurScoreToServer(0);
 
-        Assert.NotNull(m_recorder.Expect(102));
+        Assert.NotNull(m_recorder.Expect(WireIds.DanceSession.CustomClient_MusicSectionResult));
         Drain();
         Assert.Empty(m_recorder.Of(2290));
         Assert.False(CDanceCardManager.GetInstance().IsCanOpenCard);
@@ -174,7 +174,7 @@ public sealed class DanceMessageTests : IDisposable
         Stage();
         Push("PH");
         m_rig.Frames(3, 0.25f);
-        Assert.Equal(Units(115, 130, 2, 998), m_recorder.Expect(115)!.ToArray());
+        Assert.Equal(Units(115, 130, 2, 998), m_recorder.Expect(WireIds.DanceSession.CLIENT_CUSTOMMSG_KEY_RESULT_EN)!.ToArray());
         Assert.Empty(m_recorder.Of(104));
     }
 
@@ -233,7 +233,7 @@ public sealed class DanceMessageTests : IDisposable
         var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(2);
         while (received.Count < 2 && DateTime.UtcNow < deadline)
         {
-            if (m_rig.Server.Next(Quiet) is not { } msg || msg.Id != DanceRecorder.CustomMessageId) continue;
+            if (m_rig.Server.Next(Quiet) is not { } msg || msg.Id != WireIds.Messages.CLIENT_CUSTOM) continue;
             var units = msg.Fields().Array();
             if ((int)units[0] is 2015 or 2017) received.Add(units.Select(u => (int)u).ToArray());
         }
@@ -260,7 +260,7 @@ public sealed class DanceMessageTests : IDisposable
         Assert.DoesNotContain(Drain(), u => (int)u[0] == 102);
         CRoot.GetInstance().OnTick(35f - Timeline.Tell());
         CRoot.GetInstance().OnTick(0.5f);
-        var result = m_recorder.Expect(102);
+        var result = m_recorder.Expect(WireIds.DanceSession.CustomClient_MusicSectionResult);
         Assert.NotNull(result);
         Assert.Equal(0, result![1]);
     }

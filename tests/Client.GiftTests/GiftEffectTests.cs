@@ -267,7 +267,7 @@ public sealed class GiftEffectTests : IDisposable
     public void A_transformation_card_sends_999_with_the_long_user_id()
     {
         m_rig.LoginToLobby();
-        var sent = m_rig.Serve(() => m_rig.Server.ExpectCustom(999), () => CGiftManager.RequestBianSheng(5001, 0, 1, 777));
+        var sent = m_rig.Serve(() => m_rig.Server.ExpectCustom(WireIds.Gifting.CLIENT_CUSTOMMSG_CHANGECLOTH_CONFIRM), () => CGiftManager.RequestBianSheng(5001, 0, 1, 777));
         Assert.Equal(new object[] { 5001, 0, 1, 777L }, sent);
     }
 }

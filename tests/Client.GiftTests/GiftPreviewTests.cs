@@ -4,6 +4,7 @@ using Orvane.Client.Tests.Items;
 using Orvane.Client.Tests.UI;
 using Orvane.Platform.UI;
 using Orvane.TestKit;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Gifting.Windows;
 
@@ -114,7 +115,7 @@ public sealed class GiftPreviewTests : IDisposable
         Boxes(window, 0)[1].ClickItem();
         Assert.True(m_rig.Rig.StepUntil(() => m_rig.Page<uiGiftConfirm>(enumPersonPage.PersonPage_GiftConfirm)?.LoadDone == true));
         var confirm = m_rig.Page<uiGiftConfirm>(enumPersonPage.PersonPage_GiftConfirm)!;
-        Assert.Equal(new List<object> { 930, 0, 323, 1, 2, 3 }, m_rig.Sent(930, confirm.OnClkConfirm));
+        Assert.Equal(new List<object> { WireIds.Items.CustomClient_CUSTOMMSG_USE_ITEM, 0, 323, 1, 2, 3 }, m_rig.Sent(WireIds.Items.CustomClient_CUSTOMMSG_USE_ITEM, confirm.OnClkConfirm));
         Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_GiftConfirm));
         Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_GiftPreview));
         Assert.Null(CShopManager.GetInstance().GetPkgInfo);
@@ -136,7 +137,7 @@ public sealed class GiftPreviewTests : IDisposable
             Shown.Text(CTextHelp.Format(GiftWindowRig.T("gift_confirm"), CShopConfig.GetInstance().GetName(30002)), confirm.Question);
             Shown.Text(GiftWindowRig.T("gift_item_confirm"), confirm.transform.Find(uiGiftConfirm.TitlePath)!.gameObject.GetComponent<UILabel>());
             Shown.Assert(confirm.Picture);
-            Assert.Equal(new List<object> { 930, 0, 322, 2, 2, 30002 }, m_rig.Sent(930, confirm.OnClkConfirm));
+            Assert.Equal(new List<object> { WireIds.Items.CustomClient_CUSTOMMSG_USE_ITEM, 0, 322, 2, 2, 30002 }, m_rig.Sent(WireIds.Items.CustomClient_CUSTOMMSG_USE_ITEM, confirm.OnClkConfirm));
         }
         finally
         {
@@ -175,7 +176,7 @@ public sealed class GiftPreviewTests : IDisposable
         bool raised = false;
         void Watch(IEventBase e) => raised = true;
         Preview.NeedRefreshGiftPackageUI.AddWatcher(Watch);
-        cbGiftPackage.OnReceiveGiftPackageData(ItemStoreKit.Reply(units.Cast<object>().ToArray()));
+        cbGiftPackage.OnReceiveGiftPackageData(ReplyArray.Of(units.Cast<object>().ToArray()));
         Preview.NeedRefreshGiftPackageUI.RemoveWatcher(Watch);
         Assert.True(raised);
         Assert.Empty(Preview.GetCurGiftPackageList());
@@ -184,7 +185,7 @@ public sealed class GiftPreviewTests : IDisposable
     [Fact]
     public void Contents_cut_short_keep_every_claimed_content_with_minus_1_for_what_is_missing()
     {
-        cbGiftPackage.OnReceiveGiftPackageData(ItemStoreKit.Reply(1638, 1, 0, 3, 30001, 2, 999, 30002));
+        cbGiftPackage.OnReceiveGiftPackageData(ReplyArray.Of(WireIds.Gifting.SERVER_CUSTOMMSG_GIFTBAG_INFO_ACK, 1, 0, 3, 30001, 2, 999, 30002));
         Assert.Equal(new[] { (30001, 2, 999), (30002, -1, -1), (-1, -1, -1) },
             Preview.GetCurGiftPackageList().Select(u => (u.configID, u.count, u.vaild)));
     }
@@ -195,7 +196,7 @@ public sealed class GiftPreviewTests : IDisposable
         var server = new Orvane.TestServer.GiftWindowResponder(m_rig.Rig.Server);
         var task = Orvane.TestServer.ServerScript.Run(() =>
         {
-            var msg = m_rig.Rig.ExpectCustom(896);
+            var msg = m_rig.Rig.ExpectCustom(WireIds.Gifting.CLIENT_CUSTOMMSG_GET_GIFTBAG_ALLITEM);
             return server.Answer(msg, GiftWindowRig.Self);
         });
         Preview.RequestGiftPackageInfo(KindPackage);

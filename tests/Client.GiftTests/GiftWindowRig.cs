@@ -56,7 +56,7 @@ internal sealed class GiftWindowRig : LobbyRig
             var ids = new List<int>();
             while (true)
             {
-                var units = Rig.Server.Expect(8).Fields().Array();
+                var units = Rig.Server.Expect(WireIds.Messages.CLIENT_CUSTOM).Fields().Array();
                 if (units is not [int id, ..]) continue;
                 if (id == Marker) return ids;
                 ids.Add(id);

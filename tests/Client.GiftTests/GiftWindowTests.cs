@@ -7,6 +7,7 @@ using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 using Orvane.TestKit;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Gifting.Windows;
 
@@ -37,7 +38,7 @@ public sealed class GiftWindowTests : IDisposable
         Assert.Equal((30001, 5, false, 999, -1), (info.Configid, info.Count, info.IsBuyOrUse, info.MaxCount, info.Price));
         Shown.Assert(window.ActiveMark(enumGift.GIFT_ROSE));
         Amount.Amount = 5;
-        Assert.Equal(new List<object> { 1008, Receiver, 30001, 5 }, m_rig.Sent(1008, Amount.IsOnClickConfirm));
+        Assert.Equal(new List<object> { WireIds.Gifting.CustomClient_Give_Gift, Receiver, 30001, 5 }, m_rig.Sent(WireIds.Gifting.CustomClient_Give_Gift, Amount.IsOnClickConfirm));
     }
 
     [Theory]
@@ -46,11 +47,9 @@ public sealed class GiftWindowTests : IDisposable
     [InlineData(7, "giftNotExist")]
     public void The_send_result_1076_shows_its_hint(int result, string key)
     {
-        CCustomMsgProcPlayerContact.OnGiveGift(Reply(1076, Receiver, result));
+        CCustomMsgProcPlayerContact.OnGiveGift(ReplyArray.Of(WireIds.Gifting.CustomServer_GIVE_GIFT_RESULT, Receiver, result));
         Assert.Equal(GiftWindowRig.T(key), GiftWindowRig.LastHint);
     }
-
-    private static CDataArray Reply(params object[] units) => Orvane.Client.Tests.Items.ItemStoreKit.Reply(units);
 
     [Fact]
     public void The_player_as_receiver_is_refused_and_nothing_is_sent()
@@ -69,7 +68,7 @@ public sealed class GiftWindowTests : IDisposable
     {
         CShopConfig.GetInstance().AddGoodsConfig(30001, new CShopConfig.GoodsConfig { modelId = 30001, permanentCoinPrise = 20, permanentDiamondPrise = 0 });
         var window = OpenGift();
-        Assert.Equal(new List<object> { 982, 30001 }, m_rig.Sent(982, window.OnClkRose));
+        Assert.Equal(new List<object> { WireIds.Shop.CustomClient_SIGLE_ITEM_INFO, 30001 }, m_rig.Sent(WireIds.Shop.CustomClient_SIGLE_ITEM_INFO, window.OnClkRose));
         var box = GiftWindowRig.Box(CTextHelp.Format(GiftWindowRig.T("byToolText"), CPropManager.GetName(30001)));
         Assert.NotNull(box);
         GiftWindowRig.Answer(box!, true);
@@ -90,7 +89,7 @@ public sealed class GiftWindowTests : IDisposable
         var box = GiftWindowRig.Box(CTextHelp.Format(GiftWindowRig.T("send_equipment_need_more_money_binddiamond"), 50L, owned, 50L - owned));
         Assert.NotNull(box);
         Assert.False(window.gameObject.activeSelf);
-        Assert.Equal(new List<object> { 1008, Receiver, 30001, 5 }, m_rig.Sent(1008, () => GiftWindowRig.Answer(box!, true)));
+        Assert.Equal(new List<object> { WireIds.Gifting.CustomClient_Give_Gift, Receiver, 30001, 5 }, m_rig.Sent(WireIds.Gifting.CustomClient_Give_Gift, () => GiftWindowRig.Answer(box!, true)));
     }
 
     [Fact]
@@ -131,7 +130,7 @@ public sealed class GiftWindowTests : IDisposable
         var table = CGiftManager.GetInstance().GetTable(enumGift.GIFT_ROSE)!;
         Assert.Equal("", CGiftManager.CheckAnimateUse(table, 999, out _));
         window.OpenAmountWnd(30001, 1, 20, "Rose", "", false, true, false);
-        Assert.Equal(new List<object> { 1008, Receiver, 30001, 999 }, m_rig.Sent(1008, () => window.OnConfirmAmount(30001, 999L, 0, 0)));
+        Assert.Equal(new List<object> { WireIds.Gifting.CustomClient_Give_Gift, Receiver, 30001, 999 }, m_rig.Sent(WireIds.Gifting.CustomClient_Give_Gift, () => window.OnConfirmAmount(30001, 999L, 0, 0)));
     }
 
     [Fact]
@@ -208,7 +207,7 @@ public sealed class GiftWindowTests : IDisposable
         Assert.Equal(GiftWindowRig.T("nogift"), GiftWindowRig.LastHint);
         Assert.True(m_rig.Windows.IsExist(enumPersonPage.PersonPage_LookSendGift));
         window.OnClkMax();
-        Assert.Equal(new List<object> { 1008, 9103L, 30002, 3 }, m_rig.Sent(1008, window.OnClkConfirm));
+        Assert.Equal(new List<object> { WireIds.Gifting.CustomClient_Give_Gift, 9103L, 30002, 3 }, m_rig.Sent(WireIds.Gifting.CustomClient_Give_Gift, window.OnClkConfirm));
         Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_LookSendGift));
     }
 
@@ -249,6 +248,6 @@ public sealed class GiftWindowTests : IDisposable
         Shown.Text("desc", window.transform.Find("uiRootMin/root/content")!.gameObject.GetComponent<UILabel>());
         window.OnSelcetRole1();
         m_rig.Hold((30099, 399, 1));
-        Assert.Equal(new List<object> { 1008, 9101L, 30099, 1 }, m_rig.Sent(1008, window.OnClkConfirm));
+        Assert.Equal(new List<object> { WireIds.Gifting.CustomClient_Give_Gift, 9101L, 30099, 1 }, m_rig.Sent(WireIds.Gifting.CustomClient_Give_Gift, window.OnClkConfirm));
     }
 }

@@ -2,6 +2,7 @@ using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Items;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Gifting.Windows;
 
@@ -32,7 +33,7 @@ public sealed class PresentTests : IDisposable
         Send.SendGift(new CShopItemData { itemServerID = 30001, modelID = 30001, itemLife = 999 });
         var box = GiftWindowRig.Box(CTextHelp.Format(GiftWindowRig.T("send_equipment_confirm_tip_golden_many"), "Rose", 3, "Mia", 60));
         Assert.NotNull(box);
-        Assert.Equal(new List<object> { 1023, "Mia", 30001, 3, 9001L, 999, CShopManager.GetInstance().SubType, 0 }, m_rig.Sent(1023, () => GiftWindowRig.Answer(box!, true)));
+        Assert.Equal(new List<object> { WireIds.Gifting.CustomClient_GIVE_ITEM, "Mia", 30001, 3, 9001L, 999, CShopManager.GetInstance().SubType, 0 }, m_rig.Sent(WireIds.Gifting.CustomClient_GIVE_ITEM, () => GiftWindowRig.Answer(box!, true)));
     }
 
     [Fact]
@@ -108,7 +109,7 @@ public sealed class PresentTests : IDisposable
         Assert.NotNull(box);
         var data = box!._userData!;
         Assert.Equal(("Mia", 9001L, 10_000_001, 1, 6), (data.GetWideStr(0, ""), data.GetLong(1, 0), data.GetInt(2, 0), data.GetInt(3, 0), data.GetInt(4, 0)));
-        Assert.Equal(new List<object> { 797, 9001L, 10_000_001 }, m_rig.Sent(797, () => GiftWindowRig.Answer(box, true)));
+        Assert.Equal(new List<object> { WireIds.Gifting.CLIENT_CUSTOMMSG_REQUEST_ASK_FOR_SHOPGOODS, 9001L, 10_000_001 }, m_rig.Sent(WireIds.Gifting.CLIENT_CUSTOMMSG_REQUEST_ASK_FOR_SHOPGOODS, () => GiftWindowRig.Answer(box, true)));
         Assert.Equal(("", -1L), (ask.TargetUserName, ask.TargetUserId));
     }
 
@@ -128,7 +129,7 @@ public sealed class PresentTests : IDisposable
         var box = GiftWindowRig.Box(line);
         Assert.NotNull(box);
         Assert.Equal(10f, box!._timeLimit);
-        Assert.Equal(new List<object> { 966, 77 }, m_rig.Sent(966, () => GiftWindowRig.Answer(box, true)));
+        Assert.Equal(new List<object> { WireIds.Mail.CustomClient_GET_MAIL_ATTACHMENT, 77 }, m_rig.Sent(WireIds.Mail.CustomClient_GET_MAIL_ATTACHMENT, () => GiftWindowRig.Answer(box, true)));
     }
 
     [Fact]
@@ -150,7 +151,7 @@ public sealed class PresentTests : IDisposable
     public void A_stored_present_with_missing_values_reads_defaults(object[] units)
     {
         int before = ChatLines();
-        Send.ResponseSendPresentResult(ItemStoreKit.Reply(units));
+        Send.ResponseSendPresentResult(ReplyArray.Of(units));
         Assert.Equal(before + 1, ChatLines());
     }
 }

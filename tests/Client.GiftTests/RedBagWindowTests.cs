@@ -6,6 +6,7 @@ using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 using Orvane.TestKit;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Gifting.Windows;
 
@@ -85,7 +86,7 @@ public sealed class RedBagWindowTests : IDisposable
         GiftWindowRig.Answer(ask, false);
         Assert.True(m_rig.Windows.IsExist(enumPersonPage.PersonPage_RedbagSend));
         m_rig.Hold((20001, 206, 5));
-        Assert.Equal(new List<object> { 891, 0, 300, 10, GiftWindowRig.T("redbag_default_desc") }, m_rig.Sent(891, () => Submit(window)));
+        Assert.Equal(new List<object> { WireIds.Gifting.CLIENT_CUSTOMMSG_RED_PKT_SEND, 0, 300, 10, GiftWindowRig.T("redbag_default_desc") }, m_rig.Sent(WireIds.Gifting.CLIENT_CUSTOMMSG_RED_PKT_SEND, () => Submit(window)));
         Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_RedbagSend));
     }
 
@@ -94,7 +95,7 @@ public sealed class RedBagWindowTests : IDisposable
     {
         var window = OpenSend(false);
         Type(window.DescInput, "Lucky guild");
-        var sent = m_rig.Sent(891, () => Submit(window));
+        var sent = m_rig.Sent(WireIds.Gifting.CLIENT_CUSTOMMSG_RED_PKT_SEND, () => Submit(window));
         Assert.Equal(new List<object> { 891, 1, 100, 10 }, sent.Take(4).ToList());
         var line = new CYunvaSDK.ChatContent((string)sent[4]);
         Assert.True(line.IsValid);
@@ -151,7 +152,7 @@ public sealed class RedBagWindowTests : IDisposable
 
     private uiRedBagOpen OpenBag()
     {
-        Assert.Equal(new List<object> { 892, BagId }, m_rig.Sent(892, ChatLine(BagId).OnClkRedbag));
+        Assert.Equal(new List<object> { WireIds.Gifting.CLIENT_CUSTOMMSG_RED_PKT_OPEN, BagId }, m_rig.Sent(WireIds.Gifting.CLIENT_CUSTOMMSG_RED_PKT_OPEN, ChatLine(BagId).OnClkRedbag));
         Assert.True(m_rig.Rig.StepUntil(() => m_rig.Page<uiRedBagOpen>(enumPersonPage.PersonPage_RedbagOpen) is not null));
         return m_rig.Page<uiRedBagOpen>(enumPersonPage.PersonPage_RedbagOpen)!;
     }
@@ -163,7 +164,7 @@ public sealed class RedBagWindowTests : IDisposable
         m_rig.Reply(() => window.InfoLink!.activeSelf, 1630, BagId, 0, 0);
         Shown.Assert(window.InfoLink);
         Assert.Equal(("kong", true), (window.Opened!.spriteName, ShownOrOff.Of(window.Opened.gameObject)));
-        Assert.Equal(new List<object> { 893, BagId }, m_rig.Sent(893, window.OnClkOpenRedBag));
+        Assert.Equal(new List<object> { WireIds.Gifting.CLIENT_CUSTOMMSG_RED_PKT_GET, BagId }, m_rig.Sent(WireIds.Gifting.CLIENT_CUSTOMMSG_RED_PKT_GET, window.OnClkOpenRedBag));
     }
 
     [Fact]
@@ -183,8 +184,8 @@ public sealed class RedBagWindowTests : IDisposable
     [Fact]
     public void A_chat_line_of_a_decided_bag_asks_for_its_details_which_fill_page_138()
     {
-        Bags.ReceiveRedBagResult(Orvane.Client.Tests.Items.ItemStoreKit.Reply(1630, BagId, 0, 0));
-        Assert.Equal(new List<object> { 894, BagId }, m_rig.Sent(894, ChatLine(BagId).OnClkRedbag));
+        Bags.ReceiveRedBagResult(ReplyArray.Of(WireIds.Gifting.SERVER_CUSTOMMSG_RED_PKT_RESULT, BagId, 0, 0));
+        Assert.Equal(new List<object> { WireIds.Gifting.CLIENT_CUSTOMMSG_RED_PKT_INFO, BagId }, m_rig.Sent(WireIds.Gifting.CLIENT_CUSTOMMSG_RED_PKT_INFO, ChatLine(BagId).OnClkRedbag));
         Assert.True(m_rig.Rig.StepUntil(() => m_rig.Page<uiRedBagResult>(enumPersonPage.PersonPage_RedbagResult) is not null));
         var window = m_rig.Page<uiRedBagResult>(enumPersonPage.PersonPage_RedbagResult)!;
         m_rig.Reply(() => window.List!.GetCount() == 2, 1631, BagId, 0, 300, 10, 45, "Good luck", 9001L, 1, "Mia", 0L, 0, 2, 0,
@@ -200,7 +201,7 @@ public sealed class RedBagWindowTests : IDisposable
     [Fact]
     public void Details_with_fewer_grabber_rows_than_counted_keep_the_whole_rows()
     {
-        Bags.ReceiveRedBagInfo(Orvane.Client.Tests.Items.ItemStoreKit.Reply(1631, 43, 0, 300, 10, 45, "x", 1L, 0, "Mia", 0L, 0, 3, 0, 9001L, 40, 0, "", 0, "", 0L, 0, 9002L));
+        Bags.ReceiveRedBagInfo(ReplyArray.Of(WireIds.Gifting.SERVER_CUSTOMMSG_RED_PKT_INFO_ACK, 43, 0, 300, 10, 45, "x", 1L, 0, "Mia", 0L, 0, 3, 0, 9001L, 40, 0, "", 0, "", 0L, 0, 9002L));
         var info = Bags.GetRedBagInfoByID(43)!;
         Assert.Equal(3, info.Count);
         Assert.Equal((9001L, 40, ""), (info.userInfo[0].UserId, info.userInfo[0].GetCoinNum, info.userInfo[0].UserName));

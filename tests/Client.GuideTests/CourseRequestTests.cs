@@ -19,7 +19,7 @@ public sealed class CourseRequestTests : IDisposable
         config.Clear();
         Assert.True(config.OnLoad("<t><r id=\"50\" type=\"3\" subtype=\"1\" /><r id=\"51\" type=\"3\" subtype=\"2\" /><r id=\"60\" type=\"1\" subtype=\"1\" /></t>", 0));
         config.RequestSubjects();
-        Assert.Equal(new[] { new List<object> { GuideResponder.GetTypeInfo, 3 }, new List<object> { GuideResponder.GetTypeInfo, 1 } }, Sent(GuideResponder.GetTypeInfo));
+        Assert.Equal(new[] { new List<object> { WireIds.Guide.CLIENT_CUSTOMMSG_NEWBIE_GUIDE_GET_TYPE_INFO, 3 }, new List<object> { WireIds.Guide.CLIENT_CUSTOMMSG_NEWBIE_GUIDE_GET_TYPE_INFO, 1 } }, Sent(WireIds.Guide.CLIENT_CUSTOMMSG_NEWBIE_GUIDE_GET_TYPE_INFO));
     }
 
     [Fact]
@@ -33,7 +33,7 @@ public sealed class CourseRequestTests : IDisposable
         foreach (int step in new[] { 100, 108, 120, 124, 140, 144 }) rows.Append($"<r id=\"{step * 10}\" type=\"2\" subtype=\"2\" guideid=\"{step}\" />");
         Assert.True(config.OnLoad(rows.Append("</t>").ToString(), 0));
         config.RequestFinishTaskAll();
-        Assert.Equal(Enumerable.Range(1, 13).Select(id => new List<object> { GuideResponder.FinishStep, id }), Sent(GuideResponder.FinishStep));
+        Assert.Equal(Enumerable.Range(1, 13).Select(id => new List<object> { WireIds.Guide.CLIENT_CUSTOMMSG_NEWBIE_GUIDE_CMPT_STEP, id }), Sent(WireIds.Guide.CLIENT_CUSTOMMSG_NEWBIE_GUIDE_CMPT_STEP));
     }
 
     [Fact]
@@ -41,14 +41,14 @@ public sealed class CourseRequestTests : IDisposable
     {
         var config = CGuideConfig.GetInstance();
         config.RequestOneKind(742);
-        Assert.Equal(new List<object> { 742 }, m_rig.Sent(GuideResponder.GetInfo));
+        Assert.Equal(new List<object> { 742 }, m_rig.Sent(WireIds.Guide.CLIENT_CUSTOMMSG_NEWBIE_GUIDE_GET_INFO));
         config.RequestAward(2);
-        Assert.Equal(new List<object> { 2 }, m_rig.Sent(GuideResponder.GetAward));
+        Assert.Equal(new List<object> { 2 }, m_rig.Sent(WireIds.Guide.CLIENT_CUSTOMMSG_NEWBIE_GUIDE_GET_AWARD));
         config.RequestOneSubject(3);
-        Assert.Equal(new List<object> { 3 }, m_rig.Sent(GuideResponder.GetTypeInfo));
+        Assert.Equal(new List<object> { 3 }, m_rig.Sent(WireIds.Guide.CLIENT_CUSTOMMSG_NEWBIE_GUIDE_GET_TYPE_INFO));
         config.RequestFinishTask(101);
-        Assert.Equal(new List<object> { 741 }, m_rig.Sent(GuideResponder.FinishStep));
+        Assert.Equal(new List<object> { 741 }, m_rig.Sent(WireIds.Guide.CLIENT_CUSTOMMSG_NEWBIE_GUIDE_CMPT_STEP));
         config.RequestFinishTask(102);
-        Assert.Equal(new List<object> { -1 }, m_rig.Sent(GuideResponder.FinishStep));
+        Assert.Equal(new List<object> { -1 }, m_rig.Sent(WireIds.Guide.CLIENT_CUSTOMMSG_NEWBIE_GUIDE_CMPT_STEP));
     }
 }

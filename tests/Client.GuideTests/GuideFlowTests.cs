@@ -66,7 +66,7 @@ public sealed class GuideFlowTests : IDisposable
     {
         GuideRig.Table("<mainStep id=\"5\"><subIndex type=\"1\" /></mainStep><mainStep id=\"6\"><subIndex /></mainStep>");
         CUserGuideHelp.FreshClientData(5);
-        var sent = LoginChain.Start(() => m_rig.Rig.ExpectCustom(981));
+        var sent = LoginChain.Start(() => m_rig.Rig.ExpectCustom(WireIds.Guide.CustomClient_SAVE_GUIDE_STEP));
         CUserGuideHelp.InvokNextSubStep();
         Assert.True(m_rig.StepUntil(() => sent.IsCompleted));
         Assert.Equal(new byte[] { 0x03, 0x00, 0x02, 0xD5, 0x03, 0x00, 0x00, 0x02, 0x00, 0x00, 0x00, 0x00, 0x02, 0x06, 0x00, 0x00, 0x00 },
@@ -82,8 +82,8 @@ public sealed class GuideFlowTests : IDisposable
         GuideRig.Table($"<mainStep id=\"7\" nextStep=\"8\" headStep=\"{head}\"><subIndex type=\"1\" /></mainStep>");
         CUserGuideHelp.FreshClientData(7);
         CUserGuideHelp.InvokNextSubStep();
-        Assert.Equal(new object[] { 981, 0, 8 }, GuideRig.Values(m_rig.SentWhole(981)));
-        Assert.Equal(new object[] { 1651, lesson }, GuideRig.Values(m_rig.SentWhole(1651)));
+        Assert.Equal(new object[] { WireIds.Guide.CustomClient_SAVE_GUIDE_STEP, 0, 8 }, GuideRig.Values(m_rig.SentWhole(WireIds.Guide.CustomClient_SAVE_GUIDE_STEP)));
+        Assert.Equal(new object[] { WireIds.Guide.CLIENT_CUSTOMMSG_NEWBIE_GUIDE_CMPT_STEP, lesson }, GuideRig.Values(m_rig.SentWhole(WireIds.Guide.CLIENT_CUSTOMMSG_NEWBIE_GUIDE_CMPT_STEP)));
         Assert.Equal(0, CUserGuideHelp.CurStep);
         Assert.True(CUserGuideHelp.CheckOver());
     }
@@ -99,7 +99,7 @@ public sealed class GuideFlowTests : IDisposable
         Assert.DoesNotContain(m_rig.SentWithin(), v => v[0] is 981);
         Assert.Equal((5, 1), (CUserGuideHelp.CurStep, CUserGuideHelp.CurSubStep));
         EngineObject.DestroyImmediate(task);
-        Assert.Equal(new object[] { 981, 0, 6 }, GuideRig.Values(m_rig.SentWhole(981)));
+        Assert.Equal(new object[] { WireIds.Guide.CustomClient_SAVE_GUIDE_STEP, 0, 6 }, GuideRig.Values(m_rig.SentWhole(WireIds.Guide.CustomClient_SAVE_GUIDE_STEP)));
     }
 
     [Fact]
@@ -144,7 +144,7 @@ public sealed class GuideFlowTests : IDisposable
         probe.gameObject.SendMessage("OnClick");
         m_rig.Step(2);
         Assert.Equal((1, 1), (probe.Clicks, probe.Messages));
-        Assert.Equal(new object[] { 981, 0, 6 }, GuideRig.Values(m_rig.SentWhole(981)));
+        Assert.Equal(new object[] { WireIds.Guide.CustomClient_SAVE_GUIDE_STEP, 0, 6 }, GuideRig.Values(m_rig.SentWhole(WireIds.Guide.CustomClient_SAVE_GUIDE_STEP)));
         Assert.Equal(0, probe.gameObject.layer);
         Assert.Null(probe.GetComponent<UIPanel>());
         probe.gameObject.SendMessage("OnClick");
@@ -225,7 +225,7 @@ public sealed class GuideFlowTests : IDisposable
         Assert.True(scale.enabled);
         Assert.Equal(1, probe.GetComponent<GuideProbe>()!.Clicks);
         Assert.True(CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_GuideMain)?.activeInHierarchy != true);
-        Assert.Equal(new object[] { 981, 0, 6 }, GuideRig.Values(m_rig.SentWhole(981)));
+        Assert.Equal(new object[] { WireIds.Guide.CustomClient_SAVE_GUIDE_STEP, 0, 6 }, GuideRig.Values(m_rig.SentWhole(WireIds.Guide.CustomClient_SAVE_GUIDE_STEP)));
     }
 
     /// <summary>A button of the home's 3D view, on layer "scene" below that view's interface camera, and its path.</summary>
@@ -501,7 +501,7 @@ public sealed class GuideFlowTests : IDisposable
         m_rig.Step(2);
         Assert.True(press.enabled);
         Assert.Equal((1, 1, 0), (receiver.Messages, probe.Clicks, probe.Messages));
-        Assert.Equal(new object[] { 981, 0, 6 }, GuideRig.Values(m_rig.SentWhole(981)));
+        Assert.Equal(new object[] { WireIds.Guide.CustomClient_SAVE_GUIDE_STEP, 0, 6 }, GuideRig.Values(m_rig.SentWhole(WireIds.Guide.CustomClient_SAVE_GUIDE_STEP)));
     }
 
     [Fact]
@@ -576,7 +576,7 @@ public sealed class GuideFlowTests : IDisposable
         CUserGuideHelp.FreshClientData(5);
         UserGuideManager.StartUserGuide();
         m_rig.StepSeconds(3.5f);
-        Assert.Equal(new object[] { 981, 0, CUserGuideHelp.END_GUIDE_ID }, GuideRig.Values(m_rig.SentWhole(981)));
+        Assert.Equal(new object[] { WireIds.Guide.CustomClient_SAVE_GUIDE_STEP, 0, CUserGuideHelp.END_GUIDE_ID }, GuideRig.Values(m_rig.SentWhole(WireIds.Guide.CustomClient_SAVE_GUIDE_STEP)));
         Assert.False(m_rig.Overlay.gameObject.activeSelf);
     }
 
@@ -590,7 +590,7 @@ public sealed class GuideFlowTests : IDisposable
         // Still waiting for its target: the overlay is judged switched on, with nothing yet to show.
         Shown.SwitchedOn(m_rig.Overlay.gameObject);
         m_rig.StepSeconds(1f);
-        Assert.Equal(new object[] { 981, 0, CUserGuideHelp.END_GUIDE_ID }, GuideRig.Values(m_rig.SentWhole(981)));
+        Assert.Equal(new object[] { WireIds.Guide.CustomClient_SAVE_GUIDE_STEP, 0, CUserGuideHelp.END_GUIDE_ID }, GuideRig.Values(m_rig.SentWhole(WireIds.Guide.CustomClient_SAVE_GUIDE_STEP)));
         Assert.False(m_rig.Overlay.gameObject.activeSelf);
         Assert.False(CUserGuideHelp.CheckScreenLocked());
     }
@@ -604,7 +604,7 @@ public sealed class GuideFlowTests : IDisposable
         CUserGuideHelp.FreshClientData(5);
         UserGuideManager.StartUserGuide();
         m_rig.StepSeconds(3.5f);
-        Assert.Equal(new object[] { 981, 0, CUserGuideHelp.END_GUIDE_ID }, GuideRig.Values(m_rig.SentWhole(981)));
+        Assert.Equal(new object[] { WireIds.Guide.CustomClient_SAVE_GUIDE_STEP, 0, CUserGuideHelp.END_GUIDE_ID }, GuideRig.Values(m_rig.SentWhole(WireIds.Guide.CustomClient_SAVE_GUIDE_STEP)));
         Assert.True(CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_GuideMain)?.activeInHierarchy != true);
     }
 
@@ -656,7 +656,7 @@ public sealed class GuideFlowTests : IDisposable
         m_rig.Overlay.OnSureQuitGuild(false, null);
         Assert.True(m_rig.Overlay.IsValid);
         UserGuideManager.SkipUsrGuide();
-        Assert.Equal(new object[] { 981, 0, CUserGuideHelp.END_GUIDE_ID }, GuideRig.Values(m_rig.SentWhole(981)));
+        Assert.Equal(new object[] { WireIds.Guide.CustomClient_SAVE_GUIDE_STEP, 0, CUserGuideHelp.END_GUIDE_ID }, GuideRig.Values(m_rig.SentWhole(WireIds.Guide.CustomClient_SAVE_GUIDE_STEP)));
         Assert.False(CUserGuideHelp.CheckOver());
         Assert.False(CUserGuideHelp.CheckScreenLocked());
     }
@@ -676,7 +676,7 @@ public sealed class GuideFlowTests : IDisposable
         Assert.True(m_rig.Overlay.IsValid);
         Assert.DoesNotContain(m_rig.SentWithin(10), v => v[0] is 981);
         box._callBack!(true, box._userData);
-        Assert.Equal(new object[] { 981, 0, CUserGuideHelp.END_GUIDE_ID }, GuideRig.Values(m_rig.SentWhole(981)));
+        Assert.Equal(new object[] { WireIds.Guide.CustomClient_SAVE_GUIDE_STEP, 0, CUserGuideHelp.END_GUIDE_ID }, GuideRig.Values(m_rig.SentWhole(WireIds.Guide.CustomClient_SAVE_GUIDE_STEP)));
         Assert.False(m_rig.Overlay.IsValid);
     }
 
@@ -748,7 +748,7 @@ public sealed class GuideFlowTests : IDisposable
         m_rig.Step(3);
         Assert.Equal(5, CUserGuideHelp.CurStep);
         page.OnClickNextText(page.NextArrow!);
-        Assert.Equal(new object[] { 981, 0, 6 }, GuideRig.Values(m_rig.SentWhole(981)));
+        Assert.Equal(new object[] { WireIds.Guide.CustomClient_SAVE_GUIDE_STEP, 0, 6 }, GuideRig.Values(m_rig.SentWhole(WireIds.Guide.CustomClient_SAVE_GUIDE_STEP)));
         UserGuideManager.EndUserGuide();
         Assert.True(music.isPlaying);
     }
@@ -835,7 +835,7 @@ public sealed class GuideFlowTests : IDisposable
             top.SendMessage("OnClick");
             m_rig.Step(2);
             Assert.Equal(1, probe.Clicks);
-            Assert.Equal(new object[] { 981, 0, 6 }, GuideRig.Values(m_rig.SentWhole(981)));
+            Assert.Equal(new object[] { WireIds.Guide.CustomClient_SAVE_GUIDE_STEP, 0, 6 }, GuideRig.Values(m_rig.SentWhole(WireIds.Guide.CustomClient_SAVE_GUIDE_STEP)));
             Assert.Null(top.transform.parent);
         }
         finally
@@ -855,7 +855,7 @@ public sealed class GuideFlowTests : IDisposable
         {
             Hook(Forced(5, ProbePath, 6) + "<mainStep id=\"6\"><subIndex type=\"1\" /></mainStep>", probe);
             probe.SendMessage("OnClick");
-            Assert.Equal(new object[] { 981, 0, 6 }, GuideRig.Values(m_rig.SentWhole(981)));
+            Assert.Equal(new object[] { WireIds.Guide.CustomClient_SAVE_GUIDE_STEP, 0, 6 }, GuideRig.Values(m_rig.SentWhole(WireIds.Guide.CustomClient_SAVE_GUIDE_STEP)));
             m_rig.StepSeconds(1f);
             Assert.Equal(0.4f, scene.localPosition.X);
         }
@@ -962,7 +962,7 @@ public sealed class GuideFlowTests : IDisposable
         Assert.Equal(pageStays, CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_GuideMain)?.activeInHierarchy == true);
         // While the page hides the home page the end of the step waits; with it closed the step is done.
         if (sub.Contains("clickpath2")) Assert.Equal(5, CUserGuideHelp.CurStep);
-        else if (!pageStays) Assert.Equal(new object[] { 981, 0, 6 }, GuideRig.Values(m_rig.SentWhole(981)));
+        else if (!pageStays) Assert.Equal(new object[] { WireIds.Guide.CustomClient_SAVE_GUIDE_STEP, 0, 6 }, GuideRig.Values(m_rig.SentWhole(WireIds.Guide.CustomClient_SAVE_GUIDE_STEP)));
     }
 
     [Fact]
@@ -1004,7 +1004,7 @@ public sealed class GuideFlowTests : IDisposable
         Assert.True(CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_GuideMain));
         m_rig.Step(2);
         m_rig.Overlay.OnSureQuitGuild(true, null);
-        Assert.Equal(new object[] { 981, 0, CUserGuideHelp.END_GUIDE_ID }, GuideRig.Values(m_rig.SentWhole(981)));
+        Assert.Equal(new object[] { WireIds.Guide.CustomClient_SAVE_GUIDE_STEP, 0, CUserGuideHelp.END_GUIDE_ID }, GuideRig.Values(m_rig.SentWhole(WireIds.Guide.CustomClient_SAVE_GUIDE_STEP)));
         Assert.Equal(pageStays, CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_GuideMain)?.activeInHierarchy == true);
         Assert.False(m_rig.Overlay.IsValid);
     }
@@ -1018,7 +1018,7 @@ public sealed class GuideFlowTests : IDisposable
         UserGuideManager.StartUserGuide();
         m_rig.Step(3);
         m_rig.Overlay.OnSureQuitGuild(true, null);
-        Assert.Equal(new object[] { 981, 0, CUserGuideHelp.END_GUIDE_ID }, GuideRig.Values(m_rig.SentWhole(981)));
+        Assert.Equal(new object[] { WireIds.Guide.CustomClient_SAVE_GUIDE_STEP, 0, CUserGuideHelp.END_GUIDE_ID }, GuideRig.Values(m_rig.SentWhole(WireIds.Guide.CustomClient_SAVE_GUIDE_STEP)));
         m_rig.Step(3);
         Assert.True(GuideRig.Find(GuideRig.Home).activeInHierarchy);
     }

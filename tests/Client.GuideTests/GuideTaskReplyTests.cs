@@ -1,25 +1,19 @@
 using KxCore.Framework;
 using KxCore.Logic;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Guide;
 
 /// <summary>The guide courses' replies and the level award list, handled without a server.</summary>
 public sealed class GuideTaskReplyTests
 {
-    private static CDataArray Msg(params int[] values)
-    {
-        var msg = new CDataArray();
-        foreach (int v in values) msg.Push(v);
-        return msg;
-    }
-
     [Fact]
     public void A_lesson_reply_repeated_adds_its_award_once_and_another_count_adds_a_second()
     {
-        CGuideConfig.ReceiveOneNormalTask(Msg(1725, 741, 1, 10001, 2, 7));
-        CGuideConfig.ReceiveOneNormalTask(Msg(1725, 741, 1, 10001, 2, 7));
+        CGuideConfig.ReceiveOneNormalTask(ReplyArray.Of(WireIds.Guide.SERVER_CUSTOMMSG_NEWBIE_GUIDE_STEP_INFO_ACK, 741, 1, 10001, 2, 7));
+        CGuideConfig.ReceiveOneNormalTask(ReplyArray.Of(WireIds.Guide.SERVER_CUSTOMMSG_NEWBIE_GUIDE_STEP_INFO_ACK, 741, 1, 10001, 2, 7));
         Assert.Equal(1, CTaskCommonAward.GetInstance().Get(741)!.StaticCount);
-        CGuideConfig.ReceiveOneNormalTask(Msg(1725, 741, 0, 10001, 3, 7));
+        CGuideConfig.ReceiveOneNormalTask(ReplyArray.Of(WireIds.Guide.SERVER_CUSTOMMSG_NEWBIE_GUIDE_STEP_INFO_ACK, 741, 0, 10001, 3, 7));
         Assert.Equal(2, CTaskCommonAward.GetInstance().Get(741)!.StaticCount);
         var node = CGuideConfig.GetInstance().GetItem(741)!;
         Assert.Equal(CGuideConfig.StateOpen, node.TaskState);
@@ -31,21 +25,21 @@ public sealed class GuideTaskReplyTests
     [InlineData(1, CGuideConfig.StateOpen)]
     public void A_finished_lesson_is_marked_done_unless_the_result_is_one(int result, int state)
     {
-        CGuideConfig.ReceiveOneNormalTask(Msg(1725, 741, 0));
-        CGuideConfig.ReceiveFinishTask(Msg(1726, 741, result));
+        CGuideConfig.ReceiveOneNormalTask(ReplyArray.Of(WireIds.Guide.SERVER_CUSTOMMSG_NEWBIE_GUIDE_STEP_INFO_ACK, 741, 0));
+        CGuideConfig.ReceiveFinishTask(ReplyArray.Of(WireIds.Guide.SERVER_CUSTOMMSG_NEWBIE_GUIDE_CMPT_STEP_ACK, 741, result));
         Assert.Equal(state, CGuideConfig.GetInstance().GetItem(741)!.TaskState);
-        CGuideConfig.ReceiveFinishTask(Msg(1726, 999, 0));
+        CGuideConfig.ReceiveFinishTask(ReplyArray.Of(WireIds.Guide.SERVER_CUSTOMMSG_NEWBIE_GUIDE_CMPT_STEP_ACK, 999, 0));
         Assert.Null(CGuideConfig.GetInstance().GetItem(999));
     }
 
     [Fact]
     public void A_course_award_claimed_before_its_course_arrived_changes_nothing_and_later_marks_it()
     {
-        CGuideConfig.ReceiveAward(Msg(1727, 2, 0));
+        CGuideConfig.ReceiveAward(ReplyArray.Of(WireIds.Guide.SERVER_CUSTOMMSG_NEWBIE_GUIDE_GET_AWARD_ACK, 2, 0));
         Assert.Null(CGuideConfig.GetInstance().GetItemByType(2));
-        CGuideConfig.ReceiveOneNormalTask2(Msg(1728, 2, 3, 3, 1, 10001, 5, 7));
+        CGuideConfig.ReceiveOneNormalTask2(ReplyArray.Of(WireIds.Guide.SERVER_CUSTOMMSG_NEWBIE_GUIDE_STEP_INFO_ACK2, 2, 3, 3, 1, 10001, 5, 7));
         Assert.Equal(CGuideConfig.StateAward, CGuideConfig.GetInstance().GetItemByType(2)!.TaskState);
-        CGuideConfig.ReceiveAward(Msg(1727, 2, 0));
+        CGuideConfig.ReceiveAward(ReplyArray.Of(WireIds.Guide.SERVER_CUSTOMMSG_NEWBIE_GUIDE_GET_AWARD_ACK, 2, 0));
         Assert.Equal(CGuideConfig.StateDone, CGuideConfig.GetInstance().GetItem(720)!.TaskState);
     }
 
@@ -84,7 +78,7 @@ public sealed class GuideTaskReplyTests
         var config = CGuideConfig.GetInstance();
         int told = 0;
         config.GetTypeDataFlag().AddWatcher(_ => told++);
-        CGuideConfig.ReceiveOneNormalTask2(Msg(1728, 2, 1, 3, code, 10005, 4, 9));
+        CGuideConfig.ReceiveOneNormalTask2(ReplyArray.Of(WireIds.Guide.SERVER_CUSTOMMSG_NEWBIE_GUIDE_STEP_INFO_ACK2, 2, 1, 3, code, 10005, 4, 9));
         var node = config.GetItem(720)!;
         Assert.Equal((1, 3, state), (node.CurValue, node.PassValue, node.TaskState));
         Assert.Equal((10005, 4, 9), Award(720));
@@ -98,7 +92,7 @@ public sealed class GuideTaskReplyTests
         var node = CGuideConfig.GetInstance().NewItemIfNotExist(741);
         node.PassValue = 5;
         node.CurValue = 2;
-        CGuideConfig.ReceiveOneNormalTask(Msg(1725, 741, 1, 10006, 3, 8));
+        CGuideConfig.ReceiveOneNormalTask(ReplyArray.Of(WireIds.Guide.SERVER_CUSTOMMSG_NEWBIE_GUIDE_STEP_INFO_ACK, 741, 1, 10006, 3, 8));
         Assert.Same(node, CGuideConfig.GetInstance().GetItem(741));
         Assert.Equal((0, 0, CGuideConfig.StateDone), (node.PassValue, node.CurValue, node.TaskState));
         Assert.Equal((10006, 3, 8), Award(741));
@@ -108,15 +102,15 @@ public sealed class GuideTaskReplyTests
     public void A_finished_lesson_tells_the_lesson_watchers_and_a_claimed_award_redraws_them_with_the_lesson_they_hold()
     {
         var config = CGuideConfig.GetInstance();
-        CGuideConfig.ReceiveOneNormalTask2(Msg(1728, 1, 4, 4, 1));
-        CGuideConfig.ReceiveOneNormalTask(Msg(1725, 742, 0));
-        CGuideConfig.ReceiveOneNormalTask(Msg(1725, 741, 0));
+        CGuideConfig.ReceiveOneNormalTask2(ReplyArray.Of(WireIds.Guide.SERVER_CUSTOMMSG_NEWBIE_GUIDE_STEP_INFO_ACK2, 1, 4, 4, 1));
+        CGuideConfig.ReceiveOneNormalTask(ReplyArray.Of(WireIds.Guide.SERVER_CUSTOMMSG_NEWBIE_GUIDE_STEP_INFO_ACK, 742, 0));
+        CGuideConfig.ReceiveOneNormalTask(ReplyArray.Of(WireIds.Guide.SERVER_CUSTOMMSG_NEWBIE_GUIDE_STEP_INFO_ACK, 741, 0));
         var told = new List<object?>();
         config.GetOneDataFlag().AddWatcher(_ => told.Add(config.GetOneDataFlag().Data));
-        CGuideConfig.ReceiveFinishTask(Msg(1726, 742, 0));
-        CGuideConfig.ReceiveAward(Msg(1727, 1, 1));
+        CGuideConfig.ReceiveFinishTask(ReplyArray.Of(WireIds.Guide.SERVER_CUSTOMMSG_NEWBIE_GUIDE_CMPT_STEP_ACK, 742, 0));
+        CGuideConfig.ReceiveAward(ReplyArray.Of(WireIds.Guide.SERVER_CUSTOMMSG_NEWBIE_GUIDE_GET_AWARD_ACK, 1, 1));
         Assert.Equal(CGuideConfig.StateAward, config.GetItem(740)!.TaskState);
-        CGuideConfig.ReceiveAward(Msg(1727, 1, 0));
+        CGuideConfig.ReceiveAward(ReplyArray.Of(WireIds.Guide.SERVER_CUSTOMMSG_NEWBIE_GUIDE_GET_AWARD_ACK, 1, 0));
         Assert.Equal(CGuideConfig.StateDone, config.GetItem(740)!.TaskState);
         Assert.Equal(new object?[] { config.GetItem(742), config.GetItem(742) }, told);
     }
@@ -125,9 +119,9 @@ public sealed class GuideTaskReplyTests
     public void The_course_of_a_type_is_its_total_task_even_when_a_lesson_of_that_type_arrived_first()
     {
         var config = CGuideConfig.GetInstance();
-        CGuideConfig.ReceiveOneNormalTask(Msg(1725, 721, 0));
+        CGuideConfig.ReceiveOneNormalTask(ReplyArray.Of(WireIds.Guide.SERVER_CUSTOMMSG_NEWBIE_GUIDE_STEP_INFO_ACK, 721, 0));
         Assert.Null(config.GetItemByType(2));
-        CGuideConfig.ReceiveOneNormalTask2(Msg(1728, 2, 0, 3, 0));
+        CGuideConfig.ReceiveOneNormalTask2(ReplyArray.Of(WireIds.Guide.SERVER_CUSTOMMSG_NEWBIE_GUIDE_STEP_INFO_ACK2, 2, 0, 3, 0));
         Assert.Same(config.GetItem(720), config.GetItemByType(2));
         Assert.Null(config.GetItemByType(1));
     }
@@ -145,8 +139,8 @@ public sealed class GuideTaskReplyTests
     public void Clearing_forgets_the_rows_and_the_course_states_so_that_a_table_loads_again_on_its_own()
     {
         var config = CGuideConfig.GetInstance();
-        CGuideConfig.ReceiveOneNormalTask2(Msg(1728, 2, 1, 3, 0));
-        CGuideConfig.ReceiveOneNormalTask(Msg(1725, 741, 0));
+        CGuideConfig.ReceiveOneNormalTask2(ReplyArray.Of(WireIds.Guide.SERVER_CUSTOMMSG_NEWBIE_GUIDE_STEP_INFO_ACK2, 2, 1, 3, 0));
+        CGuideConfig.ReceiveOneNormalTask(ReplyArray.Of(WireIds.Guide.SERVER_CUSTOMMSG_NEWBIE_GUIDE_STEP_INFO_ACK, 741, 0));
         config.Clear();
         Assert.Null(config.FindNodeConfig(740));
         Assert.Null(config.GetGroup(1));
@@ -209,10 +203,10 @@ public sealed class GuideTaskReplyTests
         var config = CGuideConfig.GetInstance();
         config.Clear();
         Assert.True(config.OnLoad("<t><r id=\"0\" type=\"5\" subtype=\"1\" /></t>", 0));
-        CGuideConfig.ReceiveOneNormalTask2(Msg(1728, 5, 1, 2, 0));
+        CGuideConfig.ReceiveOneNormalTask2(ReplyArray.Of(WireIds.Guide.SERVER_CUSTOMMSG_NEWBIE_GUIDE_STEP_INFO_ACK2, 5, 1, 2, 0));
         Assert.Equal(2, config.GetItemByType(5)!.PassValue);
         Assert.DoesNotContain(sandbox.TraceLines(), l => l.Contains("type without a total task"));
-        CGuideConfig.ReceiveOneNormalTask2(Msg(1728, 9, 1, 4, 0));
+        CGuideConfig.ReceiveOneNormalTask2(ReplyArray.Of(WireIds.Guide.SERVER_CUSTOMMSG_NEWBIE_GUIDE_STEP_INFO_ACK2, 9, 1, 4, 0));
         Assert.Contains(sandbox.TraceLines(), l => l.Contains("type without a total task: 9"));
         Assert.Equal(4, config.GetItem(-1)!.PassValue);
     }
@@ -222,7 +216,7 @@ public sealed class GuideTaskReplyTests
     {
         using var sandbox = new UserDataSandbox();
         var rewards = CLeveluprewardConfig.GetInstance();
-        rewards.ResponseAwardInfo(Msg(1577, 2, 7, 4, 10001, 1, 7, 1, 4, 10002, 1, 7));
+        rewards.ResponseAwardInfo(ReplyArray.Of(WireIds.Guide.CustomServer_LeveLUp_Award_List, 2, 7, 4, 10001, 1, 7, 1, 4, 10002, 1, 7));
         Assert.Null(rewards.GetAwardInfo(4, LevelUpAwardType.Member));
         Assert.Single(rewards.GetAwardInfo(4, LevelUpAwardType.Level)!.AwardList);
         Assert.Contains(sandbox.TraceLines(), l => l.Contains("award of unknown type 7"));

@@ -190,7 +190,7 @@ public sealed class RewardAndCourseTests : IDisposable
     public void The_overview_asks_for_every_course_and_shows_a_courses_progress_in_its_cell()
     {
         m_rig.Drain();
-        var asked = LoginChain.Start(() => Enumerable.Range(0, 3).Select(_ => GuideRig.Values(m_rig.Rig.ExpectCustom(1653))[1]).ToList());
+        var asked = LoginChain.Start(() => Enumerable.Range(0, 3).Select(_ => GuideRig.Values(m_rig.Rig.ExpectCustom(WireIds.Guide.CLIENT_CUSTOMMSG_NEWBIE_GUIDE_GET_TYPE_INFO))[1]).ToList());
         Assert.True(Windows.ShowUI(enumPersonPage.PersonPage_GuideMain));
         Assert.True(m_rig.StepUntil(() => asked.IsCompleted));
         Assert.Equal(new object[] { 1, 2, 3 }, GuideRig.Done(asked));
@@ -230,7 +230,7 @@ public sealed class RewardAndCourseTests : IDisposable
 
         m_rig.Drain();
         details.OnClkSuperAward();
-        Assert.Equal(new object[] { 1652, 1 }, GuideRig.Values(m_rig.SentWhole(1652)));
+        Assert.Equal(new object[] { WireIds.Guide.CLIENT_CUSTOMMSG_NEWBIE_GUIDE_GET_AWARD, 1 }, GuideRig.Values(m_rig.SentWhole(WireIds.Guide.CLIENT_CUSTOMMSG_NEWBIE_GUIDE_GET_AWARD)));
     }
 
     [Fact]
@@ -243,8 +243,8 @@ public sealed class RewardAndCourseTests : IDisposable
         Assert.False(idol.IsMeetTheConditions);
 
         CGuideConfig.GetInstance().RequestSubjects();
-        Assert.Equal(new object[] { IdolResponder.HitRank, 1 }, GuideRig.Values(m_rig.SentWhole(IdolResponder.HitRank)));
-        Assert.Equal(new List<object> { 1 }, m_rig.Sent(GuideResponder.GetTypeInfo));
+        Assert.Equal(new object[] { WireIds.Idols.CustomClient_Request_Idol_Rank, 1 }, GuideRig.Values(m_rig.SentWhole(WireIds.Idols.CustomClient_Request_Idol_Rank)));
+        Assert.Equal(new List<object> { 1 }, m_rig.Sent(WireIds.Guide.CLIENT_CUSTOMMSG_NEWBIE_GUIDE_GET_TYPE_INFO));
         m_rig.Reply(IdolResponder.HitRankReply(1), () => idol.IsMeetTheConditions);
         Assert.False(baby.IsMeetTheConditions);
         m_rig.Reply(() => baby.IsMeetTheConditions, 1690, 1, 9001L);

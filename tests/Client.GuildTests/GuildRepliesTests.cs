@@ -1,6 +1,7 @@
 using KxCore;
 using KxCore.Logic;
 using Orvane.Client.Tests.Resource.Loading;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Guild;
 
@@ -150,12 +151,12 @@ public sealed class GuildRepliesTests : IDisposable
     {
         var boxes = KxCore.Logic.CMsgBoxControl.GetInstance();
         m_rig.Reply(() => boxes.GetCount() == 1, 1050, 101, "Stars", 4242L, "Mia", "", 1);
-        ReplyIgnored(1050, 102, "Moons", 4242L, "Mia", "", 1);
+        ReplyIgnored(WireIds.Guild.CustomServer_BEINVITED_JOININ_GUILD, 102, "Moons", 4242L, "Mia", "", 1);
         Assert.Equal(1, boxes.GetCount());
         Assert.Equal(102, Guilds.ReQuestGuildID);
         var box = boxes.GetHead()!;
         Assert.Contains("Mia", box._text);
-        var ack = m_rig.Rig.Serve(() => m_rig.Rig.ExpectCustom(903), () => box._callBack!(true, box._userData));
+        var ack = m_rig.Rig.Serve(() => m_rig.Rig.ExpectCustom(WireIds.Guild.CustomClient_Ack_Invite_JoinIn_Guild), () => box._callBack!(true, box._userData));
         Assert.Equal(new List<object> { 903, 101, 1, 4242L }, ack.Fields().Array());
         m_rig.Reply(() => boxes.GetCount() == 2, 1050, 101, "Stars", 4242L, "Mia", "", 3);
     }
@@ -274,7 +275,7 @@ public sealed class GuildRepliesTests : IDisposable
     public void The_flag_reply_sets_the_flag_number_and_the_expulsion_waits_for_the_guild_page()
     {
         m_rig.Reply(() => Guilds.GetModelPhotoID().Data == 4, 1742, 1, 0L, 4);
-        ReplyIgnored(1742, 0, 0L, 5);
+        ReplyIgnored(WireIds.Guild.SERVER_CUSTOMMSG_CHANGE_LOGO, 0, 0L, 5);
         Assert.Equal(4, Guilds.GetModelPhotoID().Data);
         m_rig.Reply(() => Guilds.BeKickOutGuildAndNeedBox, 1088);
         Assert.True(CSignsManager.GetInstance().ExitSign(CSignsManager.GuildMainType, CSignsManager.ExpelledSubType));
@@ -287,7 +288,7 @@ public sealed class GuildRepliesTests : IDisposable
         var names = CChangeNameManager.GetInstance();
         names.ShowChangeNameWnd(Guilds.ChangeNameInitializer);
         names.NewName = "Moons";
-        var sent = m_rig.Rig.Serve(() => m_rig.Rig.ExpectCustom(1560), () => names.InformationContainer.Request());
+        var sent = m_rig.Rig.Serve(() => m_rig.Rig.ExpectCustom(WireIds.Guild.CLIENT_CUSTOMMSG_GUILD_RENAME), () => names.InformationContainer.Request());
         Assert.Equal(new List<object> { 1560, "Moons", 0 }, sent.Fields().Array());
         m_rig.Reply(() => Guilds.isNeedChangeName, 1567, "Moons", 0);
         Assert.Equal("Moons", Guilds.GetSelfGuild()!.Data.GuildName);

@@ -2,6 +2,7 @@ using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Items;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Guild;
 
@@ -25,7 +26,7 @@ public sealed class GuildRequestsTests : IDisposable
             g.RequestGuildListData();
         },
         ["invite"] = g => g.InviteJoinInGuild(4242L, "come"),
-        ["refuse invitation"] = g => g.AckInviteJoinInGuild(false, ItemStoreKit.Reply(1050, 101, "Stars", 4242L, "Mia", "", 1)),
+        ["refuse invitation"] = g => g.AckInviteJoinInGuild(false, ReplyArray.Of(WireIds.Guild.CustomServer_BEINVITED_JOININ_GUILD, 101, "Stars", 4242L, "Mia", "", 1)),
         ["apply"] = g => g.RequestJoinInGuild(12, true),
         ["withdraw"] = g => g.RequestJoinInGuild(12, false),
         ["apply to the inviting guild"] = g =>
@@ -99,7 +100,7 @@ public sealed class GuildRequestsTests : IDisposable
     public void A_refused_invitation_forgets_its_inviter_and_a_missing_invitation_sends_nothing()
     {
         Guilds.InvitorList.AddTask(4242L);
-        m_rig.Sent(903, () => s_acts["refuse invitation"](Guilds));
+        m_rig.Sent(WireIds.Guild.CustomClient_Ack_Invite_JoinIn_Guild, () => s_acts["refuse invitation"](Guilds));
         Assert.False(Guilds.InvitorList.IsProcessing(4242L));
         Guilds.AckInviteJoinInGuild(true, null);
         Assert.True(m_rig.NotSent(903));
@@ -117,7 +118,7 @@ public sealed class GuildRequestsTests : IDisposable
         Assert.True(m_rig.NotSent(901));
         Guilds.GuildListState = enumGuildListState.GUILD_LIST_MAX;
         Guilds.CurrentPage = 3;
-        Assert.Equal(new List<object> { 901, 3, 6 }, m_rig.Sent(901, Guilds.RequestNextPageGuildMemberInfo));
+        Assert.Equal(new List<object> { WireIds.Guild.CustomClient_Request_Guild_List_Data, 3, 6 }, m_rig.Sent(WireIds.Guild.CustomClient_Request_Guild_List_Data, Guilds.RequestNextPageGuildMemberInfo));
         Assert.Equal(enumGuildListState.GUILD_LIST_BASE_INFO, Guilds.GuildListState);
     }
 }

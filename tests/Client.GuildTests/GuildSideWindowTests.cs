@@ -57,7 +57,7 @@ public sealed class GuildSideWindowTests : IDisposable
         var sent = new List<List<object>>();
         while (true)
         {
-            var units = m_rig.Server.Expect(8).Fields().Array();
+            var units = m_rig.Server.Expect(WireIds.Messages.CLIENT_CUSTOM).Fields().Array();
             if (units[0] is int id && id == Marker) return sent;
             sent.Add(units);
         }
@@ -139,9 +139,9 @@ public sealed class GuildSideWindowTests : IDisposable
         Home();
         var shop = OpenShop();
         m_rig.Reply(() => shop.List!.GetCount() == 23, Goods(45, 50, Props(0, 19)));
-        Assert.Equal(new List<object> { 1155, 20, 39 }, m_rig.Sent(1155, () => shop.OnScrollPosChanged(0.8f)));
+        Assert.Equal(new List<object> { WireIds.Shop.CustomClient_REQUEST_CONTISHOP, 20, 39 }, m_rig.Sent(WireIds.Shop.CustomClient_REQUEST_CONTISHOP, () => shop.OnScrollPosChanged(0.8f)));
         m_rig.Reply(() => ContriShopManager.GetInstance().GetCount() == 40, Goods(45, 50, Props(20, 39)));
-        Assert.Equal(new List<object> { 1155, 40, 59 }, m_rig.Sent(1155, () => shop.OnScrollPosChanged(0.76f)));
+        Assert.Equal(new List<object> { WireIds.Shop.CustomClient_REQUEST_CONTISHOP, 40, 59 }, m_rig.Sent(WireIds.Shop.CustomClient_REQUEST_CONTISHOP, () => shop.OnScrollPosChanged(0.76f)));
         m_rig.Reply(() => ContriShopManager.GetInstance().GetCount() == 45, Goods(45, 50, Props(40, 44)));
         var last = shop.List!.GetChild(22)!.GetComponent<ContriShopCell>()!;
         // The last row lies below the scrolled view, so only its slots' switches are judged.
@@ -157,12 +157,12 @@ public sealed class GuildSideWindowTests : IDisposable
         Home();
         var shop = OpenShop();
         m_rig.Reply(() => shop.List!.GetCount() == 23, Goods(45, 50, Props(0, 19)));
-        m_rig.Sent(1155, () => shop.OnScrollPosChanged(0.8f));
+        m_rig.Sent(WireIds.Shop.CustomClient_REQUEST_CONTISHOP, () => shop.OnScrollPosChanged(0.8f));
         Windows.HideUI(enumPersonPage.PersonPage_ContriShop);
         m_rig.Reply(() => ContriShopManager.GetInstance().GetCount() == 40, Goods(45, 50, Props(20, 39)));
         Assert.False(Windows.IsExist(enumPersonPage.PersonPage_ContriShop));
         // Asked for its first page again, as the guild's shop button does, the shop opens with it.
-        m_rig.Sent(1155, () => ContriShopManager.GetInstance().RequestNewData(0, ContriShopManager.FirstPageEnd));
+        m_rig.Sent(WireIds.Shop.CustomClient_REQUEST_CONTISHOP, () => ContriShopManager.GetInstance().RequestNewData(0, ContriShopManager.FirstPageEnd));
         m_rig.Reply(() => Windows.IsExist(enumPersonPage.PersonPage_ContriShop), Goods(45, 50, Props(0, 19)));
     }
 
@@ -199,7 +199,7 @@ public sealed class GuildSideWindowTests : IDisposable
         Assert.Equal(Text("contri_shop_error"), FirstHint);
         Assert.True(Windows.IsExist(enumPersonPage.PersonPage_Amount));
         box.Amount = 3;
-        Assert.Equal(new List<object> { 1156, 10001, 3 }, m_rig.Sent(1156, () => uiContriShop.OnConfirmAmount(10001, 3, 0, 0)));
+        Assert.Equal(new List<object> { WireIds.Shop.CustomClient_REQUEST_CONTRIBUY, 10001, 3 }, m_rig.Sent(WireIds.Shop.CustomClient_REQUEST_CONTRIBUY, () => uiContriShop.OnConfirmAmount(10001, 3, 0, 0)));
         Assert.False(Windows.IsExist(enumPersonPage.PersonPage_Amount));
     }
 
@@ -233,7 +233,7 @@ public sealed class GuildSideWindowTests : IDisposable
         Shown.Assert(shop.Panel);
         Assert.False(Windows.IsExist(enumPersonPage.PersonPage_Amount));
         Shown.Text(CTextHelp.Format(Text("contri_shop_buy"), CShopConfig.GetInstance().GetName(20200004)), shop.PanelName);
-        Assert.Equal(new List<object> { 1156, 20200004, 1 }, m_rig.Sent(1156, shop.OnClickBuy));
+        Assert.Equal(new List<object> { WireIds.Shop.CustomClient_REQUEST_CONTRIBUY, 20200004, 1 }, m_rig.Sent(WireIds.Shop.CustomClient_REQUEST_CONTRIBUY, shop.OnClickBuy));
         Assert.False(shop.Panel!.activeSelf);
     }
 
@@ -299,7 +299,7 @@ public sealed class GuildSideWindowTests : IDisposable
         var window = Page<uiGuildCommissionWnd>(enumPersonPage.PersonPage_GuildCommission);
         window.InitByData(param);
         window.OnClkItem(window.Items.Single(i => i.duty == enumGuildIndentity.enumGuildIndentity_QiShi).gameObject);
-        Assert.Equal(new List<object> { 801, 10L, (int)enumGuildIndentity.enumGuildIndentity_QiShi }, m_rig.Sent(801, window.OnClkSure));
+        Assert.Equal(new List<object> { WireIds.Guild.CLIENT_CUSTOMMSG_DUTY_MANAGE_new, 10L, (int)enumGuildIndentity.enumGuildIndentity_QiShi }, m_rig.Sent(WireIds.Guild.CLIENT_CUSTOMMSG_DUTY_MANAGE_new, window.OnClkSure));
     }
 
     [Theory]
@@ -337,11 +337,11 @@ public sealed class GuildSideWindowTests : IDisposable
     {
         Home();
         CTaskManager.GetInstance().SetCurTaskType(enumTaskType.enumTaskType_GuildWeekly);
-        Assert.Equal(new List<object> { 799 }, m_rig.Sent(799, () => Windows.ShowUI(enumPersonPage.PersonPage_GuildTask)));
+        Assert.Equal(new List<object> { WireIds.Task.CLEINT_CUSTOMMSG_GET_WEEK_CONTRIB_DATA }, m_rig.Sent(WireIds.Task.CLEINT_CUSTOMMSG_GET_WEEK_CONTRIB_DATA, () => Windows.ShowUI(enumPersonPage.PersonPage_GuildTask)));
         var task = Page<uiGuildTask>(enumPersonPage.PersonPage_GuildTask);
         int[] needs = { 100, 300, 600, 1000, 1500 };
         m_rig.Reply(() => task.Point(4)!.Find("value")!.gameObject.GetComponent<UILabel>()!.text == "1500",
-            TaskResponder.LadderReply(TaskResponder.GuildLadder, value, needs.Select((n, k) => (k + 1, n, 0, "Vitality1")).ToArray()));
+            TaskResponder.LadderReply(WireIds.Task.SERVER_CUSTOMMSG_GET_WEEK_CONTRIB_DATA_ACK, value, needs.Select((n, k) => (k + 1, n, 0, "Vitality1")).ToArray()));
         float usable = task.BarBack!.localScale.X - uiGuildTask.BarMargin;
         Assert.Equal(value == 0 ? 0.01f : share * usable, task.BarFore!.localScale.X, 3);
         Assert.Equal(needs.Select(n => value >= n), Enumerable.Range(0, 5).Select(task.IsAnimating));
@@ -353,10 +353,10 @@ public sealed class GuildSideWindowTests : IDisposable
     {
         Home();
         CTaskManager.GetInstance().SetCurTaskType(enumTaskType.enumTaskType_GuildWeekly);
-        m_rig.Sent(799, () => Windows.ShowUI(enumPersonPage.PersonPage_GuildTask));
+        m_rig.Sent(WireIds.Task.CLEINT_CUSTOMMSG_GET_WEEK_CONTRIB_DATA, () => Windows.ShowUI(enumPersonPage.PersonPage_GuildTask));
         var task = Page<uiGuildTask>(enumPersonPage.PersonPage_GuildTask);
         m_rig.Reply(() => Shown.Now(task.Button(0)!.transform.Find("GotShow")),
-            TaskResponder.LadderReply(TaskResponder.GuildLadder, 200, (1, 100, 1, "Vitality1"), (2, 300, 0, "Vitality1")));
+            TaskResponder.LadderReply(WireIds.Task.SERVER_CUSTOMMSG_GET_WEEK_CONTRIB_DATA_ACK, 200, (1, 100, 1, "Vitality1"), (2, 300, 0, "Vitality1")));
         Assert.False(task.Button(0)!.GetComponent<UIButtonScale>()!.enabled);
         Assert.False(task.IsAnimating(0));
         Assert.True(task.Button(1)!.GetComponent<UIButtonScale>()!.enabled);
@@ -569,7 +569,7 @@ public sealed class GuildSideWindowTests : IDisposable
     public void Page_47_asks_for_the_whole_boss_list_and_the_list_reply_fills_the_shown_bosss_card()
     {
         Home();
-        Assert.Equal(new List<object> { 1230, OwnGuild, uiGuildChallenge.WholeList }, m_rig.Sent(1230, () => Windows.ShowUI(enumPersonPage.PersonPage_GuildChallenge)));
+        Assert.Equal(new List<object> { WireIds.GuildChallenge.CLIENT_CUSTOMMSG_GET_GUILD_ELITE_INFO, OwnGuild, uiGuildChallenge.WholeList }, m_rig.Sent(WireIds.GuildChallenge.CLIENT_CUSTOMMSG_GET_GUILD_ELITE_INFO, () => Windows.ShowUI(enumPersonPage.PersonPage_GuildChallenge)));
         var page = Page<uiGuildChallenge>(enumPersonPage.PersonPage_GuildChallenge);
         Assert.False(page.Card!.gameObject.activeSelf);
         m_rig.Reply(() => page.Shown is not null, 1272, OwnGuild, 2, 1, 1, 1, 60, 200, 0, 5, 1, 10, 0, "pass", "kill");

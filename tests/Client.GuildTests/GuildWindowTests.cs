@@ -44,7 +44,7 @@ public sealed class GuildWindowTests : IDisposable
     private uiGuildList OpenList()
     {
         Home();
-        Assert.Equal(new List<object> { 901, 1, 6 }, m_rig.Sent(901, () => Windows.ShowUI(enumPersonPage.PersonPage_Guild)));
+        Assert.Equal(new List<object> { WireIds.Guild.CustomClient_Request_Guild_List_Data, 1, 6 }, m_rig.Sent(WireIds.Guild.CustomClient_Request_Guild_List_Data, () => Windows.ShowUI(enumPersonPage.PersonPage_Guild)));
         m_rig.Reply(() => Page.GuildListNode?.GetComponent<uiGuildList>()?.GuildListView?.Rows.Count == 6, ListReply(1, 6));
         return Page.GuildListNode!.GetComponent<uiGuildList>()!;
     }
@@ -67,7 +67,7 @@ public sealed class GuildWindowTests : IDisposable
     private uiMyGuild OpenMyGuild(int selfDuty, bool alone = false, string dissolve = "", string serverTime = "", int diamonds = 0)
     {
         Home(OwnGuild, diamonds);
-        Assert.Equal(new List<object> { 912 }, m_rig.Sent(912, () => Windows.ShowUI(enumPersonPage.PersonPage_Guild)));
+        Assert.Equal(new List<object> { WireIds.Guild.CustomClient_Request_Guild_Base_Info }, m_rig.Sent(WireIds.Guild.CustomClient_Request_Guild_Base_Info, () => Windows.ShowUI(enumPersonPage.PersonPage_Guild)));
         m_rig.Server.SendCustom(BaseInfo(OwnGuild, dissolve: dissolve, serverTime: serverTime));
         m_rig.Reply(() => Page.MyGuildNode is not null, Members(selfDuty, alone));
         var window = Page.MyGuildNode!.GetComponent<uiMyGuild>()!;
@@ -93,7 +93,7 @@ public sealed class GuildWindowTests : IDisposable
     {
         var list = OpenList();
         Assert.Equal(enumGuildListState.GUILD_LIST_BASE_INFO, Guilds.GuildListState);
-        Assert.Equal(new List<object> { 901, 2, 6 }, m_rig.Sent(901, () => list.OnScrollPosChanged(1f)));
+        Assert.Equal(new List<object> { WireIds.Guild.CustomClient_Request_Guild_List_Data, 2, 6 }, m_rig.Sent(WireIds.Guild.CustomClient_Request_Guild_List_Data, () => list.OnScrollPosChanged(1f)));
         Assert.Equal(0, (int)IHelp.GetMainRole()!.GetUserProperty().GetInt(KxCore.Framework.Scene.UserPropKey.IS_GUILD_EDIT, -1));
     }
 
@@ -122,14 +122,14 @@ public sealed class GuildWindowTests : IDisposable
     {
         var list = OpenList();
         var row = list.GuildListView!.Rows[1].GetComponent<uiGuildListCell>()!;
-        var asked = m_rig.Sent(912, row.OnCellClickProc);
+        var asked = m_rig.Sent(WireIds.Guild.CustomClient_Request_Guild_Base_Info, row.OnCellClickProc);
         Assert.Equal(new List<object> { 912, 111 }, asked);
         Assert.Equal(enumPersonPage.PersonPage_GuildInfo, Windows.ActivePage);
         var info = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_GuildInfo)!.GetComponent<uiTopGuildInfoWnd>()!;
         m_rig.Reply(() => info.NameLabel!.text == "Stars (ID: 111)", BaseInfo(111, signature: "Hello"));
         Shown.Text("Stars (ID: 111)", info.NameLabel);
         Shown.Text("Hello", info.SignatureLabel);
-        Assert.Equal(new List<object> { 904, 111 }, m_rig.Sent(904, info.OnRequestJoinInProc));
+        Assert.Equal(new List<object> { WireIds.Guild.CustomClient_Request_JoinIn_Guild, 111 }, m_rig.Sent(WireIds.Guild.CustomClient_Request_JoinIn_Guild, info.OnRequestJoinInProc));
         Assert.False(Windows.IsExist(enumPersonPage.PersonPage_GuildInfo));
     }
 
@@ -138,13 +138,13 @@ public sealed class GuildWindowTests : IDisposable
     {
         var list = OpenList();
         Type(list.SearchLabel, "Stars");
-        Assert.Equal(new List<object> { 911, "Stars" }, m_rig.Sent(911, list.OnSearchGuildProc));
+        Assert.Equal(new List<object> { WireIds.Guild.CustomClient_Search_Target_Guild, "Stars" }, m_rig.Sent(WireIds.Guild.CustomClient_Search_Target_Guild, list.OnSearchGuildProc));
         m_rig.Reply(() => list.GuildListView!.Rows.Count == 2, ListReply(1, 2));
         Assert.Equal(enumGuildListState.GUILD_LIST_SEARCH_RESULT, Guilds.GuildListState);
         list.OnSearchGuildProc();
         // The same text again asked nothing: the next search the server sees is the new text.
         Type(list.SearchLabel, "Moons");
-        Assert.Equal(new List<object> { 911, "Moons" }, m_rig.Sent(911, list.OnSearchGuildProc));
+        Assert.Equal(new List<object> { WireIds.Guild.CustomClient_Search_Target_Guild, "Moons" }, m_rig.Sent(WireIds.Guild.CustomClient_Search_Target_Guild, list.OnSearchGuildProc));
         Type(list.SearchLabel, "");
         list.OnSearchGuildProc();
         Assert.Equal(CTextHelp.GetInstance().GetText("guild_search_key_invalid"), CMsgManager.GetInstance().GetHints()[0]);
@@ -153,7 +153,7 @@ public sealed class GuildWindowTests : IDisposable
         m_rig.Rig.Serve(() =>
         {
             while (true)
-                if (m_rig.Rig.ExpectCustom(901).Fields().Array() is [901, 1, 6] page) return page;
+                if (m_rig.Rig.ExpectCustom(WireIds.Guild.CustomClient_Request_Guild_List_Data).Fields().Array() is [901, 1, 6] page) return page;
         }, () => { });
     }
 
@@ -169,7 +169,7 @@ public sealed class GuildWindowTests : IDisposable
         var info = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_GuildInfo)!.GetComponent<uiTopGuildInfoWnd>()!;
         Assert.Equal(uiTopGuildInfoWnd.AppliedSprite, info.ApplyImage!.spriteName);
         Assert.False(info.ApplyCollider!.enabled);
-        Assert.Equal(new List<object> { 916, 112 }, m_rig.Sent(916, row.OnCancelJoinInProc));
+        Assert.Equal(new List<object> { WireIds.Guild.CustomClient_Cancel_JoinIn_Guild, 112 }, m_rig.Sent(WireIds.Guild.CustomClient_Cancel_JoinIn_Guild, row.OnCancelJoinInProc));
         m_rig.Reply(() => !Guilds.GetGuildByID(112)!.Data.IsBeApplying, 1058, 112, 0);
     }
 
@@ -186,12 +186,12 @@ public sealed class GuildWindowTests : IDisposable
         Shown.Text(CTextHelp.GetInstance().GetText("guild_create_selected_flag_at_first"), list.ErrorLabel);
 
         list.FlagListView.Rows[0].GetComponent<uiGuildFlagGroup>()!.First!.OnClkItem();
-        m_rig.Sent(923, list.OnCreateGuildProc);
+        m_rig.Sent(WireIds.Guild.CustomClient_Get_Create_Guild_Condition, list.OnCreateGuildProc);
         var boxes = CMsgBoxControl.GetInstance();
         m_rig.Reply(() => boxes.GetBoxes().Any(b => b._callBack == list.OnCreateConfirmResult), 1100, 100, 5, 14);
         var box = boxes.GetBoxes().First(b => b._callBack == list.OnCreateConfirmResult);
         Assert.Contains("100", box._text);
-        Assert.Equal(new List<object> { 900, "Stars", 2, 1 }, m_rig.Sent(900, () => box._callBack!(true, null)));
+        Assert.Equal(new List<object> { WireIds.Guild.CustomClient_Request_Create_Guild, "Stars", 2, 1 }, m_rig.Sent(WireIds.Guild.CustomClient_Request_Create_Guild, () => box._callBack!(true, null)));
 
         m_rig.Server.SendCustom(1059, 1);
         m_rig.Rig.Chain.ChangeProperty(Self, LoginChain.Named(("GuildId", OwnGuild)));
@@ -207,7 +207,7 @@ public sealed class GuildWindowTests : IDisposable
     public void The_my_guild_window_waits_for_both_the_base_information_and_the_members()
     {
         Home(OwnGuild);
-        m_rig.Sent(912, () => Windows.ShowUI(enumPersonPage.PersonPage_Guild));
+        m_rig.Sent(WireIds.Guild.CustomClient_Request_Guild_Base_Info, () => Windows.ShowUI(enumPersonPage.PersonPage_Guild));
         m_rig.Reply(() => Guilds.GetSelfGuild() is not null, BaseInfo(OwnGuild));
         m_rig.Rig.Engine.Step(5, LoadingRig.Frame);
         Assert.Null(Page.MyGuildNode);
@@ -219,7 +219,7 @@ public sealed class GuildWindowTests : IDisposable
     public void The_home_loading_of_a_member_asks_for_the_own_guild()
     {
         m_rig.Lobby(("GuildId", OwnGuild));
-        var asked = m_rig.Rig.Serve(() => m_rig.Rig.ExpectCustom(912), () => m_rig.Rig.GoLoading(CLevelManager.Level_Personal));
+        var asked = m_rig.Rig.Serve(() => m_rig.Rig.ExpectCustom(WireIds.Guild.CustomClient_Request_Guild_Base_Info), () => m_rig.Rig.GoLoading(CLevelManager.Level_Personal));
         Assert.Equal(new List<object> { 912 }, asked.Fields().Array());
     }
 
@@ -279,7 +279,7 @@ public sealed class GuildWindowTests : IDisposable
         var sent = m_rig.Rig.Serve(() =>
         {
             var units = new List<List<object>>();
-            while (m_rig.Rig.Server.Expect(8).Fields().Array() is var u && !(u[0] is int id && id == 915)) units.Add(u);
+            while (m_rig.Rig.Server.Expect(WireIds.Messages.CLIENT_CUSTOM).Fields().Array() is var u && !(u[0] is int id && id == 915)) units.Add(u);
             return units;
         }, () =>
         {
@@ -302,7 +302,7 @@ public sealed class GuildWindowTests : IDisposable
         Sub(window).OnChangeLogoProc();
         Assert.True(m_rig.StepUntil(() => Windows.IsExist(enumPersonPage.PersonPage_ChangeName)));
         CChangeNameManager.GetInstance().NewName = "Moons";
-        Assert.Equal(new List<object> { 1560, "Moons", 0 }, m_rig.Sent(1560, () => CChangeNameManager.GetInstance().InformationContainer.Request()));
+        Assert.Equal(new List<object> { WireIds.Guild.CLIENT_CUSTOMMSG_GUILD_RENAME, "Moons", 0 }, m_rig.Sent(WireIds.Guild.CLIENT_CUSTOMMSG_GUILD_RENAME, () => CChangeNameManager.GetInstance().InformationContainer.Request()));
     }
 
     [Fact]
@@ -319,7 +319,7 @@ public sealed class GuildWindowTests : IDisposable
         popup.OnClickButton(confirm);
         // Without a rename card the popup asks to pay first.
         var box = CMsgBoxControl.GetInstance().GetBoxes().Single();
-        Assert.Equal(new List<object> { 1560, "Moons", 0 }, m_rig.Sent(1560, () => box._callBack!(true, box._userData)));
+        Assert.Equal(new List<object> { WireIds.Guild.CLIENT_CUSTOMMSG_GUILD_RENAME, "Moons", 0 }, m_rig.Sent(WireIds.Guild.CLIENT_CUSTOMMSG_GUILD_RENAME, () => box._callBack!(true, box._userData)));
         m_rig.Reply(() => window.NameLabel!.text == "Moons", 1567, "Moons", 0);
         Shown.Text("Moons", window.NameLabel);
     }
@@ -329,7 +329,7 @@ public sealed class GuildWindowTests : IDisposable
     {
         var window = OpenMyGuild(3);
         Assert.False(window.SignedLook!.activeSelf);
-        Assert.Equal(Convert.FromHexString("01000299030000"), m_rig.SentBytes(921, window.OnOpenSignWndProc));
+        Assert.Equal(Convert.FromHexString("01000299030000"), m_rig.SentBytes(WireIds.Guild.CustomClient_Guild_Member_SignIn, window.OnOpenSignWndProc));
         m_rig.Reply(() => Shown.Now(window.SignedLook), 1065, 0);
         Assert.False(window.SignInButton!.GetComponent<UIBoxCollider>()!.enabled);
     }
@@ -387,7 +387,7 @@ public sealed class GuildWindowTests : IDisposable
         var sub = Sub(OpenMyGuild(2));
         sub.OnInviteProc();
         Type(sub.UserIdLabel, id);
-        var flow = LoginChain.Start(() => m_rig.Rig.ExpectCustom(902).Fields().Array());
+        var flow = LoginChain.Start(() => m_rig.Rig.ExpectCustom(WireIds.Guild.CustomClient_Invite_JoinIn_Guild).Fields().Array());
         sub.OnSendInviteProc();
         Shown.Text(CTextHelp.GetInstance().GetText(key), sub.InvalidLabel);
         Type(sub.UserIdLabel, "4242");
@@ -401,7 +401,7 @@ public sealed class GuildWindowTests : IDisposable
     public void The_applications_tab_asks_for_the_list_shows_its_rows_and_answers_an_application()
     {
         var sub = Sub(OpenMyGuild(2));
-        Assert.Equal(new List<object> { 919 }, m_rig.Sent(919, sub.OnJoinRequestProc));
+        Assert.Equal(new List<object> { WireIds.Guild.CustomClient_Open_Requst_JoninIn_List }, m_rig.Sent(WireIds.Guild.CustomClient_Open_Requst_JoninIn_List, sub.OnJoinRequestProc));
         m_rig.Reply(() => sub.JoinList!.Rows.Count == 2, 1062, 2, 9001L, "Nora", 12, 340, 90, 2, 1, 9002L, "Finn", 8, 120, 40, 0, 0);
         var first = sub.JoinList!.Rows[0].GetComponent<uiJoinRequstListCell>()!;
         Assert.Equal("Nora", first.Data!.UserName);
@@ -416,7 +416,7 @@ public sealed class GuildWindowTests : IDisposable
             Shown.Assert(cell.Find("btnAllow")!.gameObject);
             Shown.Assert(cell.Find("btnRefuse")!.gameObject);
         }
-        Assert.Equal(new List<object> { 920, 9001L, 1 }, m_rig.Sent(920, first.OnAllowJoinInProc));
+        Assert.Equal(new List<object> { WireIds.Guild.CustomClient_Process_JoinIn_Request, 9001L, 1 }, m_rig.Sent(WireIds.Guild.CustomClient_Process_JoinIn_Request, first.OnAllowJoinInProc));
         m_rig.Reply(() => Guilds.GetSelfGuild()!.GetJoinInRequestCount() == 1, 1067, 9001L, 0);
         Assert.True(m_rig.StepUntil(() => sub.JoinList.Rows.Count == 1));
     }
@@ -426,10 +426,10 @@ public sealed class GuildWindowTests : IDisposable
     {
         var window = OpenMyGuild(3);
         // The challenge page, once shown, first asks for the boss it last showed (none yet), then the button asks for boss 1.
-        var (shown, asked) = m_rig.Rig.Serve(() => (m_rig.Rig.ExpectCustom(1230).Fields().Array(), m_rig.Rig.ExpectCustom(1230).Fields().Array()), window.OnOpenGuildChallenge);
+        var (shown, asked) = m_rig.Rig.Serve(() => (m_rig.Rig.ExpectCustom(WireIds.GuildChallenge.CLIENT_CUSTOMMSG_GET_GUILD_ELITE_INFO).Fields().Array(), m_rig.Rig.ExpectCustom(WireIds.GuildChallenge.CLIENT_CUSTOMMSG_GET_GUILD_ELITE_INFO).Fields().Array()), window.OnOpenGuildChallenge);
         Assert.Equal(new List<object> { 1230, OwnGuild, 0 }, shown);
         Assert.Equal(new List<object> { 1230, OwnGuild, 1 }, asked);
-        Assert.Equal(new List<object> { 1155, 0, 19 }, m_rig.Sent(1155, window.OnOpenShop));
+        Assert.Equal(new List<object> { WireIds.Shop.CustomClient_REQUEST_CONTISHOP, 0, 19 }, m_rig.Sent(WireIds.Shop.CustomClient_REQUEST_CONTISHOP, window.OnOpenShop));
     }
 
     [Fact]
@@ -443,7 +443,7 @@ public sealed class GuildWindowTests : IDisposable
         box._callBack!(true, null);
         Assert.NotNull(sub.Current);
         Assert.Equal("Dissolve", sub.Current!.name);
-        Assert.Equal(new List<object> { 908 }, m_rig.Sent(908, window.gameObject.GetComponent<uiMyGuildSubWndMgr>()!.OnDoDissolveProc));
+        Assert.Equal(new List<object> { WireIds.Guild.CustomClient_Dissolve_Self_Guild }, m_rig.Sent(WireIds.Guild.CustomClient_Dissolve_Self_Guild, window.gameObject.GetComponent<uiMyGuildSubWndMgr>()!.OnDoDissolveProc));
     }
 
     [Fact]
@@ -454,7 +454,7 @@ public sealed class GuildWindowTests : IDisposable
         guildChat.Push(enumChatChannel.enumChatChannel_Guild, new CChatInfo(President, enumChatMessageType.enumChatMessageType_Text, "see you"), false);
         try
         {
-            Assert.Equal(new List<object> { 909 }, m_rig.Sent(909, Sub(window).OnDoQuitProc));
+            Assert.Equal(new List<object> { WireIds.Guild.CustomClient_Quit_Self_Guild }, m_rig.Sent(WireIds.Guild.CustomClient_Quit_Self_Guild, Sub(window).OnDoQuitProc));
             Assert.Equal(0, guildChat.GetCount());
             Assert.True(Guilds.IsGuildIDChanged);
         }
@@ -483,7 +483,7 @@ public sealed class GuildWindowTests : IDisposable
 
         cells[1].OnClkItem();
         Assert.Equal(new[] { 1 }, cells.Where(c => c.Select).Select(c => c.FlagIndex));
-        Assert.Equal(Convert.FromHexString("020002220300000202000000"), m_rig.SentBytes(802, flags.OnSureClk));
+        Assert.Equal(Convert.FromHexString("020002220300000202000000"), m_rig.SentBytes(WireIds.Guild.CLIENT_CUSTOMMSG_LOGO_MANAGE, flags.OnSureClk));
         Assert.False(Windows.IsExist(enumPersonPage.PersonPage_GuildChangeFlag));
         Assert.Equal(-1, Guilds.GetFlagModel().Data);
     }

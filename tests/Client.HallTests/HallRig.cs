@@ -77,7 +77,7 @@ internal sealed class HallRig : IDisposable
     {
         while (Server.Next(wait ?? TestGameServer.DefaultWait) is { } msg)
         {
-            if (msg.Id != DanceRecorder.CustomMessageId) continue;
+            if (msg.Id != WireIds.Messages.CLIENT_CUSTOM) continue;
             var units = msg.Fields().Array();
             if (units is [int id, ..] && id is (int)CustomClient.CLIENT_CUSTOMMSG_BEHAVIOR or (int)CustomClient.CLIENT_CUSTOMMSG_GET_RANKEDMATCH_CONFIG
                     or (int)CustomClient.CLIENT_CUSTOMMSG_GET_PLAYER_RANKEDMATCH_DATA) continue;

@@ -8,6 +8,7 @@ using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 using Orvane.TestKit;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Hall;
 
@@ -177,13 +178,13 @@ public sealed class MemberPanelTests : IDisposable
         var lover = Lover(0.3f);
         Assert.True(lover.IsReady());
         m_rig.Frames(6);
-        Assert.Equal(new List<object> { 1080, 301L, 10002, 0, 3 }, Assert.Single(Sent(1080)));
+        Assert.Equal(new List<object> { WireIds.Interaction.CustomClient_START_INTERACTIVE_ACTIONS, 301L, 10002, 0, 3 }, Assert.Single(Sent(WireIds.Interaction.CustomClient_START_INTERACTIVE_ACTIONS)));
         m_now = m_now.AddSeconds(39);
         m_rig.Frames(6);
-        Assert.Empty(Sent(1080));
+        Assert.Empty(Sent(WireIds.Interaction.CustomClient_START_INTERACTIVE_ACTIONS));
         m_now = m_now.AddSeconds(2);
         m_rig.Frames(6);
-        Assert.Single(Sent(1080));
+        Assert.Single(Sent(WireIds.Interaction.CustomClient_START_INTERACTIVE_ACTIONS));
     }
 
     [Theory]
@@ -193,7 +194,7 @@ public sealed class MemberPanelTests : IDisposable
     {
         Lover(distance);
         m_rig.Frames(6);
-        Assert.Empty(Sent(1080));
+        Assert.Empty(Sent(WireIds.Interaction.CustomClient_START_INTERACTIVE_ACTIONS));
     }
 
     [Theory]
@@ -241,7 +242,7 @@ public sealed class MemberPanelTests : IDisposable
         Shown.Assert(button);
         Assert.Equal(picture, button.Find("SpriteBG")!.gameObject.GetComponent<UISprite>()!.spriteName);
         Member.OnClkVehicle(button.gameObject);
-        if (request == 0) Assert.Empty(Sent(2007).Concat(Sent(2008)));
+        if (request == 0) Assert.Empty(Sent(WireIds.Interaction.CLIENT_CUSTOMMSG_SCENE_DOUBLEMOUNT_KICK).Concat(Sent(WireIds.Interaction.CLIENT_CUSTOMMSG_SCENE_DOUBLEMOUNT_LEAVE)));
         else Assert.Equal(request, (int)Assert.Single(Sent(request))[0]);
     }
 
@@ -283,6 +284,6 @@ public sealed class MemberPanelTests : IDisposable
         CWalkManager.GetInstance().isKeepAct = true;
         Member.OnClkRemovePose(null);
         Assert.False(CWalkManager.GetInstance().isKeepAct);
-        Assert.Single(Sent(1085));
+        Assert.Single(Sent(WireIds.WaitingRoom.CLIENT_CUSTOMMSG_END_SINGLE_ACTION));
     }
 }

@@ -2,6 +2,7 @@ using KxCore;
 using KxCore.DanceMode;
 using KxCore.Framework;
 using KxCore.Logic;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Hall;
 
@@ -34,18 +35,6 @@ public sealed class SongGroupTests : IDisposable
     {
         var g = songs.GroupWithHide(group)!;
         return Enumerable.Range(0, g.Count).Select(g.GetSongId).ToList();
-    }
-
-    private static CDataArray Reply(params object[] units)
-    {
-        var msg = new CDataArray();
-        foreach (var u in units)
-        {
-            if (u is int i) msg.Push(i);
-            else if (u is long l) msg.Push(l);
-            else msg.Push((string)u);
-        }
-        return msg;
     }
 
     [Fact]
@@ -83,7 +72,7 @@ public sealed class SongGroupTests : IDisposable
     public void AHiddenHotSongGoesToTheWithHiddenHotGroupsOnly()
     {
         var songs = Songs(Song(1), Song(7, hide: true));
-        CCustomMsgProc.OnFreshHotMusic(Reply(1045, 7, 7, 1, 1));
+        CCustomMsgProc.OnFreshHotMusic(ReplyArray.Of(WireIds.Hall.CustomServer_TOP_LIST_HOT_MUSIC, 7, 7, 1, 1));
         Assert.True(songs.IsRefreshAtOnce);
         Assert.Equal(7, songs.HotSongVersion);
         Assert.Equal(new[] { Marker, 1 }, Ids(songs, 1));
@@ -96,8 +85,8 @@ public sealed class SongGroupTests : IDisposable
     public void AHotListOfNoSongsLeavesTheMarkerAndStillRefreshes()
     {
         var songs = Songs(Song(1));
-        CCustomMsgProc.OnFreshHotMusic(Reply(1045, 7, 1));
-        CCustomMsgProc.OnFreshHotMusic(Reply(1045, 7));
+        CCustomMsgProc.OnFreshHotMusic(ReplyArray.Of(WireIds.Hall.CustomServer_TOP_LIST_HOT_MUSIC, 7, 1));
+        CCustomMsgProc.OnFreshHotMusic(ReplyArray.Of(WireIds.Hall.CustomServer_TOP_LIST_HOT_MUSIC, 7));
         Assert.Equal(new[] { Marker }, Ids(songs, 1));
         Assert.Equal(new[] { Marker }, WithHide(songs, 1));
         Assert.True(songs.IsRefreshAtOnce);
@@ -107,7 +96,7 @@ public sealed class SongGroupTests : IDisposable
     public void NegativeUnknownAndWrongTypedHotIdsAreDroppedSilently()
     {
         var songs = Songs(Song(1), Song(2));
-        CCustomMsgProc.OnFreshHotMusic(Reply(1045, "v", -5, 999, "x", 2L, 2));
+        CCustomMsgProc.OnFreshHotMusic(ReplyArray.Of(WireIds.Hall.CustomServer_TOP_LIST_HOT_MUSIC, "v", -5, 999, "x", 2L, 2));
         Assert.Equal(-1, songs.HotSongVersion);
         Assert.Equal(new[] { Marker, 2 }, Ids(songs, 1));
         Assert.DoesNotContain(m_rig.Login.Sandbox.TraceLines(), l => l.Contains("CSongManager"));
@@ -117,10 +106,10 @@ public sealed class SongGroupTests : IDisposable
     public void TheBestScoreAndTheRankListAreHandedOverOnce()
     {
         var songs = Songs(Song(1));
-        CCustomMsgProc.OnFreshSongInfoMyScore(Reply(1501, 1, 2, 8800));
+        CCustomMsgProc.OnFreshSongInfoMyScore(ReplyArray.Of(WireIds.Hall.CustomServer_GET_PLAYER_MAX_SCORE, 1, 2, 8800));
         Assert.Equal(8800, songs.CurSongMyScore());
         Assert.Equal(-1, songs.CurSongMyScore());
-        var list = Reply(1500, 4, 1, 2, 0);
+        var list = ReplyArray.Of(WireIds.Hall.CustomServer_GET_DANCE_SCORE_LIST, 4, 1, 2, 0);
         CCustomMsgProc.OnFreshSongInfoRankList(list);
         Assert.True(songs.RankShow);
         Assert.Equal(4, songs.ScoreListVersion);
@@ -135,7 +124,7 @@ public sealed class SongGroupTests : IDisposable
     public void TheClassicalKeyModeAsksForItsOwnDifficulty(ENUM_KEY_MODE mode, int diff, int sent)
     {
         var songs = Songs(Song(1));
-        CCustomMsgProc.OnFreshSongInfoRankList(Reply(1500, 3));
+        CCustomMsgProc.OnFreshSongInfoRankList(ReplyArray.Of(WireIds.Hall.CustomServer_GET_DANCE_SCORE_LIST, 3));
         CDanceModeManager.KeyMode = mode;
         songs.RequestMyScore(1, diff);
         Assert.Equal(new List<object> { 1501, 1, sent }, m_rig.NextCustom());
@@ -151,7 +140,7 @@ public sealed class SongGroupTests : IDisposable
         songs.SelectedGroup = (int)enumSongGroup.enumSongGroup_Hot;
         Assert.Null(m_rig.NextCustom(HallRig.Quiet));
         CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_WaitingRoom);
-        CCustomMsgProc.OnFreshHotMusic(Reply(1045, 12, 1));
+        CCustomMsgProc.OnFreshHotMusic(ReplyArray.Of(WireIds.Hall.CustomServer_TOP_LIST_HOT_MUSIC, 12, 1));
         songs.SelectedGroup = (int)enumSongGroup.enumSongGroup_Hot;
         Assert.Equal(new List<object> { 1015, 12 }, m_rig.NextCustom());
         songs.SelectedGroup = (int)enumSongGroup.enumSongGroup_New;

@@ -49,7 +49,7 @@ public sealed class AwardAndStoryTests : IDisposable
         Assert.True(m_rig.StepUntil(() => window.List.GetChild(0)!.GetComponent<uiIllLevelAwardItem>()!.Data?.rState == 1));
     }
 
-    private const int Levels = HandbookResponder.Levels;
+    private const int Levels = WireIds.Handbooks.SERVER_CUSTOMMSG_SEND_HANDBOOK_LEVEL_ACK;
 
     [Fact]
     public void Only_a_claimable_level_is_claimed_and_only_once()
@@ -58,7 +58,7 @@ public sealed class AwardAndStoryTests : IDisposable
         var three = cells.Single(c => c.Data!.level == 3);
         ScreenProbe.Shows(three, "State/EnableAccept");
         HandbookRig.Click(three, "State/EnableAccept");
-        Assert.Equal(new object[] { 3 }, m_rig.Sent(2254));
+        Assert.Equal(new object[] { 3 }, m_rig.Sent(WireIds.Handbooks.CUSTOMMSG_HANDBOOK_AWARD_REQ));
         ScreenProbe.Shows(three, "State/Appect");
         Assert.False(ScreenProbe.On(three, "State/EnableAccept"));
         three.OnItemClick();
@@ -79,9 +79,9 @@ public sealed class AwardAndStoryTests : IDisposable
     public void Claiming_a_suit_award_sends_the_view_and_suit_and_the_suit_row_turns_claimed()
     {
         var book = m_rig.Open(enumPersonPage.PersonPage_Illustrated).GetComponent<ScenePersonalIllustratedWnd>()!;
-        m_rig.Sent(2251);
+        m_rig.Sent(WireIds.Handbooks.CUSTOMMSG_GATHER_EQUIP_INFO_REQ);
         book.OnThemeMainTitleClick();
-        m_rig.Sent(2251);
+        m_rig.Sent(WireIds.Handbooks.CUSTOMMSG_GATHER_EQUIP_INFO_REQ);
         m_rig.PushSuits(2, 21, HandbookResponder.SuitsOf(2, 21));
         m_rig.PushCounts(2, HandbookResponder.CountsOf(2));
         Assert.True(m_rig.StepUntil(() => book.OtherThemeList!.GetCount() == 3));
@@ -94,7 +94,7 @@ public sealed class AwardAndStoryTests : IDisposable
         ScreenProbe.ShowsText("2", window.List.GetChild(0)!, "root/other/Count");
 
         HandbookRig.Click(window, "uiRoot/EnableAccept");
-        Assert.Equal(new object[] { 2, 21, 10 }, m_rig.Sent(2252));
+        Assert.Equal(new object[] { 2, 21, 10 }, m_rig.Sent(WireIds.Handbooks.CUSTOMMSG_GET_EQUIP_SUIT_AWARD_REQ));
         ScreenProbe.Shows(window, "uiRoot/Appect");
         window.OnAppectClick();
         m_rig.Step();

@@ -28,7 +28,7 @@ public sealed class AwardWindowTests : IDisposable
         m_rig.Subjects(1);
         m_rig.Suits(1, (101, 0));
         var window = m_rig.Open<uiTu2JianAward>(enumPersonPage.PersonPage_Tu2JAward);
-        Assert.Equal(new object[] { 101 }, m_rig.Sent(795));
+        Assert.Equal(new object[] { 101 }, m_rig.Sent(WireIds.Handbooks.CLIENT_CUSTOMMSG_TUJIAN_SUIT_AWARD_INFO_REQ));
         m_rig.Push(CTu2JianAwardConfig.GetInstance().GetAwardInfoDataFlag(), FiveSteps());
         Assert.True(m_rig.StepUntil(() => window.ListView!.GetCount() == 5));
         return window;
@@ -101,7 +101,7 @@ public sealed class AwardWindowTests : IDisposable
         Assert.Equal(enumGiftListMode.enumGiftList_Confirm, gifts.WndMode);
         Assert.Equal(HandbookRig.T("Task_Daily_Award_List_Desc_0"), gifts.GiftListDesc);
         gifts.OnAcceptAward();
-        Assert.Equal(new object[] { 101, 2 }, m_rig.Sent(796));
+        Assert.Equal(new object[] { 101, 2 }, m_rig.Sent(WireIds.Handbooks.CLIENT_CUSTOMMSG_TUJIAN_GET_SUIT_AWARD));
         Assert.True(m_rig.StepUntil(() => !m_rig.PageOpen(enumPersonPage.PersonPage_GiftList)));
     }
 
@@ -130,7 +130,7 @@ public sealed class AwardWindowTests : IDisposable
     public void The_new_arrival_awards_claim_their_step_through_the_activity()
     {
         var window = m_rig.Open<uiTu2JianNewAward>(enumPersonPage.PersonPage_Tu2JNewAward);
-        Assert.Equal(new object[] { 93 }, m_rig.Sent(936));
+        Assert.Equal(new object[] { 93 }, m_rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA));
         m_rig.Push(CTu2JianNewAwardConfig.GetInstance().GetAwardInfoDataFlag(), OlderHandbookResponder.NewAwardReply());
         Assert.True(m_rig.StepUntil(() => window.ListView!.GetCount() == 3));
         m_rig.Step();
@@ -139,6 +139,6 @@ public sealed class AwardWindowTests : IDisposable
         row.OnClickItem();
         Assert.Equal(HandbookRig.T("tu2jian_new_Award_List_Desc"), CGiftListWnd.GetInstance().GiftListDesc);
         CGiftListWnd.GetInstance().OnAcceptAward();
-        Assert.Equal(new object[] { 93, 0, 1 }, m_rig.Sent(937));
+        Assert.Equal(new object[] { 93, 0, 1 }, m_rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD));
     }
 }

@@ -42,7 +42,7 @@ public sealed class AwardsAndNewArrivalsTests : IDisposable
     {
         m_rig.Push(Awards.GetAwardInfoDataFlag(), OlderHandbookResponder.AwardReply(101));
         Awards.AcceptAward(101, 3);
-        Assert.Equal(new object[] { 101, 3 }, m_rig.Sent(796));
+        Assert.Equal(new object[] { 101, 3 }, m_rig.Sent(WireIds.Handbooks.CLIENT_CUSTOMMSG_TUJIAN_GET_SUIT_AWARD));
         m_rig.Push(Awards.GetAwardInfoDataFlag(), 1772, 101, 3, result);
         Assert.Equal(state, Awards.GetAwardInfo(101, 0)!.Status);
     }
@@ -70,7 +70,7 @@ public sealed class AwardsAndNewArrivalsTests : IDisposable
     public void The_new_arrival_ladder_comes_through_the_activity_service()
     {
         Ladder.RequestAwardInfo();
-        Assert.Equal(new object[] { 93 }, m_rig.Sent(936));
+        Assert.Equal(new object[] { 93 }, m_rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA));
         m_rig.Push(Ladder.GetAwardInfoDataFlag(), OlderHandbookResponder.NewAwardReply());
         var ladder = Ladder.GetNewAward();
         Assert.Equal(new[] { enumAwardState.EnableAccept, enumAwardState.DisableAccept, enumAwardState.DisableAccept }, ladder.list.Select(s => s.Status));
@@ -79,7 +79,7 @@ public sealed class AwardsAndNewArrivalsTests : IDisposable
 
         var step = Ladder.GetAwardInfo(1)!;
         Ladder.AcceptAward(step.ProgressAward, 1);
-        Assert.Equal(new object[] { 93, 1, 1 }, m_rig.Sent(937));
+        Assert.Equal(new object[] { 93, 1, 1 }, m_rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD));
         m_rig.Push(Ladder.GetAwardInfoDataFlag(), 1122, 93, 1, 1);
         Assert.Equal(enumAwardState.Accepted, step.Status);
     }
@@ -98,7 +98,7 @@ public sealed class AwardsAndNewArrivalsTests : IDisposable
     public void New_arrivals_are_read_with_the_servers_stride_and_tell_their_dates()
     {
         News.RequestNewInfo();
-        Assert.Empty(m_rig.Sent(791));
+        Assert.Empty(m_rig.Sent(WireIds.Handbooks.CLIENT_CUSTOMMSG_TUJIAN_NEW_GET_INFO));
         m_rig.Push(News.GetNewInfoFlag(), 1775, 1, OlderHandbookResponder.OpenTime, OlderHandbookResponder.CloseTime, 3, 3, 301, 3, 99, 302, 3, 98, 201, 2, 97);
         Assert.Equal((302, 3), (News.GetNewInfo(1)!.suitID, News.GetNewInfo(1)!.subjectID));
         Assert.Equal(0, News.GetNewInfoFlag().Data);

@@ -14,7 +14,7 @@ public sealed class CellTests : IDisposable
     public CellTests()
     {
         m_window = m_rig.Open(enumPersonPage.PersonPage_Illustrated).GetComponent<ScenePersonalIllustratedWnd>()!;
-        m_rig.Sent(2251);
+        m_rig.Sent(WireIds.Handbooks.CUSTOMMSG_GATHER_EQUIP_INFO_REQ);
     }
 
     public void Dispose() => m_rig.Dispose();
@@ -27,7 +27,7 @@ public sealed class CellTests : IDisposable
     private uiIllustratedOtherItem[] ShowThemes(params HandbookResponder.Suit[] suits)
     {
         m_window.OnThemeMainTitleClick();
-        m_rig.Sent(2251);
+        m_rig.Sent(WireIds.Handbooks.CUSTOMMSG_GATHER_EQUIP_INFO_REQ);
         m_rig.PushSuits(2, 21, suits);
         m_rig.PushCounts(2, HandbookResponder.CountsOf(2));
         Assert.True(m_rig.StepUntil(() => m_window.OtherThemeList!.GetCount() == suits.Length));
@@ -112,7 +112,7 @@ public sealed class CellTests : IDisposable
     private uiIllJeweItemBtn[] ShowJewels(params (int, int, int, int)[] pieces)
     {
         m_window.OnJewelyMianTitleClick();
-        m_rig.Sent(2251);
+        m_rig.Sent(WireIds.Handbooks.CUSTOMMSG_GATHER_EQUIP_INFO_REQ);
         m_rig.PushSuits(4, 41, HandbookRig.Suit(40, 0, pieces));
         m_rig.PushCounts(4, HandbookResponder.CountsOf(4));
         Assert.True(m_rig.StepUntil(() => m_window.JewelyList!.GetCount() > 0));

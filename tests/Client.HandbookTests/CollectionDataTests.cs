@@ -67,7 +67,7 @@ public sealed class CollectionDataTests : IDisposable
 
         Manager.CurrShowSubTitle = 22;
         Manager.RequestCurrEquipInfo();
-        Assert.Equal(new object[] { 2, 22 }, m_rig.Sent(2251));
+        Assert.Equal(new object[] { 2, 22 }, m_rig.Sent(WireIds.Handbooks.CUSTOMMSG_GATHER_EQUIP_INFO_REQ));
     }
 
     [Fact]
@@ -82,7 +82,7 @@ public sealed class CollectionDataTests : IDisposable
     [Fact]
     public void Level_rows_take_their_state_from_the_claimed_flag_and_the_book_level()
     {
-        m_rig.PushLevels(2253, 4,
+        m_rig.PushLevels(WireIds.Handbooks.SERVER_CUSTOMMSG_SEND_HANDBOOK_LEVEL_ACK, 4,
             2, 80, 0, 0,
             3, 100, 1, 0, 31012, 3, 0,
             4, 120, 1, 0, 31013, 5, 0,
@@ -109,9 +109,9 @@ public sealed class CollectionDataTests : IDisposable
     public void Requests_carry_their_values_after_the_id()
     {
         Manager.RequestAward(2, 21, 10);
-        Assert.Equal(new object[] { 2, 21, 10 }, m_rig.Sent(2252));
+        Assert.Equal(new object[] { 2, 21, 10 }, m_rig.Sent(WireIds.Handbooks.CUSTOMMSG_GET_EQUIP_SUIT_AWARD_REQ));
         Manager.RequestLevelAward(3);
-        Assert.Equal(new object[] { 3 }, m_rig.Sent(2254));
+        Assert.Equal(new object[] { 3 }, m_rig.Sent(WireIds.Handbooks.CUSTOMMSG_HANDBOOK_AWARD_REQ));
     }
 
     public static TheoryData<string, object[]> RepliesPastTheirEnd => new()
@@ -158,7 +158,7 @@ public sealed class CollectionDataTests : IDisposable
     public void Rest_forgets_the_book_but_keeps_the_level_count_and_the_chosen_award_suit()
     {
         m_rig.PushSuits(2, 21, HandbookRig.Suit(10, 0));
-        m_rig.PushLevels(2253, 1, 3, 100, 1, 0, 31012, 3, 0);
+        m_rig.PushLevels(WireIds.Handbooks.SERVER_CUSTOMMSG_SEND_HANDBOOK_LEVEL_ACK, 1, 3, 100, 1, 0, 31012, 3, 0);
         var chosen = Manager.GetIllustratedData(HandBookMainType.Main_Theme, 21, 10);
         Manager.CurrSelectAwardIllItem = chosen;
         Manager.SetSCData(2, 21, 10);

@@ -5,6 +5,7 @@ using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 using Orvane.TestKit;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Handbooks.Windows;
 
@@ -18,7 +19,7 @@ public sealed class CollectionWindowTests : IDisposable
     private uiTu2JianDianCang Open()
     {
         var window = m_rig.Open<uiTu2JianDianCang>(enumPersonPage.PersonPage_Tu2JDianCang);
-        Assert.Empty(m_rig.Sent(818));
+        Assert.Empty(m_rig.Sent(WireIds.Handbooks.CLIENT_CUSTOMMSG_SUIT_COLLECT));
         return window;
     }
 

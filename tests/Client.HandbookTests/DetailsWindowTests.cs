@@ -4,6 +4,7 @@ using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Client.Tests.UI;
 using Orvane.Platform.UI;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Handbooks.Windows;
 
@@ -23,10 +24,10 @@ public sealed class DetailsWindowTests : IDisposable
         m_rig.Subjects(1, 2);
         Book.GetSubjectDataFlag().Data = subjectIndex;
         var window = m_rig.Open<uiTu2JianDetails>(enumPersonPage.PersonPage_Tu2JDetails);
-        Assert.Equal(new object[] { subject }, m_rig.Sent(819));
+        Assert.Equal(new object[] { subject }, m_rig.Sent(WireIds.Handbooks.CLIENT_CUSTOMMSG_SUIT_THEME_SINGEL));
         int first = subject * 100 + 1;
         m_rig.Suits(subject, (first, 0), (first + 1, 1), (first + 2, 2));
-        Assert.Equal(new object[] { first }, m_rig.Sent(820));
+        Assert.Equal(new object[] { first }, m_rig.Sent(WireIds.Handbooks.CLIENT_CUSTOMMSG_KIND_SINGEL));
         m_rig.Items(first, items);
         m_rig.Step(2);
         return window;
@@ -63,10 +64,10 @@ public sealed class DetailsWindowTests : IDisposable
     {
         var window = Open(0, 1, (Hair, 1));
         window.OnClkLeft();
-        Assert.Equal(new object[] { 103 }, m_rig.Sent(820));
+        Assert.Equal(new object[] { 103 }, m_rig.Sent(WireIds.Handbooks.CLIENT_CUSTOMMSG_KIND_SINGEL));
         Assert.Equal(2, Book.GetSuitDataFlag().Data);
         window.OnClkRight();
-        Assert.Equal(new object[] { 101 }, m_rig.Sent(820));
+        Assert.Equal(new object[] { 101 }, m_rig.Sent(WireIds.Handbooks.CLIENT_CUSTOMMSG_KIND_SINGEL));
         Assert.Equal(0, Book.GetSuitDataFlag().Data);
     }
 
@@ -91,7 +92,7 @@ public sealed class DetailsWindowTests : IDisposable
     {
         var window = Open(1, 2, (Hair, 1));
         window.OnClkWear();
-        Assert.Equal(new object[] { 201 }, m_rig.Sent(817));
+        Assert.Equal(new object[] { 201 }, m_rig.Sent(WireIds.Handbooks.CLIENT_CUSTOMMSG_TUJIAN_SUIT_EQUIP));
         m_rig.Suits(2, (299, 0));
         m_rig.Step();
         window.OnClkAction();

@@ -27,32 +27,21 @@ public sealed class FirstBookWindowTests : IDisposable
 
     private static CTuJianConfig Book => CTuJianConfig.GetInstance();
 
-    private static CDataArray Msg(params object[] units)
-    {
-        var msg = new CDataArray();
-        foreach (var u in units)
-        {
-            if (u is string s) msg.Push(s);
-            else msg.Push((int)u);
-        }
-        return msg;
-    }
-
     /// <summary>Server subjects 1..n; the book adds its closing subject.</summary>
-    private static void Subjects(int n) => Book.ReceiveSubjects(Msg(new object[] { 1696, n }.Concat(Enumerable.Range(1, n).Cast<object>()).ToArray()));
+    private static void Subjects(int n) => Book.ReceiveSubjects(ReplyArray.Of(new object[] { 1696, n }.Concat(Enumerable.Range(1, n).Cast<object>()).ToArray()));
 
     private static void Suits(int subject, int count)
     {
         var units = new List<object> { 1697, subject, count, 0 };
         for (int k = 0; k < count; k++) units.AddRange(new object[] { subject * 100 + k + 1, 2, 1, 0 });
-        Book.ReceiveOneSubject(Msg(units.ToArray()));
+        Book.ReceiveOneSubject(ReplyArray.Of(units.ToArray()));
     }
 
     private static void Items(int suit, int count)
     {
         var units = new List<object> { 1702, suit, count, 0 };
         for (int k = 0; k < count; k++) units.AddRange(new object[] { 20700020 + k, k % 2, 5, 10, 0, "", "2" });
-        Book.ReceiveOneKind(Msg(units.ToArray()));
+        Book.ReceiveOneKind(ReplyArray.Of(units.ToArray()));
     }
 
     private uiTuJian OpenFirstBook()

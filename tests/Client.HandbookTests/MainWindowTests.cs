@@ -27,7 +27,7 @@ public sealed class MainWindowTests : IDisposable
     public void Opening_asks_for_the_new_arrivals_and_draws_only_once_suits_and_counts_are_both_there()
     {
         var window = Open();
-        var asked = m_rig.SentWhole(2251);
+        var asked = m_rig.SentWhole(WireIds.Handbooks.CUSTOMMSG_GATHER_EQUIP_INFO_REQ);
         Assert.Equal(new byte[] { 0x03, 0x00, 0x02, 0xCB, 0x08, 0x00, 0x00, 0x02, 0x01, 0x00, 0x00, 0x00, 0x02, 0x01, 0x00, 0x00, 0x00 }, asked.Body[2..]);
         m_rig.PushSuits(1, 1, NewSuits());
         m_rig.Step(2);
@@ -47,9 +47,9 @@ public sealed class MainWindowTests : IDisposable
     public void The_themes_tab_asks_for_the_first_sub_type_and_lists_suits_largest_id_first_with_sub_type_counts()
     {
         var window = Open();
-        m_rig.Sent(2251);
+        m_rig.Sent(WireIds.Handbooks.CUSTOMMSG_GATHER_EQUIP_INFO_REQ);
         HandbookRig.Click(window, ScenePersonalIllustratedWnd.TabPath(2) + "/UnAct");
-        Assert.Equal(new object[] { 2, 21 }, m_rig.Sent(2251));
+        Assert.Equal(new object[] { 2, 21 }, m_rig.Sent(WireIds.Handbooks.CUSTOMMSG_GATHER_EQUIP_INFO_REQ));
         ScreenProbe.Shows(window, ScenePersonalIllustratedWnd.TabPath(2) + "/Act");
         m_rig.PushSuits(2, 21, HandbookResponder.SuitsOf(2, 21));
         m_rig.PushCounts(2, HandbookResponder.CountsOf(2));
@@ -64,7 +64,7 @@ public sealed class MainWindowTests : IDisposable
         Assert.False(ScreenProbe.On(window.SubTitleList.GetChild(1)!, "Button/root/Act"));
 
         HandbookRig.Click(window.SubTitleList.GetChild(1)!, "Button/root/UnAct");
-        Assert.Equal(new object[] { 2, 22 }, m_rig.Sent(2251));
+        Assert.Equal(new object[] { 2, 22 }, m_rig.Sent(WireIds.Handbooks.CUSTOMMSG_GATHER_EQUIP_INFO_REQ));
 
         // Collections have three sub types: the list is recounted for them.
         HandbookRig.Click(window, ScenePersonalIllustratedWnd.TabPath(3) + "/UnAct");
@@ -77,23 +77,23 @@ public sealed class MainWindowTests : IDisposable
     public void A_main_type_without_sub_types_asks_for_sub_type_0()
     {
         Open();
-        m_rig.Sent(2251);
+        m_rig.Sent(WireIds.Handbooks.CUSTOMMSG_GATHER_EQUIP_INFO_REQ);
         HandbookRig.Table.OnLoad("<t><main ID=\"2\" /></t>", 0);
         var window = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Illustrated)!.GetComponent<ScenePersonalIllustratedWnd>()!;
         window.OnThemeMainTitleClick();
-        Assert.Equal(new object[] { 2, 0 }, m_rig.Sent(2251));
+        Assert.Equal(new object[] { 2, 0 }, m_rig.Sent(WireIds.Handbooks.CUSTOMMSG_GATHER_EQUIP_INFO_REQ));
     }
 
     [Fact]
     public void The_new_arrivals_tab_asks_for_sub_type_0_and_still_lists_the_suits_of_sub_type_1()
     {
         var window = Open();
-        m_rig.Sent(2251);
+        m_rig.Sent(WireIds.Handbooks.CUSTOMMSG_GATHER_EQUIP_INFO_REQ);
         m_rig.PushSuits(1, 1, NewSuits());
         m_rig.PushCounts(1);
         Assert.True(m_rig.StepUntil(() => window.NewThemeList!.GetCount() == 3));
         window.OnNewMainTitleClick();
-        Assert.Equal(new object[] { 1, 0 }, m_rig.Sent(2251));
+        Assert.Equal(new object[] { 1, 0 }, m_rig.Sent(WireIds.Handbooks.CUSTOMMSG_GATHER_EQUIP_INFO_REQ));
         m_rig.PushSuits(1, 0, HandbookRig.Suit(99, 0));
         m_rig.PushCounts(1);
         Assert.True(m_rig.StepUntil(() => window.NewThemeList!.GetCount() == 3), "the new themes did not fill");
@@ -104,9 +104,9 @@ public sealed class MainWindowTests : IDisposable
     public void Nine_jewellery_pieces_give_three_rows_the_last_with_one_piece()
     {
         var window = Open();
-        m_rig.Sent(2251);
+        m_rig.Sent(WireIds.Handbooks.CUSTOMMSG_GATHER_EQUIP_INFO_REQ);
         window.OnJewelyMianTitleClick();
-        Assert.Equal(new object[] { 4, 41 }, m_rig.Sent(2251));
+        Assert.Equal(new object[] { 4, 41 }, m_rig.Sent(WireIds.Handbooks.CUSTOMMSG_GATHER_EQUIP_INFO_REQ));
         var pieces = Enumerable.Range(0, 9).Select(i => (21225000 + i % 2, 1, 1, 5)).ToArray();
         m_rig.PushSuits(4, 41, HandbookRig.Suit(40, 0, pieces));
         m_rig.PushCounts(4, HandbookResponder.CountsOf(4));
@@ -126,7 +126,7 @@ public sealed class MainWindowTests : IDisposable
         m_rig.Rig.Chain.ChangeProperty(Resource.Loading.LoadingRig.UserId, LoginChain.Named(("HandbookLevel", level), ("HandbookExp", exp)));
         Assert.True(m_rig.StepUntil(() => m_rig.Rig.MainRole!.GetNetProperty().GetInt("HandbookExp", -1) == exp));
         var window = Open();
-        m_rig.PushLevels(2253, 1, level, need, 0, 0);
+        m_rig.PushLevels(WireIds.Handbooks.SERVER_CUSTOMMSG_SEND_HANDBOOK_LEVEL_ACK, 1, level, need, 0, 0);
         Assert.True(m_rig.StepUntil(() => HandbookRig.Find(window, ScenePersonalIllustratedWnd.LevelRoot + "txt").gameObject.GetComponent<Orvane.Platform.UI.UILabel>()!.text == text), "the level did not show");
         ScreenProbe.ShowsText(text, window, ScenePersonalIllustratedWnd.LevelRoot + "txt");
         ScreenProbe.ShowsText(expText, window, ScenePersonalIllustratedWnd.LevelRoot + "exp");
@@ -137,7 +137,7 @@ public sealed class MainWindowTests : IDisposable
     public void A_tapped_new_arrival_switches_tab_and_sub_type_and_scrolls_to_its_suit_once_a_slide_does_not()
     {
         var window = Open();
-        m_rig.Sent(2251);
+        m_rig.Sent(WireIds.Handbooks.CUSTOMMSG_GATHER_EQUIP_INFO_REQ);
         m_rig.PushSuits(1, 1, NewSuits());
         m_rig.PushCounts(1);
         Assert.True(m_rig.StepUntil(() => window.NewThemeList!.GetCount() == 3));
@@ -149,7 +149,7 @@ public sealed class MainWindowTests : IDisposable
 
         cell.OnNewItemClick(true);
         Assert.Equal((2, 21, 7), (Manager.CurrShowMianTitle, Manager.CurrShowSubTitle, Manager.CurrShowSuitID));
-        Assert.Equal(new object[] { 2, 21 }, m_rig.Sent(2251));
+        Assert.Equal(new object[] { 2, 21 }, m_rig.Sent(WireIds.Handbooks.CUSTOMMSG_GATHER_EQUIP_INFO_REQ));
         m_rig.PushSuits(2, 21, HandbookResponder.SuitsOf(2, 21));
         m_rig.PushCounts(2, HandbookResponder.CountsOf(2));
         Assert.True(m_rig.StepUntil(() => window.OtherThemeList!.GetCount() == 3));
@@ -162,7 +162,7 @@ public sealed class MainWindowTests : IDisposable
     public void Closing_the_window_forgets_the_book_and_the_clothes()
     {
         Open();
-        m_rig.Sent(2251);
+        m_rig.Sent(WireIds.Handbooks.CUSTOMMSG_GATHER_EQUIP_INFO_REQ);
         m_rig.PushSuits(1, 1, NewSuits());
         HandbookRig.Table.AddCloth(21225000);
         Assert.True(m_rig.Windows.DestroyDelayWnd(enumPersonPage.PersonPage_Illustrated));

@@ -18,7 +18,7 @@ public sealed class NewArrivalsWindowTests : IDisposable
     private uiTu2JianNew Open()
     {
         var window = m_rig.Open<uiTu2JianNew>(enumPersonPage.PersonPage_Tu2JNew);
-        Assert.Empty(m_rig.Sent(791));
+        Assert.Empty(m_rig.Sent(WireIds.Handbooks.CLIENT_CUSTOMMSG_TUJIAN_NEW_GET_INFO));
         return window;
     }
 
@@ -36,7 +36,7 @@ public sealed class NewArrivalsWindowTests : IDisposable
     {
         var window = Open();
         Arrivals(301, 302, 303);
-        Assert.Equal(new object[] { 301 }, m_rig.Sent(820));
+        Assert.Equal(new object[] { 301 }, m_rig.Sent(WireIds.Handbooks.CLIENT_CUSTOMMSG_KIND_SINGEL));
         Assert.Null(window.Suit);
         m_rig.Items(301, (20700024, 0), (21500005, 1));
         Assert.True(m_rig.StepUntil(() => window.Suit?.ID == 301));
@@ -64,7 +64,7 @@ public sealed class NewArrivalsWindowTests : IDisposable
         m_rig.Items(301, (20700024, 1));
         Assert.True(m_rig.StepUntil(() => window.Suit?.ID == 301));
         window.OnClkWear();
-        Assert.Equal(new object[] { 301 }, m_rig.Sent(817));
+        Assert.Equal(new object[] { 301 }, m_rig.Sent(WireIds.Handbooks.CLIENT_CUSTOMMSG_TUJIAN_SUIT_EQUIP));
     }
 
     [Fact]

@@ -93,7 +93,7 @@ public sealed class SecondBookReplyTests : IDisposable
         Suits(1, (101, 0), (102, 1));
         Items(101, (20200004, 1), (20700020, 0));
         Book.RequestExchange(101, 20700020);
-        Assert.Equal(new object[] { 101, 20700020 }, m_rig.Sent(816));
+        Assert.Equal(new object[] { 101, 20700020 }, m_rig.Sent(WireIds.Handbooks.CLIENT_CUSTOMMSG_TUJIAN_BUY_ITEM));
         m_rig.Push(Book.GetPropDataFlag(), 1703, 20700020, 0);
         var suit = Book.GetSuit(1, 101)!;
         Assert.Equal((enumSuitState.wear, "2/2", 20700020), (suit.State, suit.CollectionProgress, Book.GetPropDataFlag().Data));
@@ -110,7 +110,7 @@ public sealed class SecondBookReplyTests : IDisposable
         Items(6, (21500004, 0));
         Book.GetSuitDataFlag().Data = 0;
         Book.RequestExchange(5, 21500004);
-        m_rig.Sent(816);
+        m_rig.Sent(WireIds.Handbooks.CLIENT_CUSTOMMSG_TUJIAN_BUY_ITEM);
         Book.GetSuitDataFlag().Data = 1;
         m_rig.Push(Book.GetPropDataFlag(), 1703, 21500004, 0);
         Assert.Equal(enumPropState.alreadyObtained, Book.GetSuit(1, 5)!.list[0].State);
@@ -120,8 +120,8 @@ public sealed class SecondBookReplyTests : IDisposable
         // Two purchases in flight: each reply marks the suit of its own request.
         Book.RequestExchange(6, 21500004);
         Book.RequestExchange(5, 20200004);
-        m_rig.Sent(816);
-        m_rig.Sent(816);
+        m_rig.Sent(WireIds.Handbooks.CLIENT_CUSTOMMSG_TUJIAN_BUY_ITEM);
+        m_rig.Sent(WireIds.Handbooks.CLIENT_CUSTOMMSG_TUJIAN_BUY_ITEM);
         m_rig.Push(Book.GetPropDataFlag(), 1703, 21500004, 0);
         Assert.Equal(enumSuitState.wear, Book.GetSuit(1, 6)!.State);
     }
@@ -131,11 +131,11 @@ public sealed class SecondBookReplyTests : IDisposable
     {
         Items(101, (20700020, 0));
         Book.RequestExchange(101, 20700020);
-        m_rig.Sent(816);
+        m_rig.Sent(WireIds.Handbooks.CLIENT_CUSTOMMSG_TUJIAN_BUY_ITEM);
         int notified = 0;
         KxCore.Framework.OnEventCallBack watch = _ => notified++;
         Book.GetPropDataFlag().AddWatcher(watch);
-        m_rig.PushQuiet(1703, 20700020, 3);
+        m_rig.PushQuiet(WireIds.Handbooks.SERVER_CUSTOMMSG_TUJIAN_BUY_ITEM_RESULT, 20700020, 3);
         Book.GetPropDataFlag().RemoveWatcher(watch);
         Assert.Equal(0, notified);
         Assert.Equal(enumPropState.notObtained, Book.GetSuit(1, 101)?.list[0].State ?? Book.GetSuit(0, 101)!.list[0].State);
@@ -149,7 +149,7 @@ public sealed class SecondBookReplyTests : IDisposable
         Items(102, (20700021, 1), (21500004, 1));
         Book.GetSuitDataFlag().Data = 1;
         Book.RequestAvatar(Book.GetSuit(1, 102)!);
-        Assert.Equal(new object[] { 102 }, m_rig.Sent(817));
+        Assert.Equal(new object[] { 102 }, m_rig.Sent(WireIds.Handbooks.CLIENT_CUSTOMMSG_TUJIAN_SUIT_EQUIP));
         m_rig.Push(Book.GetSuitDataFlag(), 1704, 102, 0);
         Assert.Equal((enumSuitState.wear, enumSuitState.alreadyPutOn), (Book.GetSuit(1, 101)!.State, Book.GetSuit(1, 102)!.State));
         Assert.All(Book.GetSuit(1, 102)!.list, p => Assert.Equal(enumPropState.alreadyPutOn, p.State));
@@ -160,13 +160,13 @@ public sealed class SecondBookReplyTests : IDisposable
     public void Requests_carry_their_layouts()
     {
         Book.RequestSubjects();
-        Assert.Empty(m_rig.Sent(818));
+        Assert.Empty(m_rig.Sent(WireIds.Handbooks.CLIENT_CUSTOMMSG_SUIT_COLLECT));
         Book.RequestOneSubject(3);
-        Assert.Equal(new object[] { 3 }, m_rig.Sent(819));
+        Assert.Equal(new object[] { 3 }, m_rig.Sent(WireIds.Handbooks.CLIENT_CUSTOMMSG_SUIT_THEME_SINGEL));
         Book.RequestOneKind(302);
-        Assert.Equal(new object[] { 302 }, m_rig.Sent(820));
+        Assert.Equal(new object[] { 302 }, m_rig.Sent(WireIds.Handbooks.CLIENT_CUSTOMMSG_KIND_SINGEL));
         Book.RequestAskForSure(4411);
-        Assert.Equal(new object[] { 4411 }, m_rig.Sent(798));
+        Assert.Equal(new object[] { 4411 }, m_rig.Sent(WireIds.Handbooks.CLIENT_CUSTOMMSG_REQUEST_AVATAR_ACK));
         Assert.Null(CTu2JianDebug.GetInstance().BuildAskForMsgData());
     }
 
@@ -174,7 +174,7 @@ public sealed class SecondBookReplyTests : IDisposable
     public void The_first_books_suit_request_sends_the_suit_alone_in_the_wire_form()
     {
         CTuJianConfig.GetInstance().RequestOneKind(7, 2009);
-        var sent = m_rig.SentWhole(820);
+        var sent = m_rig.SentWhole(WireIds.Handbooks.CLIENT_CUSTOMMSG_KIND_SINGEL);
         Assert.Equal(Convert.FromHexString("0200023403000002D9070000"), sent.Body[2..]);
     }
 

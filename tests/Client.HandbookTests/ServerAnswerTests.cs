@@ -17,7 +17,7 @@ public sealed class ServerAnswerTests : IDisposable
     {
         send();
         var sent = m_rig.SentWhole(id);
-        string said = id is ActivityResponder.RequestDetail or ActivityResponder.Claim ? server.AnswerActivity(sent) : server.Answer(sent);
+        string said = id is WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA or WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD ? server.AnswerActivity(sent) : server.Answer(sent);
         Assert.True(m_rig.StepUntil(read), "the answer to " + id + " was not read");
         return said;
     }
@@ -48,7 +48,7 @@ public sealed class ServerAnswerTests : IDisposable
         Answered(server, 937, () => ladder.AcceptAward(10, 0), () => ladder.GetNewAward().list[0].Status == enumAwardState.Accepted);
 
         Book.RequestAskForSure(31);
-        Assert.Equal("ask-for mail 31 confirmed", server.Answer(m_rig.SentWhole(798)));
+        Assert.Equal("ask-for mail 31 confirmed", server.Answer(m_rig.SentWhole(WireIds.Handbooks.CLIENT_CUSTOMMSG_REQUEST_AVATAR_ACK)));
         Assert.Equal(new[] { 31 }, server.AskedFor);
     }
 }

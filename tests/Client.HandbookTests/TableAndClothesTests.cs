@@ -73,7 +73,7 @@ public sealed class TableAndClothesTests : IDisposable
         Assert.Equal(new[] { Suit, Wings }, Table.CurrClothList);
         Assert.False(Table.ChangedRoleCloth());
         Table.RequsetRoleCloth();
-        Assert.Equal(new object[] { 2, Wings, Suit }, m_rig.Sent(2255));
+        Assert.Equal(new object[] { 2, Wings, Suit }, m_rig.Sent(WireIds.Handbooks.CUSTOMMSG_HANDBOOK_WEAR_CLOTH_REQ));
     }
 
     [Fact]
@@ -90,7 +90,7 @@ public sealed class TableAndClothesTests : IDisposable
         Assert.Equal(new[] { Wings }, Table.CurrClothList);
         Assert.True(Table.ChangedRoleCloth());
         Table.RequsetRoleCloth();
-        Assert.Equal(new object[] { 1, Wings }, m_rig.Sent(2255));
+        Assert.Equal(new object[] { 1, Wings }, m_rig.Sent(WireIds.Handbooks.CUSTOMMSG_HANDBOOK_WEAR_CLOTH_REQ));
     }
 
     [Fact]
@@ -101,7 +101,7 @@ public sealed class TableAndClothesTests : IDisposable
         Table.AddCloth(Wings);
         Assert.True(Table.ChangedRoleCloth());
         Table.RequsetRoleCloth();
-        Assert.Equal(new object[] { 3, Hair, Wings, Shoes }, m_rig.Sent(2255));
+        Assert.Equal(new object[] { 3, Hair, Wings, Shoes }, m_rig.Sent(WireIds.Handbooks.CUSTOMMSG_HANDBOOK_WEAR_CLOTH_REQ));
     }
 
     [Fact]

@@ -54,7 +54,7 @@ public sealed class WaysToGetWindowTests : IDisposable
             var window = Open(Item(20700024, 30, 10011, 0));
             window.OnLotteryClicked();
             Assert.Equal(enumLotteryCostType.enumLotteryCostType_Diamond, lottery.costType);
-            Assert.Equal(new object[] { 1 }, m_rig.Sent(1613));
+            Assert.Equal(new object[] { 1 }, m_rig.Sent(WireIds.Jackpot.CLIENT_CUSTOMMSG_DUOBAO_CONFIG));
         }
         finally
         {
@@ -74,7 +74,7 @@ public sealed class WaysToGetWindowTests : IDisposable
         m_rig.PageShows(enumPersonPage.PersonPage_Approach);
         Assert.True(m_rig.NotSent(816));
         box._callBack!(true, null);
-        Assert.Equal(new object[] { 101, 20700024 }, m_rig.Sent(816));
+        Assert.Equal(new object[] { 101, 20700024 }, m_rig.Sent(WireIds.Handbooks.CLIENT_CUSTOMMSG_TUJIAN_BUY_ITEM));
         Assert.True(m_rig.StepUntil(() => !m_rig.PageOpen(enumPersonPage.PersonPage_Approach)));
     }
 
@@ -83,7 +83,7 @@ public sealed class WaysToGetWindowTests : IDisposable
     {
         const int id = 20700026;
         var window = Open(Item(id, 30, 5, 30));
-        Assert.Equal(new object[] { id }, m_rig.Sent(793));
+        Assert.Equal(new object[] { id }, m_rig.Sent(WireIds.Shop.CLIENT_CUSTOMMSG_GET_ITEM_STORE_INFO));
         Assert.False(ScreenProbe.On(window, uiApproach.Root + "suoqu"));
         m_rig.Server.SendCustom(new object[] { 1774, 1, id }.Concat(new ShopGoods(id, id, 0, 90).Record().Skip(1)).ToArray());
         Assert.True(m_rig.StepUntil(() => ScreenProbe.On(window, uiApproach.Root + "suoqu")));
@@ -106,7 +106,7 @@ public sealed class WaysToGetWindowTests : IDisposable
         var box = CMsgBoxControl.GetInstance().GetBoxes().Last();
         Assert.Contains("Mira", box._text);
         box._callBack!(true, box._userData);
-        Assert.Equal(new object[] { 5101L, id }, m_rig.Sent(797));
+        Assert.Equal(new object[] { 5101L, id }, m_rig.Sent(WireIds.Gifting.CLIENT_CUSTOMMSG_REQUEST_ASK_FOR_SHOPGOODS));
         Assert.True(m_rig.StepUntil(() => !m_rig.PageOpen(enumPersonPage.PersonPage_AskForGift)));
     }
 

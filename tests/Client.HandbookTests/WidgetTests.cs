@@ -3,6 +3,7 @@ using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 using Orvane.TestKit;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Handbooks.Older;
 
@@ -115,7 +116,7 @@ public sealed class WidgetTests : IDisposable
         Cell(grid, 0).OnClkItem();
         Assert.True(m_rig.NotSent(820));
         Cell(grid, 1).OnClkItem();
-        Assert.Equal(new object[] { 102 }, m_rig.Sent(820));
+        Assert.Equal(new object[] { 102 }, m_rig.Sent(WireIds.Handbooks.CLIENT_CUSTOMMSG_KIND_SINGEL));
         Assert.Equal(3, CTuJianConfig.GetInstance().GetNavicationDataFlag().Data);
     }
 

@@ -29,26 +29,26 @@ public sealed class BadReplyTests : IDisposable
         {
             case "1537":
                 // One whole entry and one that stops after its user id: the cut one is kept with defaults.
-                m_rig.PushRead(1537, 1, int.MaxValue, 1, 0, 20001L, "Mira", 0L, 980, 1, 1, 0, "", 2, 0, 20002L);
+                m_rig.PushRead(WireIds.Idols.CustomServer_Response_Idol_Rank, 1, int.MaxValue, 1, 0, 20001L, "Mira", 0L, 980, 1, 1, 0, "", 2, 0, 20002L);
                 Assert.Equal(2, Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageHitRankList));
                 Assert.Equal(20001L, Manager.GetIdol(enumIdolShowPage.enumIdolShowPageHitRankList, 0)!._userID);
                 Assert.Equal((20002L, ""), (Manager.GetIdol(enumIdolShowPage.enumIdolShowPageHitRankList, 1)!._userID,
                     Manager.GetIdol(enumIdolShowPage.enumIdolShowPageHitRankList, 1)!._name));
                 break;
             case "1539":
-                m_rig.PushRead(1539, int.MaxValue, 1, 0, 20001L, "Mira", 0L, 980, 1, 1, 0, "");
+                m_rig.PushRead(WireIds.Idols.CustomServer_Response_Get_Idol_Collection, int.MaxValue, 1, 0, 20001L, "Mira", 0L, 980, 1, 1, 0, "");
                 Assert.Equal(1, Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageCollect));
                 break;
             case "1544":
-                m_rig.PushRead(1544, IdolRig.Self, int.MaxValue, 20002L, "Lune", 1, 0L, 1, "2026-12-27", 0, 1, 1);
+                m_rig.PushRead(WireIds.Idols.SERVER_CUSTOMMSG_GET_WELCOME_LOG, IdolRig.Self, int.MaxValue, 20002L, "Lune", 1, 0L, 1, "2026-12-27", 0, 1, 1);
                 Assert.Single(log);
                 break;
             case "1547":
-                m_rig.PushRead(1547, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, int.MaxValue, 20002L, 20003L);
+                m_rig.PushRead(WireIds.Idols.CustomServer_Response_Welcome_Log_Player_Id_List, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, int.MaxValue, 20002L, 20003L);
                 Assert.Equal(new[] { 20002L, 20003L }, Manager.m_PopularityPlayId);
                 break;
             case "1565":
-                m_rig.PushRead(1565, int.MaxValue, 32001, 10, 32002);
+                m_rig.PushRead(WireIds.Idols.CustomServer_Idow_Welcom_Good_List, int.MaxValue, 32001, 10, 32002);
                 Assert.Equal(new[] { 32001 }, IdolRig.Table.GetGiftIdList().Order());
                 break;
         }
@@ -61,7 +61,7 @@ public sealed class BadReplyTests : IDisposable
     public void A_top_ten_photo_count_past_the_end_or_below_zero_ends_the_reading(int photos)
     {
         // A negative count must not move the next entry back onto this one.
-        m_rig.PushRead(1538, 2026, 51, "d", 0, 0, 0, 1000,
+        m_rig.PushRead(WireIds.Idols.CustomServer_Response_Idol_Top_Rank, 2026, 51, "d", 0, 0, 0, 1000,
             1, 1, 20001L, "Mira", 0L, 980, 0, 1, 4, 1, 0, photos, 501L, 502L, "x", 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
         Assert.InRange(Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageTop10), 1, 3);
         var first = Manager.GetIdol(enumIdolShowPage.enumIdolShowPageTop10, 0)!;
@@ -90,11 +90,11 @@ public sealed class BadReplyTests : IDisposable
         var log = new List<PopularInfo>();
         Manager.sendPopularLogDetail += log.Add;
         // The second collection entry stops after its name, the log row after its type.
-        m_rig.PushRead(1539, 2, 1, 0, 20001L, "Mira", 0L, 980, 1, 1, 0, "", 2, 0, 20002L, "Lune");
+        m_rig.PushRead(WireIds.Idols.CustomServer_Response_Get_Idol_Collection, 2, 1, 0, 20001L, "Mira", 0L, 980, 1, 1, 0, "", 2, 0, 20002L, "Lune");
         Assert.Equal(2, Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageCollect));
         var cut = Manager.GetIdol(enumIdolShowPage.enumIdolShowPageCollect, 1)!;
         Assert.Equal((20002L, "Lune", 0, 1, 0), (cut._userID, cut._name, cut._sex, cut._nStoreFlag, cut._isNotIdol));
-        m_rig.PushRead(1544, IdolRig.Self, 1, 20002L, "Lune", 1, 0L, 2);
+        m_rig.PushRead(WireIds.Idols.SERVER_CUSTOMMSG_GET_WELCOME_LOG, IdolRig.Self, 1, 20002L, "Lune", 1, 0L, 2);
         var row = Assert.Single(log);
         Assert.Equal((20002L, 2, "", 0), (row.nUserId, row.type, row.date, row.count));
     }

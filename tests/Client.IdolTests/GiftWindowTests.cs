@@ -3,6 +3,7 @@ using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.TestKit;
 using static KxCore.Logic.CShopConfig;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Idols;
 
@@ -131,7 +132,7 @@ public sealed class GiftWindowTests : IDisposable
         var cell = IdolRig.Find(page, "uiRootMin/pages/giftList0/gift2").gameObject.GetComponent<uiIdolGiftCell>()!;
         cell.UseGift();
         var offer = Assert.Single(CMsgBoxControl.GetInstance().GetBoxes());
-        Assert.Equal(new object[] { 32003 }, m_rig.Sent(982));
+        Assert.Equal(new object[] { 32003 }, m_rig.Sent(WireIds.Shop.CustomClient_SIGLE_ITEM_INFO));
         offer._callBack!(true, offer._userData);
         var info = ChooseBuyUseNumBoxController.GetInstance().Info!;
         Assert.Equal((32003, price, inDiamonds, true, 0, "selectnum"), (info.Configid, info.Price, info.isDiamond, info.IsBuyOrUse, info.Count, info.Titlename));
@@ -167,7 +168,7 @@ public sealed class GiftWindowTests : IDisposable
         window.OnConfirmAmount(32003, 3, 0, 14);
         box = CMsgBoxControl.GetInstance().GetBoxes()[^1];
         box._callBack!(true, box._userData);
-        Assert.Equal(new object[] { Idol, 32003, 3 }, m_rig.Sent(1556));
+        Assert.Equal(new object[] { Idol, 32003, 3 }, m_rig.Sent(WireIds.Idols.CustomClient_Request_Use_Welcom_Goods));
     }
 
     [Fact]
@@ -176,9 +177,9 @@ public sealed class GiftWindowTests : IDisposable
         var (_, window) = Open(4);
         window.OpenAmountWnd(32003, 0, 20, 0, "Spotlight", "", true, true);
         window.OnConfirmAmount(32003, 2, 0, 14);
-        Assert.Equal(new object[] { Idol, 32003, 2 }, m_rig.Sent(1556));
+        Assert.Equal(new object[] { Idol, 32003, 2 }, m_rig.Sent(WireIds.Idols.CustomClient_Request_Use_Welcom_Goods));
         window.OnConfirmAmount(32003, 5, 0, 0);
-        Assert.Equal(new object[] { Idol, 32003, 5 }, m_rig.Sent(1556));
+        Assert.Equal(new object[] { Idol, 32003, 5 }, m_rig.Sent(WireIds.Idols.CustomClient_Request_Use_Welcom_Goods));
         Assert.Empty(CMsgBoxControl.GetInstance().GetBoxes());
     }
 
@@ -199,7 +200,7 @@ public sealed class GiftWindowTests : IDisposable
         IdolRig.Find(amount, "uiRootMin/addButton").gameObject.SendMessage("OnPress", true);
         IdolRig.Find(amount, "uiRootMin/addButton").gameObject.SendMessage("OnPress", false);
         IdolRig.Click(amount, "uiRootMin/confirmButton");
-        Assert.Equal(new object[] { Idol, 32001, 2 }, m_rig.Sent(1556));
+        Assert.Equal(new object[] { Idol, 32001, 2 }, m_rig.Sent(WireIds.Idols.CustomClient_Request_Use_Welcom_Goods));
         Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_Amount));
         Assert.Empty(CMsgBoxControl.GetInstance().GetBoxes());
     }

@@ -3,6 +3,7 @@ using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 using static Orvane.Client.Tests.Idols.IdolRig;
 using static Orvane.Client.Tests.Idols.IdolTaskRig;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Idols;
 
@@ -65,14 +66,14 @@ public sealed class GigTabTests : IDisposable
     {
         var page = OpenGigs();
         Click(Notice(page).CellOf(103)!.gameObject);
-        Assert.Equal(new List<object> { 103, 0 }, m_rig.Sent(871));
+        Assert.Equal(new List<object> { 103, 0 }, m_rig.Sent(WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_SINGLE_INFO_REQ));
         Assert.Equal(103, Gig.CurMainTaskID);
     }
 
     [Fact]
     public void Without_expected_awards_the_extra_count_is_read_at_index_14()
     {
-        m_rig.PushRead(1666, 101, 2, 0, 5, 10, 60, 0, 30, 12, 0L, "", 0, 3, 2, 3, 32003, 1, 0, 32004, 2, 0);
+        m_rig.PushRead(WireIds.Idols.SERVER_CUSTOMMSG_IDOL_PJ_TONGGAO_SINGLE_INFO, 101, 2, 0, 5, 10, 60, 0, 30, 12, 0L, "", 0, 3, 2, 3, 32003, 1, 0, 32004, 2, 0);
         Assert.Null(Gig.GetExpecAward(0));
         Assert.Equal((32003, 32004), (Gig.GetExtraAward(0)!.ConfigId, Gig.GetExtraAward(1)!.ConfigId));
     }
@@ -96,7 +97,7 @@ public sealed class GigTabTests : IDisposable
         Assert.Equal("x2", SeenText(gig.ExpectList!.GetChild(0)!.gameObject, "root/number"));
         Assert.False(gig.ExpectList.GetChild(1)!.Find("root")!.gameObject.activeSelf);
         // A successful invitation stops the count-down where it stands.
-        m_rig.PushRead(1670, 20001L, 0);
+        m_rig.PushRead(WireIds.Idols.SERVER_CUSTOMMSG_IDOL_PJ_TONGGAO_INVITE_RES, 20001L, 0);
         Assert.False(NoticeTimeTool.GetInstance!.IsRunning);
         Assert.Equal(emTaskState.Task_Tasking, Gig.GetTaskState());
         Assert.Equal(emInviteState.Invite_Finish, Gig.GetInviteState());
@@ -120,8 +121,8 @@ public sealed class GigTabTests : IDisposable
     {
         var page = OpenGigs(refreshes: 2);
         Click(page, NoticeRoot + "static/refreshBtn");
-        Assert.Equal(new List<object> { 101 }, m_rig.Sent(877));
-        m_rig.PushRead(1672, 0, 0, 0, 30);
+        Assert.Equal(new List<object> { 101 }, m_rig.Sent(WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_REFRESH_SUBTASK));
+        m_rig.PushRead(WireIds.Idols.SERVER_CUSTOMMSG_IDOL_PJ_TONGGAO_REFRESH_SUBTASK_RES, 0, 0, 0, 30);
         Assert.Equal(0, Gig.RefreshCount);
         m_rig.Step();
         Assert.Equal("0", SeenText(page, NoticeRoot + "content/refreshLabel/root/count"));
@@ -130,7 +131,7 @@ public sealed class GigTabTests : IDisposable
         Assert.Equal(KxCore.Framework.CTextHelp.Format(T("askzuanshikoufei"), 30), box._text);
         Assert.True(m_rig.NotSent(877));
         box._callBack!(true, box._userData);
-        Assert.Equal(new List<object> { 101 }, m_rig.Sent(877));
+        Assert.Equal(new List<object> { 101 }, m_rig.Sent(WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_REFRESH_SUBTASK));
     }
 
     [Fact]
@@ -145,8 +146,8 @@ public sealed class GigTabTests : IDisposable
         box._callBack!(false, box._userData);
         Assert.True(m_rig.NotSent(873));
         box._callBack!(true, box._userData);
-        Assert.Empty(m_rig.Sent(873));
-        m_rig.PushRead(1668, 0);
+        Assert.Empty(m_rig.Sent(WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_CANCEL));
+        m_rig.PushRead(WireIds.Idols.SERVER_CUSTOMMSG_IDOL_PJ_TONGGAO_CANCEL_RES, 0);
         Assert.Equal(emTaskState.Task_Ready, Gig.GetTaskState());
     }
 
@@ -167,7 +168,7 @@ public sealed class GigTabTests : IDisposable
         Assert.Equal(new Color(0f, 199f / 255f, 51f / 255f), uiNoticeTask.mColorAllowed);
         Gig.CurMainTaskID = 102;
         Click(page, NoticeRoot + "right/btn_Task/root/start");
-        Assert.Equal(new List<object> { 102 }, m_rig.Sent(872));
+        Assert.Equal(new List<object> { 102 }, m_rig.Sent(WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_START));
     }
 
     [Fact]
@@ -178,8 +179,8 @@ public sealed class GigTabTests : IDisposable
         m_rig.Step();
         Assert.Equal(T("Notice_Award"), SeenText(page, NoticeRoot + "right/btn_Task/root/start/label"));
         Click(page, NoticeRoot + "right/btn_Task/root/start");
-        Assert.Equal(new List<object> { 0, "" }, m_rig.Sent(876));
-        m_rig.PushRead(1671, 0);
+        Assert.Equal(new List<object> { 0, "" }, m_rig.Sent(WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_GET_AWARD));
+        m_rig.PushRead(WireIds.Idols.SERVER_CUSTOMMSG_IDOL_PJ_TONGGAO_GET_AWARD_RES, 0);
         Assert.Equal(emTaskState.Task_Ready, Gig.GetTaskState());
     }
 
@@ -188,13 +189,13 @@ public sealed class GigTabTests : IDisposable
     {
         var page = OpenGigs();
         m_rig.PushRead(SubTask(101, 1, 500));
-        m_rig.PushRead(1667, 0);
+        m_rig.PushRead(WireIds.Idols.SERVER_CUSTOMMSG_IDOL_PJ_TONGGAO_START_RES, 0);
         m_rig.Step();
         Click(page, NoticeRoot + "right/btn_Firend/root/invite");
-        Assert.Empty(m_rig.Sent(874));
+        Assert.Empty(m_rig.Sent(WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_INVITE_LIST));
         var panel = Notice(page).FriendPanel!;
         Orvane.TestKit.Shown.Assert(panel);
-        m_rig.PushRead(1669, 0, 2, 4, 20001L, 3, 45, 0, 20002L, 2, 30, 1);
+        m_rig.PushRead(WireIds.Idols.SERVER_CUSTOMMSG_IDOL_PJ_TONGGAO_INVITE_LIST, 0, 2, 4, 20001L, 3, 45, 0, 20002L, 2, 30, 1);
         m_rig.Step();
         var list = panel.GetComponent<uiInvite>()!.InviteList!;
         Assert.Equal(2, list.GetCount());
@@ -203,7 +204,7 @@ public sealed class GigTabTests : IDisposable
         Assert.True(Shown(second, "root/ico/Invited"));
         Click(second);
         Click(panel, "PanelShared/uiRootMin/Btn_Invite");
-        Assert.Equal(new List<object> { 20002L }, m_rig.Sent(875));
+        Assert.Equal(new List<object> { 20002L }, m_rig.Sent(WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_INVITE));
         Assert.False(panel.activeSelf);
     }
 
@@ -213,7 +214,7 @@ public sealed class GigTabTests : IDisposable
         var page = OpenGigs();
         var panel = Notice(page).FriendPanel!;
         panel.SetActive(true);
-        m_rig.PushRead(1669, 0, 0, 4);
+        m_rig.PushRead(WireIds.Idols.SERVER_CUSTOMMSG_IDOL_PJ_TONGGAO_INVITE_LIST, 0, 0, 4);
         m_rig.Step();
         Orvane.TestKit.Shown.Assert(panel.GetComponent<uiInvite>()!.Empty);
         Click(panel, "PanelShared/uiRootMin/Btn_Invite");
@@ -274,7 +275,7 @@ public sealed class GigTabTests : IDisposable
         m_rig.PushRead(SubTask(101, 1, 3661));
         Assert.True(m_rig.StepUntil(() => !NoticeTimeTool.GetInstance!.IsRunning), "the notice timer still runs");
         Assert.False(NoticeTimeTool.GetInstance!.IsRunning);
-        m_rig.PushRead(1673, 101, 0, 4, 200);
+        m_rig.PushRead(WireIds.Idols.SERVER_CUSTOMMSG_IDOL_PJ_TONGGAO_MAIN_TASK_LEVELUP_RES, 101, 0, 4, 200);
         Assert.Equal((4, 0, 200), (Gig.GetNoticeTaskInfoById(101)!.mainTaskLV, Gig.GetNoticeTaskInfoById(101)!.currentEXP, Gig.GetNoticeTaskInfoById(101)!.maxEXP));
         Assert.Equal("3", Text(Notice(page).CellOf(101)!.gameObject, "root/lv 2"));
     }
@@ -284,10 +285,10 @@ public sealed class GigTabTests : IDisposable
     {
         var page = OpenGigs();
         var cell = Notice(page).CellOf(102)!.gameObject;
-        m_rig.PushRead(1673, 102, 0, 3, 120);
+        m_rig.PushRead(WireIds.Idols.SERVER_CUSTOMMSG_IDOL_PJ_TONGGAO_MAIN_TASK_LEVELUP_RES, 102, 0, 3, 120);
         Assert.Equal(("3", "0/120"), (SeenText(cell, "root/lv 2"), SeenText(cell, "root/jdt/progress")));
         Assert.False(Shown(cell, "root/jdt/foreground"));
-        m_rig.PushRead(1674, 102, 60);
+        m_rig.PushRead(WireIds.Idols.SERVER_CUSTOMMSG_IDOL_PJ_TONGGAO_REFRESH_DATA, 102, 60);
         Assert.Equal("60/120", SeenText(cell, "root/jdt/progress"));
         Assert.Equal(50f, Find(cell, "root/jdt/foreground").localScale.X, 3);
     }

@@ -28,7 +28,7 @@ public sealed class IdolActionTests : IDisposable
         float rest = content.localPosition.Y;
         float length = window.RankList.GetOrgItemDisactiveLength();
         window.RankList.SetActive(3);
-        Assert.Equal(new object[] { 1, 20004L }, m_rig.Sent(1538));
+        Assert.Equal(new object[] { 1, 20004L }, m_rig.Sent(WireIds.Idols.CustomClient_Request_Idol_Details));
         Assert.Equal(3, window.LastUnfoldIndex);
         Assert.Equal(new[] { "LBB", "LBB", "LBB", "LBZ", "LBB" }, IdolShowSteps.RowNames(window.RankList));
         var tween = content.gameObject.GetComponent<TweenPosition>()!;
@@ -51,7 +51,7 @@ public sealed class IdolActionTests : IDisposable
             box._callBack!(true, box._userData);
         }
         else Assert.Empty(CMsgBoxControl.GetInstance().GetBoxes());
-        Assert.Equal(new object[] { 20001L, 1 }, m_rig.Sent(1007));
+        Assert.Equal(new object[] { 20001L, 1 }, m_rig.Sent(WireIds.Menu.CustomClient_Prise_Player));
     }
 
     [Fact]
@@ -75,7 +75,7 @@ public sealed class IdolActionTests : IDisposable
         var returns = camera.GetComponent<ScenePersonalBtnCallBack>() ?? camera.AddComponent<ScenePersonalBtnCallBack>();
         var (_, window) = m_rig.OpenWithIdols();
         window.RankList!.SetActive(2);
-        Assert.Equal(new object[] { 1, 20003L }, m_rig.Sent(1538));
+        Assert.Equal(new object[] { 1, 20003L }, m_rig.Sent(WireIds.Idols.CustomClient_Request_Idol_Details));
         window.OnGiveClothes();
         Assert.True(m_rig.StepUntil(() => m_rig.Windows.ActivePage == enumPersonPage.PersonPage_Shop), "the shop did not open for the gift");
         Assert.Equal(20003L, Manager.lastGiveClothId);
@@ -86,11 +86,11 @@ public sealed class IdolActionTests : IDisposable
         m_rig.Windows.HideUI(enumPersonPage.PersonPage_Shop);
         Assert.True(m_rig.StepUntil(() => m_rig.Windows.ActivePage == enumPersonPage.PersonPage_IdolShow), "the idol show did not come back");
         Assert.Equal(enumPersonPage.PersonPage_IdolShow, m_rig.Windows.ActivePage);
-        Assert.Equal(new object[] { 1 }, m_rig.Sent(1531));
+        Assert.Equal(new object[] { 1 }, m_rig.Sent(WireIds.Idols.CustomClient_Request_Idol_Rank));
         m_rig.Reply(() => Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageHitRankList) == 3, IdolResponder.HitRankReply(1));
         Assert.True(m_rig.StepUntil(() => window.IsUnfold));
         Assert.Equal(2, window.LastUnfoldIndex);
-        Assert.Equal(new object[] { 1, 20003L }, m_rig.Sent(1538));
+        Assert.Equal(new object[] { 1, 20003L }, m_rig.Sent(WireIds.Idols.CustomClient_Request_Idol_Details));
     }
 
     [Theory]
@@ -132,7 +132,7 @@ public sealed class IdolActionTests : IDisposable
     {
         var (page, window) = m_rig.OpenShow();
         window.ClkShowCollect();
-        m_rig.Sent(1534);
+        m_rig.Sent(WireIds.Idols.CustomClient_Request_Get_Idol_Collection);
         var three = new object[]
         {
             1539, 3,
@@ -142,11 +142,11 @@ public sealed class IdolActionTests : IDisposable
         };
         m_rig.Reply(() => Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageCollect) == 3, three);
         Assert.True(m_rig.StepUntil(() => IdolRig.Text(page, "anchoCenter/main/TitleMyCollection/curColNum") == "3" && window.IsUnfold));
-        Assert.Equal(new object[] { 2, 20001L }, m_rig.Sent(1538));
+        Assert.Equal(new object[] { 2, 20001L }, m_rig.Sent(WireIds.Idols.CustomClient_Request_Idol_Details));
         window.RankList!.SetActive(2);
-        Assert.Equal(new object[] { 2, 20003L }, m_rig.Sent(1538));
+        Assert.Equal(new object[] { 2, 20003L }, m_rig.Sent(WireIds.Idols.CustomClient_Request_Idol_Details));
         IdolShowSteps.Cell(window, 2).DeleteCollect();
-        Assert.Equal(new object[] { 2, 20003L }, m_rig.Sent(1533));
+        Assert.Equal(new object[] { 2, 20003L }, m_rig.Sent(WireIds.Idols.CustomClient_Request_Idol_Collection));
         m_rig.Reply(() => window.RankList.GetCount() == 2, 1540, 20003L, 2, 0);
         Assert.Equal("2", IdolRig.Text(page, "anchoCenter/main/TitleMyCollection/curColNum"));
         Assert.Equal(1, window.LastUnfoldIndex);

@@ -1,6 +1,7 @@
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.UI;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Idols.IdolShow;
 
@@ -53,7 +54,7 @@ public sealed class IdolDeclarationTests : IDisposable
         var (cell, input) = OwnRow("Dance with me!");
         input.text = UIInput.Caret;
         cell.OnClkSavexuanyan();
-        Assert.Equal(new object[] { CIdolShowManager.EmptyDeclaration }, m_rig.Sent(1636));
+        Assert.Equal(new object[] { CIdolShowManager.EmptyDeclaration }, m_rig.Sent(WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_MANIFESTO));
     }
 
     [Fact]

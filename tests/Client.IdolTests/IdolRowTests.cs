@@ -32,7 +32,7 @@ public sealed class IdolRowTests : IDisposable
         if (top10)
         {
             window.ClkShowTop10();
-            m_rig.Sent(1532);
+            m_rig.Sent(WireIds.Idols.CustomClient_Request_Idol_Top_Rank);
         }
         var reply = top10
             ? new object[] { 1538, 2026, 51, "2026-12-21", 0, 0, 0, 1, now, last, 20001L, "Mira", 0L, 980, 0, 1, 4, 1, 0, 0, "hi" }
@@ -80,13 +80,13 @@ public sealed class IdolRowTests : IDisposable
         m_rig.Reply(() => Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageHitRankList) == 2,
             IdolShowSteps.HitRank((IdolRig.Self, "Me", 1, 1, 1, "mine"), (20002, "Lune", 2, 2, 1, "hi")));
         Assert.True(m_rig.StepUntil(() => window.IsUnfold));
-        m_rig.Sent(1538);
+        m_rig.Sent(WireIds.Idols.CustomClient_Request_Idol_Details);
         foreach (var (id, index) in new[] { (IdolRig.Self, 0), (20002L, 1) })
         {
             if (index == 1)
             {
                 window.OnUnfold(new System.Numerics.Vector3(1f, 0f, 1f));
-                m_rig.Sent(1538);
+                m_rig.Sent(WireIds.Idols.CustomClient_Request_Idol_Details);
             }
             m_rig.Reply(() => Manager.GetIdol(enumIdolShowPage.enumIdolShowPageHitRankList, index)!._nHasPraised == 1, 1546, id, 5, 1, 0, 0, 0);
             var row = IdolShowSteps.Row(window, index);

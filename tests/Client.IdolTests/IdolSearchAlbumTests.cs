@@ -44,7 +44,7 @@ public sealed class IdolSearchAlbumTests : IDisposable
     public void A_search_sends_the_id_and_shows_the_prompt_or_one_unfolded_row()
     {
         var (page, window) = Search("1001");
-        Assert.Equal(new object[] { 1001L }, m_rig.Sent(1535));
+        Assert.Equal(new object[] { 1001L }, m_rig.Sent(WireIds.Idols.CustomClient_Request_Query_Player_Idol_Info));
         m_rig.Reply(() => IdolRig.ShownNow(page, "Search/RealSearch/main/Prompt"), IdolResponder.SearchReply(1001, IdolRig.Self));
         Shown.Text(ScenePersonalWndIdols.IdolText("search_no_result"), IdolRig.Label(page, "Search/RealSearch/main/Prompt"));
 
@@ -62,7 +62,7 @@ public sealed class IdolSearchAlbumTests : IDisposable
         m_rig.Drain();
         card.ShowIdol();
         // The card's owner is looked up, not the player.
-        Assert.Equal(new object[] { 20002L }, m_rig.Sent(1535));
+        Assert.Equal(new object[] { 20002L }, m_rig.Sent(WireIds.Idols.CustomClient_Request_Query_Player_Idol_Info));
         var page = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_IdolShow)!;
         var window = page.GetComponent<ScenePersonalWndIdols>()!;
         m_rig.Reply(() => window.SearchList!.GetCount() == 1, IdolResponder.SearchReply(20002, IdolRig.Self));
@@ -171,10 +171,10 @@ public sealed class IdolSearchAlbumTests : IDisposable
         photos.OnSetActiveIndex(2);
         photos.OnClkDelete();
         Assert.Equal(1, photos.CurrentIndex);
-        Assert.Equal(new object[] { 703L, 1 }, m_rig.Sent(1051));
+        Assert.Equal(new object[] { 703L, 1 }, m_rig.Sent(WireIds.Idols.CustomClient_DELETE_PHOTO));
         m_rig.Step(20);
         photos.OnClkSetAsHead();
-        Assert.Equal(new object[] { 16, 702L }, m_rig.Sent(1012));
+        Assert.Equal(new object[] { 16, 702L }, m_rig.Sent(WireIds.Card.CustomClient_Remend_My_Card));
     }
 
     [Theory]

@@ -13,8 +13,8 @@ internal static class IdolShowSteps
     public static (GameObject page, ScenePersonalWndIdols window) OpenShow(this IdolRig rig)
     {
         var page = rig.Open(enumPersonPage.PersonPage_IdolShow);
-        Assert.Equal(new object[] { IdolRig.Self }, rig.Sent(1535));
-        Assert.Equal(new object[] { 1 }, rig.Sent(1531));
+        Assert.Equal(new object[] { IdolRig.Self }, rig.Sent(WireIds.Idols.CustomClient_Request_Query_Player_Idol_Info));
+        Assert.Equal(new object[] { 1 }, rig.Sent(WireIds.Idols.CustomClient_Request_Idol_Rank));
         return (page, page.GetComponent<ScenePersonalWndIdols>()!);
     }
 
@@ -25,7 +25,7 @@ internal static class IdolShowSteps
         int n = (int)reply[2];
         rig.Reply(() => Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageHitRankList) == n, reply);
         Assert.True(rig.StepUntil(() => window.IsUnfold && window.RankList!.GetCount() == n));
-        rig.Sent(1538);
+        rig.Sent(WireIds.Idols.CustomClient_Request_Idol_Details);
     }
 
     public static (GameObject page, ScenePersonalWndIdols window) OpenWithIdols(this IdolRig rig)

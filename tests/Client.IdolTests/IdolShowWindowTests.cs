@@ -24,7 +24,7 @@ public sealed class IdolShowWindowTests : IDisposable
         Assert.True(m_rig.StepUntil(() => window.IsUnfold));
         Assert.Equal(new[] { "LBZ", "LBB", "LBB" }, IdolShowSteps.RowNames(window.RankList!));
         Assert.Equal(0, window.LastUnfoldIndex);
-        Assert.Equal(new object[] { 1, IdolResponder.Idols[0].id }, m_rig.Sent(1538));
+        Assert.Equal(new object[] { 1, IdolResponder.Idols[0].id }, m_rig.Sent(WireIds.Idols.CustomClient_Request_Idol_Details));
 
         var row = IdolShowSteps.Row(window, 0);
         m_rig.Reply(() => Manager.GetIdol(enumIdolShowPage.enumIdolShowPageHitRankList, 0)!._nPraise == 4,
@@ -49,7 +49,7 @@ public sealed class IdolShowWindowTests : IDisposable
         Assert.Empty(m_rig.Hints());
         window.ClkShowCollect();
         Assert.Equal(new[] { IdolRig.T(ScenePersonalWndIdols.TooFastText) }, m_rig.Hints());
-        m_rig.Sent(1532);
+        m_rig.Sent(WireIds.Idols.CustomClient_Request_Idol_Top_Rank);
         Assert.True(m_rig.NotSent(1534));
         Assert.Equal(enumIdolShowPage.enumIdolShowPageTop10, Manager.CurrentPage);
         // A second later the tab of the page shown changes nothing and sends nothing.

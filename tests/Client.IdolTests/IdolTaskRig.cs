@@ -1,6 +1,7 @@
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Idols;
 
@@ -38,7 +39,7 @@ internal sealed class IdolTaskRig : IdolRig
     public GameObject OpenPage()
     {
         var page = Open(KxCore.Logic.enumPersonPage.PersonPage_Idol);
-        Assert.Empty(Sent(860));
+        Assert.Empty(Sent(WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_BASE_INFO_REQ));
         return page;
     }
 
@@ -56,7 +57,7 @@ internal sealed class IdolTaskRig : IdolRig
     {
         Click(page, "PanelShared/uiRootMin/uiRoot/PageGroup/btn_notice");
         Step();
-        if (expectFullRequest) Assert.Empty(Sent(870));
+        if (expectFullRequest) Assert.Empty(Sent(WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_FULL_INFO_REQ));
     }
 
     /// <summary>A base-info reply: star level, grade value, the three pairs, level-up permission, then tasks of stride 5.</summary>

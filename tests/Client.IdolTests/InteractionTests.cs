@@ -31,7 +31,7 @@ public sealed class InteractionTests : IDisposable
         ReceivedMessage praise;
         while (true)
         {
-            var msg = m_rig.Rig.Server.Expect(8);
+            var msg = m_rig.Rig.Server.Expect(WireIds.Messages.CLIENT_CUSTOM);
             if (msg.Fields().Array() is [1007, ..])
             {
                 praise = msg;
@@ -47,13 +47,13 @@ public sealed class InteractionTests : IDisposable
     public void The_popularity_requests_the_gift_use_and_the_gift_list_carry_their_values()
     {
         Manager.RequestMyPopularityList(20002);
-        Assert.Equal(new object[] { 20002L }, m_rig.Sent(1539));
+        Assert.Equal(new object[] { 20002L }, m_rig.Sent(WireIds.Idols.CustomClient_Request_Welcom_Log_Player_ID_List));
         Manager.RequestPopularityDetail(20002);
-        Assert.Equal(new object[] { 0, 20002L }, m_rig.Sent(1537));
+        Assert.Equal(new object[] { 0, 20002L }, m_rig.Sent(WireIds.Idols.CLIENT_CUSTOMMSG_GET_WELCOME_LOG));
         Manager.UseIdolGift(20002, 32001, 3);
-        Assert.Equal(new object[] { 20002L, 32001, 3 }, m_rig.Sent(1556));
+        Assert.Equal(new object[] { 20002L, 32001, 3 }, m_rig.Sent(WireIds.Idols.CustomClient_Request_Use_Welcom_Goods));
         Manager.RequestIdodGiftList();
-        Assert.Empty(m_rig.Sent(1555));
+        Assert.Empty(m_rig.Sent(WireIds.Idols.CustomClient_Request_Get_Welcom_Goods_List));
     }
 
     [Theory]
@@ -64,7 +64,7 @@ public sealed class InteractionTests : IDisposable
     {
         Manager.setxuanyan(edited);
         Manager.savexuanyan();
-        Assert.Equal(new object[] { sent }, m_rig.Sent(1636));
+        Assert.Equal(new object[] { sent }, m_rig.Sent(WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_MANIFESTO));
         Assert.Equal(sent, Manager.getxuanyan());
     }
 
@@ -76,7 +76,7 @@ public sealed class InteractionTests : IDisposable
         Manager.refreshGiftPanel += _ => panels++;
         Manager.interactCallback += _ => interactions++;
         m_rig.Reply(() => panels == 1, 1543, 1, 20001L, 4, 50, 3);
-        m_rig.PushRead(1545, 0, 0, 0);
+        m_rig.PushRead(WireIds.Idols.CustomServer_Response_Idol_config_Data, 0, 0, 0);
         Assert.Equal((1, 0), (panels, interactions));
         Assert.Equal(980, Manager.GetIdolInfo(20001L)!._nWelcomeValue);
     }
@@ -144,7 +144,7 @@ public sealed class InteractionTests : IDisposable
         Assert.Equal(new[] { 21, 22 }, table.GetGiftIdList());
         Assert.Equal(40, table.GetRenQiAddValue(21));
         Assert.Equal(0, table.GetRenQiAddValue(99));
-        m_rig.PushRead(1565, 0);
+        m_rig.PushRead(WireIds.Idols.CustomServer_Idow_Welcom_Good_List, 0);
         Assert.Equal(new[] { 21, 22 }, table.GetGiftIdList());
     }
 
@@ -162,7 +162,7 @@ public sealed class InteractionTests : IDisposable
         Assert.Equal(2, Manager.GetIdolInfo(20002L)!._nPhotoCount);
         Assert.Equal(new[] { 701L, 702L }, Manager.GetIdolInfo(20002L)!._photoIds);
         // A card album is not the idol show's.
-        m_rig.PushRead(1034, 0, 20002L, 1, 801L);
+        m_rig.PushRead(WireIds.Idols.CustomServer_POHOT_LIST, 0, 20002L, 1, 801L);
         Assert.Single(albums);
     }
 }

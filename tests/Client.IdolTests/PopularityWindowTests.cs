@@ -21,8 +21,8 @@ public sealed class PopularityWindowTests : IDisposable
     {
         logicCardManager.GetInstance().SetTarget(Owner);
         var page = m_rig.Open(enumPersonPage.PersonPage_Popularity);
-        Assert.Equal(new object[] { Owner }, m_rig.Sent(1539));
-        Assert.Equal(new object[] { 0, Owner }, m_rig.Sent(1537));
+        Assert.Equal(new object[] { Owner }, m_rig.Sent(WireIds.Idols.CustomClient_Request_Welcom_Log_Player_ID_List));
+        Assert.Equal(new object[] { 0, Owner }, m_rig.Sent(WireIds.Idols.CLIENT_CUSTOMMSG_GET_WELCOME_LOG));
         return (page, page.GetComponent<uiPopularity>()!);
     }
 
@@ -198,11 +198,11 @@ public sealed class PopularityWindowTests : IDisposable
         var unfolded = Manager.GetIdol(enumIdolShowPage.enumIdolShowPageHitRankList, 0)!;
         m_rig.Reply(() => unfolded._nPhotoCount == 2, 1546, unfolded._userID, 1, 0, 0, 0, 2, 501L, 502L);
         // A photo list of another user leaves the unfolded idol's album as it was.
-        m_rig.PushRead(1034, 1, 99999L, 3, 1L, 2L, 3L);
+        m_rig.PushRead(WireIds.Idols.CustomServer_POHOT_LIST, 1, 99999L, 3, 1L, 2L, 3L);
         Assert.Equal(new long[] { 501, 502 }, unfolded._photoIds);
         Assert.Equal(2, unfolded._nPhotoCount);
         // Details of an idol that is not listed change no row.
-        m_rig.PushRead(1546, 88888L, 9, 1, 9, 9, 0);
+        m_rig.PushRead(WireIds.Idols.CustomServer_Response_Idol_Details, 88888L, 9, 1, 9, 9, 0);
         Assert.Equal(1, unfolded._nPraise);
         Assert.Equal(new[] { "LBZ", "LBB", "LBB" }, IdolShowSteps.RowNames(window.RankList!));
         // A log whose last row stops short keeps that row with defaults for what it lacks.

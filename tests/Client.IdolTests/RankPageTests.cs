@@ -17,20 +17,20 @@ public sealed class RankPageTests : IDisposable
     public void The_hit_rank_request_carries_the_sex_code_and_the_detail_request_its_source()
     {
         Manager.RequestHitRankList(1);
-        Assert.Equal("0200" + "02FB050000" + "0201000000", m_rig.SentHex(1531));
+        Assert.Equal("0200" + "02FB050000" + "0201000000", m_rig.SentHex(WireIds.Idols.CustomClient_Request_Idol_Rank));
         Assert.Equal(1, Manager.CurHitRankSex);
 
         Manager.CurrentPage = enumIdolShowPage.enumIdolShowFromCard;
         Manager.RequestQueryIdolDetail(20001);
-        Assert.Equal(new object[] { 2, 20001L }, m_rig.Sent(1538));
+        Assert.Equal(new object[] { 2, 20001L }, m_rig.Sent(WireIds.Idols.CustomClient_Request_Idol_Details));
         Manager.CurrentPage = enumIdolShowPage.enumIdolShowPageHitRankList;
         Manager.RequestQueryIdolDetail(20001);
-        Assert.Equal(new object[] { 1, 20001L }, m_rig.Sent(1538));
+        Assert.Equal(new object[] { 1, 20001L }, m_rig.Sent(WireIds.Idols.CustomClient_Request_Idol_Details));
 
         Manager.CurNYear = 2026;
         Manager.CurNVolume = 51;
         Manager.RequestTop10RankList(1, 0);
-        Assert.Equal(new object[] { 2026, 51, 1, 0 }, m_rig.Sent(1532));
+        Assert.Equal(new object[] { 2026, 51, 1, 0 }, m_rig.Sent(WireIds.Idols.CustomClient_Request_Idol_Top_Rank));
     }
 
     [Fact]
@@ -131,7 +131,7 @@ public sealed class RankPageTests : IDisposable
         Manager.refreCollectState += cd => states.Add((cd.GetInt(0, -1), cd.GetLong(1, 0)));
         Manager.resetCollectList += _ => resets++;
         long uid = IdolResponder.Idols[0].id;
-        m_rig.PushRead(1540, uid, action, result);
+        m_rig.PushRead(WireIds.Idols.CustomServer_Response_Idol_Collection, uid, action, result);
         Assert.Equal(new[] { IdolRig.T(hint) }, m_rig.Hints());
         Assert.Equal(changes, Manager.IfRankListChanged());
         Assert.Equal(changes ? new[] { (action == 1 ? 1 : 0, uid) } : Array.Empty<(int, long)>(), states);
@@ -190,7 +190,7 @@ public sealed class RankPageTests : IDisposable
         Manager.CurrentPage = enumIdolShowPage.enumIdolShowPageHitRankList;
         var details = new List<long>();
         Manager.showDetail += cd => details.Add(cd.GetLong(0, 0));
-        m_rig.PushRead(1546, 99999L, 7, 1, 7, 7, 1, 900L);
+        m_rig.PushRead(WireIds.Idols.CustomServer_Response_Idol_Details, 99999L, 7, 1, 7, 7, 1, 900L);
         Assert.Empty(details);
         Assert.All(Enumerable.Range(0, 3), i => Assert.Equal(0, Manager.GetIdol(enumIdolShowPage.enumIdolShowPageHitRankList, i)!._nPraise));
 
@@ -208,7 +208,7 @@ public sealed class RankPageTests : IDisposable
     public void Only_last_week_ranks_from_0_to_10_are_kept(int sent, int kept)
     {
         Manager.SetLastWeekTop10Rank(0);
-        m_rig.PushRead(1548, sent);
+        m_rig.PushRead(WireIds.Idols.CustomServer_Idow_Show, sent);
         Assert.Equal(kept, Manager.lastWeekSelfRank);
     }
 
@@ -219,7 +219,7 @@ public sealed class RankPageTests : IDisposable
         Manager.CurrentPage = enumIdolShowPage.enumIdolShowPageHitRankList;
         Manager.ChooseWomanOrMan(false);
         Assert.Equal(0, Manager.GetIdolCount(enumIdolShowPage.enumIdolShowPageHitRankList));
-        Assert.Equal(new object[] { 0 }, m_rig.Sent(1531));
+        Assert.Equal(new object[] { 0 }, m_rig.Sent(WireIds.Idols.CustomClient_Request_Idol_Rank));
         Manager.SetRankListChanged(true);
         Manager.DelIdolAll();
         Assert.False(Manager.IfRankListChanged());

@@ -5,6 +5,7 @@ using Orvane.Platform.UI;
 using Orvane.TestKit;
 using static Orvane.Client.Tests.Idols.IdolRig;
 using static Orvane.Client.Tests.Idols.IdolTaskRig;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Idols;
 
@@ -43,7 +44,7 @@ public sealed class StarTabTests : IDisposable
     public void A_base_info_with_stride_seven_reads_the_second_task_from_index_nineteen()
     {
         var page = m_rig.OpenPage();
-        m_rig.PushRead(1660, 3, 1, 0, 0, 0, 0, 0, 0, 0, 2, 7,
+        m_rig.PushRead(WireIds.Idols.SERVER_CUSTOMMSG_IDOL_PJ_BASE_INFO_ACK, 3, 1, 0, 0, 0, 0, 0, 0, 0, 2, 7,
             1001, "a", 1, 2, 0, 0, 0,
             1002, "b", 4, 5, 1, 0, 0);
         var tasks = Grade.GetStarInfoInternal().taskArr!;
@@ -121,11 +122,11 @@ public sealed class StarTabTests : IDisposable
     {
         var page = m_rig.OpenPage();
         Click(page, StarRoot + "content/starAward");
-        Assert.Empty(m_rig.Sent(861));
+        Assert.Empty(m_rig.Sent(WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_LEVELUP_AWARD_INFO_REQ));
         var reward = Star(page).Reward!;
         Orvane.TestKit.Shown.Assert(reward);
         Assert.Equal(T("star_award"), SeenText(reward.gameObject, "PanelShared/uiRootMin/uiRoot/titleLabel"));
-        m_rig.PushRead(1661, 3, 1, 3, 3, 32001, 2, 7, 32001, 2, 7, 32002, 5, 0);
+        m_rig.PushRead(WireIds.Idols.SERVER_CUSTOMMSG_IDOL_PJ_LEVELUP_AWARD_INFO_ACK, 3, 1, 3, 3, 32001, 2, 7, 32001, 2, 7, 32002, 5, 0);
         Assert.Equal(2, Grade.GetStarAwardInternal().GetAwardCount());
         m_rig.Step(3);
         var cells = Enumerable.Range(0, 4).Select(i => reward.RewardList!.GetChild(i)!.gameObject).ToArray();
@@ -139,10 +140,10 @@ public sealed class StarTabTests : IDisposable
     [Fact]
     public void An_empty_level_up_award_marks_the_list_but_not_the_button()
     {
-        m_rig.PushRead(1661, 3, 1, 0, 3);
+        m_rig.PushRead(WireIds.Idols.SERVER_CUSTOMMSG_IDOL_PJ_LEVELUP_AWARD_INFO_ACK, 3, 1, 0, 3);
         Assert.True(Grade.IsStarAwardChanged);
         Assert.False(Grade.IsRefreshAwardState);
-        m_rig.PushRead(1661, 3, 1, 2, 3, 1, 2, 7, 1, 3, 7);
+        m_rig.PushRead(WireIds.Idols.SERVER_CUSTOMMSG_IDOL_PJ_LEVELUP_AWARD_INFO_ACK, 3, 1, 2, 3, 1, 2, 7, 1, 3, 7);
         Assert.Equal(2, Grade.GetStarAwardInternal().GetAwardCount());
         Assert.True(Grade.IsRefreshAwardState);
         Assert.Null(Grade.GetStarAwardByIndex(2));
@@ -155,7 +156,7 @@ public sealed class StarTabTests : IDisposable
     [InlineData(2, false)]
     public void A_day_award_state_of_2_cannot_be_taken(int state, bool canTake)
     {
-        m_rig.PushRead(1663, state, 1, 3, 32003, 1, 0);
+        m_rig.PushRead(WireIds.Idols.SERVER_CUSTOMMSG_IDOL_PJ_EVERYDAY_AWARD_INFO_ACK, state, 1, 3, 32003, 1, 0);
         Assert.Equal(canTake, Grade.GetDayAwardInternal().IsCanGet);
     }
 
@@ -164,13 +165,13 @@ public sealed class StarTabTests : IDisposable
     {
         var page = m_rig.OpenPage();
         Click(page, StarRoot + "content/dayAward");
-        Assert.Empty(m_rig.Sent(863));
-        m_rig.PushRead(1663, 0, 1, 3, 32003, 1, 0);
+        Assert.Empty(m_rig.Sent(WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_EVERYDAY_AWARD_INFO_REQ));
+        m_rig.PushRead(WireIds.Idols.SERVER_CUSTOMMSG_IDOL_PJ_EVERYDAY_AWARD_INFO_ACK, 0, 1, 3, 32003, 1, 0);
         m_rig.Step(2);
         var reward = Star(page).Reward!.gameObject;
         Click(reward, "PanelShared/uiRootMin/uiRoot/GetBtn/CanGetAward");
-        Assert.Empty(m_rig.Sent(864));
-        m_rig.PushRead(1664, 0);
+        Assert.Empty(m_rig.Sent(WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_GET_EVERYDAY_AWARD));
+        m_rig.PushRead(WireIds.Idols.SERVER_CUSTOMMSG_IDOL_PJ_GET_EVERYDAY_AWARD_ACK, 0);
         Assert.True(m_rig.StepUntil(() => !Shown(reward, "PanelShared/uiRootMin/uiRoot/GetBtn/CanGetAward")), "the award button still offers the award");
         Assert.False(Shown(reward, "PanelShared/uiRootMin/uiRoot/GetBtn/CanGetAward"));
         Assert.Equal(T("LotteryGetAward2"), SeenText(reward, "PanelShared/uiRootMin/uiRoot/GetBtn/CantGetAward/Label"));
@@ -181,11 +182,11 @@ public sealed class StarTabTests : IDisposable
     {
         var page = OpenWith(BaseInfo(3, (1, 1), (1, 1), (1, 1), true));
         Click(page, StarRoot + "right/btn_LevelStar/root/canGetRoot");
-        Assert.Empty(m_rig.Sent(865));
+        Assert.Empty(m_rig.Sent(WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_LEVELUP));
         Assert.True(Grade.IsPlayStarAwardAnim);
-        m_rig.PushRead(1652, 0);
+        m_rig.PushRead(WireIds.Idols.SERVER_CUSTOMMSG_IDOL_PJ_LEVELUP, 0);
         Assert.Contains(T("level_Ido_up"), m_rig.Hints());
-        m_rig.PushRead(1662, 0);
+        m_rig.PushRead(WireIds.Idols.SERVER_CUSTOMMSG_IDOL_PJ_GET_LEVELUP_AWARD_ACK, 0);
         Assert.False(Grade.IsPlayStarAwardAnim);
     }
 }

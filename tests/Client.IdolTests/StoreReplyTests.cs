@@ -1,4 +1,5 @@
 using KxCore.Logic;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Idols;
 
@@ -35,7 +36,7 @@ public sealed class StoreReplyTests : IDisposable
     {
         int raised = 0;
         CNoticeShopManager.GetInstance().ShopListChanged = () => raised++;
-        m_rig.PushRead(1627, 1, 0, 0);
+        m_rig.PushRead(WireIds.Idols.SERVER_CUSTOMMSG_FUNCTION_STORE, 1, 0, 0);
         Assert.Equal(1, raised);
     }
 
@@ -44,9 +45,9 @@ public sealed class StoreReplyTests : IDisposable
     {
         int raised = 0;
         CVitalityManager.GetInstance().ShopListChanged = () => raised++;
-        m_rig.PushRead(1627, 2, 1, 0, 32004, 1, 10, 0, 2, 0);
+        m_rig.PushRead(WireIds.Idols.SERVER_CUSTOMMSG_FUNCTION_STORE, 2, 1, 0, 32004, 1, 10, 0, 2, 0);
         Assert.Single(CVitalityManager.GetInstance().GetGoods());
-        m_rig.PushRead(1627, 3, 1, 0, 32005, 1, 10, 0, 2, 0);
+        m_rig.PushRead(WireIds.Idols.SERVER_CUSTOMMSG_FUNCTION_STORE, 3, 1, 0, 32005, 1, 10, 0, 2, 0);
         Assert.Single(CVitalityManager.GetInstance().GetGoods());
         Assert.Empty(CNoticeShopManager.GetInstance().GetGoods());
         Assert.Equal(1, raised);
@@ -56,8 +57,8 @@ public sealed class StoreReplyTests : IDisposable
     public void A_shop_asks_for_its_goods_with_its_store_type()
     {
         CNoticeShopManager.GetInstance().RequestShopList();
-        Assert.Equal(new List<object> { 1 }, m_rig.Sent(858));
+        Assert.Equal(new List<object> { 1 }, m_rig.Sent(WireIds.SpecialShops.CLIENT_CUSTOMMSG_OPEN_FUNCTION_STORE));
         CVitalityManager.GetInstance().RequestShopList();
-        Assert.Equal(new List<object> { 2 }, m_rig.Sent(858));
+        Assert.Equal(new List<object> { 2 }, m_rig.Sent(WireIds.SpecialShops.CLIENT_CUSTOMMSG_OPEN_FUNCTION_STORE));
     }
 }

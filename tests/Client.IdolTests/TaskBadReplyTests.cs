@@ -1,4 +1,5 @@
 using KxCore.Logic;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Idols;
 
@@ -83,7 +84,7 @@ public sealed class TaskBadReplyTests : IDisposable
     [Fact]
     public void Award_counts_past_the_end_of_a_gig_reply_keep_the_cut_award_with_defaults()
     {
-        m_rig.PushRead(1666, 101, 2, 0, 5, 10, 60, 0, 30, 12, 0L, "", 2, 3, 32001, 2, 7, 32002);
+        m_rig.PushRead(WireIds.Idols.SERVER_CUSTOMMSG_IDOL_PJ_TONGGAO_SINGLE_INFO, 101, 2, 0, 5, 10, 60, 0, 30, 12, 0L, "", 2, 3, 32001, 2, 7, 32002);
         var detail = IdolTaskRig.Gig.GetNoticeTaskDetail();
         Assert.Equal(2, detail.m_expecAward.Count);
         Assert.Equal((32001, 2, 7), (detail.m_expecAward[0].ConfigId, detail.m_expecAward[0].Amount, detail.m_expecAward[0].Valid));
@@ -97,8 +98,8 @@ public sealed class TaskBadReplyTests : IDisposable
     public void A_main_task_level_up_for_an_unknown_task_is_logged_and_changes_nothing()
     {
         m_rig.PushRead(IdolTaskRig.FullInfo(101, 1, 1, IdolTaskRig.SixTasks));
-        m_rig.PushRead(1673, 999, 0, 5, 500);
-        m_rig.PushRead(1674, 999, 5);
+        m_rig.PushRead(WireIds.Idols.SERVER_CUSTOMMSG_IDOL_PJ_TONGGAO_MAIN_TASK_LEVELUP_RES, 999, 0, 5, 500);
+        m_rig.PushRead(WireIds.Idols.SERVER_CUSTOMMSG_IDOL_PJ_TONGGAO_REFRESH_DATA, 999, 5);
         Assert.DoesNotContain(Enumerable.Range(0, 6), i => IdolTaskRig.Gig.GetNoticeTaskInfoByIndex(i)!.mainTaskLV == 5);
         Assert.Contains(m_rig.Trace(), l => l.Contains("idol reply 1673: no main task 999", StringComparison.Ordinal));
     }
@@ -107,11 +108,11 @@ public sealed class TaskBadReplyTests : IDisposable
     public void Results_other_than_0_change_nothing()
     {
         m_rig.PushRead(IdolTaskRig.SubTask(101, 0, 0));
-        m_rig.PushRead(1667, 1);
-        m_rig.PushRead(1671);
+        m_rig.PushRead(WireIds.Idols.SERVER_CUSTOMMSG_IDOL_PJ_TONGGAO_START_RES, 1);
+        m_rig.PushRead(WireIds.Idols.SERVER_CUSTOMMSG_IDOL_PJ_TONGGAO_GET_AWARD_RES);
         Assert.Equal((emTaskState.Task_Ready, emInviteState.Invite_None), (IdolTaskRig.Gig.GetTaskState(), IdolTaskRig.Gig.GetInviteState()));
-        m_rig.PushRead(1662);
-        m_rig.PushRead(1652);
+        m_rig.PushRead(WireIds.Idols.SERVER_CUSTOMMSG_IDOL_PJ_GET_LEVELUP_AWARD_ACK);
+        m_rig.PushRead(WireIds.Idols.SERVER_CUSTOMMSG_IDOL_PJ_LEVELUP);
         Assert.DoesNotContain(IdolRig.T("level_Ido_up"), m_rig.Hints());
     }
 }

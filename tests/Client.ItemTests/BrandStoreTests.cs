@@ -61,8 +61,8 @@ public sealed class BrandStoreTests : IDisposable
         Assert.Equal("https://aurora.example.org/summer", m_brands.GetBrandDataByID("76")!.GetURLByStrKey("aurora_2.png"));
 
         var shop = CShopManager.GetInstance();
-        Assert.Equal(new object[] { 1, 78 }, List(() => shop.SendRequestNextPageInfoToServer(78, false), ShopScripts.RequestBrandStore));
-        Assert.Equal(new object[] { 1, 3, 0 }, List(() => shop.SendRequestNextPageInfoToServer(3, false), ShopScripts.RequestShopData));
+        Assert.Equal(new object[] { 1, 78 }, List(() => shop.SendRequestNextPageInfoToServer(78, false), WireIds.Shop.CustomClient_Request_BrandStore_Info));
+        Assert.Equal(new object[] { 1, 3, 0 }, List(() => shop.SendRequestNextPageInfoToServer(3, false), WireIds.Shop.CustomClient_REQUEST_SHOP_DATA));
     }
 
     private List<object> List(Action ask, int id) => m_rig.Serve(() => m_rig.Server.ExpectCustom(id), ask);

@@ -43,7 +43,7 @@ public sealed class EnergyTests : IDisposable
         m_rig.LoginToLobby(("Vip", vip), ("BuyTiliCount", bought), ("DCash", diamonds), ("Tili", 35), ("MaxTili", 120),
             ("ADTiliCount", adverts), ("MaxADTiLiCount", 3));
 
-    private static readonly int[] EnergyIds = { EnergyScripts.AddEnergy, EnergyScripts.RequestConfig, EnergyScripts.GetAward };
+    private static readonly int[] EnergyIds = { WireIds.Activity.CLIENT_CUSTOMMSG_ADD_TILI, WireIds.Items.CustomClient_REQUEST_ENERGY_CONFIG, WireIds.Items.CustomClient_GET_ENERGY_AWARD };
 
     /// <summary>The client's next energy request; the home's other requests are passed over.</summary>
     private List<object> NextRequest() => NextRequestAfter(() => { });
@@ -52,14 +52,14 @@ public sealed class EnergyTests : IDisposable
     private void AssertNoRequestBeforeMarker()
     {
         Energy.RequestGetEnergyAward();
-        Assert.Equal(EnergyScripts.GetAward, NextRequest()[0]);
+        Assert.Equal(WireIds.Items.CustomClient_GET_ENERGY_AWARD, NextRequest()[0]);
     }
 
     /// <summary>Waits for the table request and answers it with these rows.</summary>
     private void ServeTable(IReadOnlyList<EnergyPriceRow> rows, Action ask)
     {
         var asked = NextRequestAfter(ask);
-        Assert.Equal(new object[] { EnergyScripts.RequestConfig }, asked);
+        Assert.Equal(new object[] { WireIds.Items.CustomClient_REQUEST_ENERGY_CONFIG }, asked);
         m_energy.SendConfig(rows);
         Assert.True(m_rig.StepUntil(() => Energy.IsConfigDataReady));
     }
@@ -70,7 +70,7 @@ public sealed class EnergyTests : IDisposable
         {
             while (true)
             {
-                var units = m_rig.Server.Expect(HomeReplies.ClientCustom, TimeSpan.FromSeconds(10)).Fields().Array();
+                var units = m_rig.Server.Expect(WireIds.Messages.CLIENT_CUSTOM, TimeSpan.FromSeconds(10)).Fields().Array();
                 if (units.Count > 0 && units[0] is int id && EnergyIds.Contains(id)) return units;
             }
         });
@@ -177,7 +177,7 @@ public sealed class EnergyTests : IDisposable
             buy.SendMessage("OnClick");
             buy.SendMessage("OnClick");
         });
-        Assert.Equal(new object[] { EnergyScripts.AddEnergy, 0, "" }, asked);
+        Assert.Equal(new object[] { WireIds.Activity.CLIENT_CUSTOMMSG_ADD_TILI, 0, "" }, asked);
         Assert.Equal("energy purchase refused", m_energy.Answer(asked));
         AssertNoRequestBeforeMarker();
         Assert.False(Windows.IsExist(enumPersonPage.PersonPage_EnergyValue));
@@ -188,7 +188,7 @@ public sealed class EnergyTests : IDisposable
         page = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_EnergyValue)!.GetComponent<uiEnergyValue>()!;
         Assert.True(m_rig.StepUntil(() => page.IsFilled));
         asked = NextRequestAfter(() => page.BtnOK!.SendMessage("OnClick"));
-        Assert.Equal(new object[] { EnergyScripts.AddEnergy, 0, "" }, asked);
+        Assert.Equal(new object[] { WireIds.Activity.CLIENT_CUSTOMMSG_ADD_TILI, 0, "" }, asked);
         m_energy.Answer(asked);
         Assert.True(m_rig.StepUntil(() => CurrencyGetManager.GetFeeCount(CurrencyGetManager.ENERGY) == 95 && !CEnergyManager.s_WaitingForServerReponse));
         Assert.Equal(1, Energy.ElapsedTimes);
@@ -209,7 +209,7 @@ public sealed class EnergyTests : IDisposable
     {
         Login();
         var asked = NextRequestAfter(Energy.RequestGetEnergyAward);
-        Assert.Equal(new object[] { EnergyScripts.GetAward }, asked);
+        Assert.Equal(new object[] { WireIds.Items.CustomClient_GET_ENERGY_AWARD }, asked);
         m_energy.Answer(asked);
         Assert.True(m_rig.StepUntil(() => CurrencyGetManager.GetFeeCount(CurrencyGetManager.ENERGY) == 35 + EnergyScripts.AwardAmount));
     }
@@ -256,7 +256,7 @@ public sealed class EnergyTests : IDisposable
         var tip = ShowTip();
         var asked = NextRequestAfter(() => tip.OnWatchClk());
         Assert.False(Windows.IsExist(enumPersonPage.PersonPage_EnergyAD));
-        Assert.Equal(EnergyScripts.AddEnergy, asked[0]);
+        Assert.Equal(WireIds.Activity.CLIENT_CUSTOMMSG_ADD_TILI, asked[0]);
         Assert.Equal(1, asked[1]);
         Assert.IsType<string>(asked[2]);
         Assert.NotEqual("", asked[2]);
@@ -267,7 +267,7 @@ public sealed class EnergyTests : IDisposable
     {
         Login();
         ServeTable(Array.Empty<EnergyPriceRow>(), Energy.RequestEnergyConfig);
-        Assert.Equal(new object[] { EnergyScripts.RequestConfig }, NextRequestAfter(Energy.RequestEnergyConfig));
+        Assert.Equal(new object[] { WireIds.Items.CustomClient_REQUEST_ENERGY_CONFIG }, NextRequestAfter(Energy.RequestEnergyConfig));
         Assert.Equal((0, 0), Energy.GetEnergyBuyInfo());
         Assert.Equal(1, Energy.MaxTimes);
     }

@@ -72,11 +72,11 @@ public sealed class PackageLoopbackTests : IDisposable
         Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.EndsWith(cbPackage.UnknownPropIndexError + 999, StringComparison.Ordinal));
         Assert.Equal(30, clothes.GetItemByServerId(16)!.validation);
 
-        Serve(() => m_scripts.PlayWear(LoadingRig.UserId), () => Send(PackageScripts.WearItem, 15));
+        Serve(() => m_scripts.PlayWear(LoadingRig.UserId), () => Send(WireIds.Package.CustomClient_WARE_ITEM_EQUIP, 15));
         Assert.True(m_rig.StepUntil(() => clothes.GetEquipItemPtr(7)?.serverID == 15 && m_rig.MainRole!.GetNetProperty().GetInt("Equip_7", 0) == 20700020));
         Assert.Equal(0, clothes.GetItemByServerId(11)!.equipState);
 
-        Serve(() => m_scripts.PlayWear(LoadingRig.UserId), () => Send(PackageScripts.WearItem, 15));
+        Serve(() => m_scripts.PlayWear(LoadingRig.UserId), () => Send(WireIds.Package.CustomClient_WARE_ITEM_EQUIP, 15));
         Assert.True(m_rig.StepUntil(() => clothes.GetEquipItemPtr(7) is null));
 
         // A baby package shown: the baby's wear request changes the baby clothing store.
@@ -84,7 +84,7 @@ public sealed class PackageLoopbackTests : IDisposable
         Serve(() => m_scripts.PlayBabyWear(), () =>
         {
             var msg = new CDataArray();
-            msg.Push(PackageScripts.BabyWearItem);
+            msg.Push(WireIds.Package.CLIENT_CUSTOMMSG_CHILD_CHANGE_AVATAR);
             msg.Push(9001L);
             msg.Push(13);
             msg.Flush();
@@ -108,7 +108,7 @@ public sealed class PackageLoopbackTests : IDisposable
         Assert.Equal(700, CurrencyGetManager.GetFeeCount(CurrencyGetManager.GOLD));
         Assert.Equal(500, CurrencyGetManager.Gold.PreValue);
 
-        Serve(() => { m_scripts.PlayLeftTime(90); return 0; }, () => Send(PackageScripts.RequestLeftTime));
+        Serve(() => { m_scripts.PlayLeftTime(90); return 0; }, () => Send(WireIds.Babies.CLIENT_CUSTOMMSG_BIANSHEN_LEFTTIME));
         Assert.True(m_rig.StepUntil(() => CMyPackageManager.GetInstance().LeftTime == 90));
         Serve(() => { m_scripts.PlayOutfitSlots(4, 2); return 0; }, CMyPackageManager.GetInstance().RequestMatchCloths);
         Assert.True(m_rig.StepUntil(() => CMyPackageManager.GetInstance().UnlockNum == 4));

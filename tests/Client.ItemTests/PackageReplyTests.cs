@@ -82,7 +82,7 @@ public sealed class PackageReplyTests : IDisposable
     [Fact]
     public void A_list_counting_more_entries_than_it_holds_files_what_it_holds_and_logs_once()
     {
-        cbPackage.OnFreshPackage(Reply(PackageScripts.PackageList(new[] { Entry(20700019, 11, 2), Entry(10700038, 12, 2) }, announced: 50_000)));
+        cbPackage.OnFreshPackage(ReplyArray.Of(PackageScripts.PackageList(new[] { Entry(20700019, 11, 2), Entry(10700038, 12, 2) }, announced: 50_000)));
 
         Assert.NotNull(CItemManager.GetInstance().GetItemByServerId(11));
         Assert.NotNull(CItemManager.GetInstance().GetItemByServerId(12));
@@ -96,7 +96,7 @@ public sealed class PackageReplyTests : IDisposable
     [InlineData(40)]
     public void An_entry_with_a_bad_value_count_is_filed_from_what_it_holds(int k)
     {
-        cbPackage.OnFreshPackage(Reply(1041, 2, 20700019, 11, 0, 2, k, (int)ValidTime, 30));
+        cbPackage.OnFreshPackage(ReplyArray.Of(WireIds.Net.CustomServer_ITEM_EQUIP_RESULT, 2, 20700019, 11, 0, 2, k, (int)ValidTime, 30));
         Assert.NotNull(CItemManager.GetInstance().GetItemByServerId(11));
         Assert.True(m_kit.Trace().Length <= 2);
         Assert.True(cbPackage.s_ifQuestServerAlready);
@@ -105,7 +105,7 @@ public sealed class PackageReplyTests : IDisposable
     [Fact]
     public void A_list_without_its_count_files_nothing_but_counts_as_received()
     {
-        cbPackage.OnFreshPackage(Reply(1041));
+        cbPackage.OnFreshPackage(ReplyArray.Of(WireIds.Net.CustomServer_ITEM_EQUIP_RESULT));
         Assert.True(cbPackage.s_ifQuestServerAlready);
         Assert.Equal(0, CItemManager.GetInstance().GetItemGroupCount(0));
     }
@@ -138,12 +138,12 @@ public sealed class PackageReplyTests : IDisposable
         CShopManager.GetInstance().PushGroupItem(3, coat, true);
         Package(Entry(20700019, 11, 2, (EquipState, 1), (ValidTime, 999)), Entry(20700019, 12, 2, (ValidTime, 999)));
 
-        cbPackage.OnItemDelete(Reply(1042, 11));
+        cbPackage.OnItemDelete(ReplyArray.Of(WireIds.Items.CustomServer_ITEM_DELETE, 11));
         Assert.Null(CItemManager.GetInstance().GetItemByServerId(11));
         Assert.Null(CItemManager.GetInstance().GetEquipItemPtr(7));
         Assert.True(coat.itemOwnd);
 
-        cbPackage.OnItemDelete(Reply(1042, 12));
+        cbPackage.OnItemDelete(ReplyArray.Of(WireIds.Items.CustomServer_ITEM_DELETE, 12));
         Assert.False(coat.itemOwnd);
     }
 
@@ -152,7 +152,7 @@ public sealed class PackageReplyTests : IDisposable
     {
         var prop = new CShopItemData { modelID = 41001, itemServerID = 502 };
         CShopManager.GetInstance().PushGroupItem(0, prop, true);
-        cbPackage.OnGetItemNoticeProc(Reply(1006, 3, 1001, 1, 999, 41001, 2, 7, 20700019, 1, 30));
+        cbPackage.OnGetItemNoticeProc(ReplyArray.Of(WireIds.Items.CustomServer_GET_ITEM_NOTICE, 3, 1001, 1, 999, 41001, 2, 7, 20700019, 1, 30));
         var batch = GetItemWndManager.GetInstance().Pop()!;
         Assert.Equal(new[] { 1001, 41001, 20700019 }, batch.Select(b => b.GetInt(0, 0)));
         Assert.Equal(new[] { 1, 2, 1 }, batch.Select(b => b.GetInt(1, 0)));
@@ -162,13 +162,13 @@ public sealed class PackageReplyTests : IDisposable
     [Fact]
     public void The_left_time_and_the_outfit_slots_are_kept()
     {
-        cbPackage.OnGetChristmasLeftTime(Reply(1619, 360));
+        cbPackage.OnGetChristmasLeftTime(ReplyArray.Of(WireIds.Items.SERVER_CUSTOMMSG_BIANSHENTIME_LEFT_ACK, 360));
         Assert.Equal(360, CMyPackageManager.GetInstance().LeftTime);
         Assert.True(CMyPackageManager.GetInstance().bNeedFreshUI);
 
-        CMyPackageManager.GetInstance().ReceiveFieldIDCloths(Reply(1714, 3, 2));
+        CMyPackageManager.GetInstance().ReceiveFieldIDCloths(ReplyArray.Of(WireIds.Items.SERVER_CUSTOMMSG_QUICK_EQUIP_DATA, 3, 2));
         Assert.Equal((3, 2), (CMyPackageManager.GetInstance().UnlockNum, CMyPackageManager.GetInstance().DefaultID));
-        CMyPackageManager.GetInstance().ReceiveFieldIDCloths(Reply(1714));
+        CMyPackageManager.GetInstance().ReceiveFieldIDCloths(ReplyArray.Of(WireIds.Items.SERVER_CUSTOMMSG_QUICK_EQUIP_DATA));
         Assert.Equal((1, 1), (CMyPackageManager.GetInstance().UnlockNum, CMyPackageManager.GetInstance().DefaultID));
     }
 

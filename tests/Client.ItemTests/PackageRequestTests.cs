@@ -29,17 +29,17 @@ public sealed class PackageRequestTests : IDisposable
     {
         var package = CMyPackageManager.GetInstance();
         cbPackage.RequestPackageItems();
-        Assert.Empty(Expect(924));
+        Assert.Empty(Expect(WireIds.Items.CustomClient_REQUEST_ITEM_EQUIP_DATA));
         package.RequestbuyFieldIDCloths();
-        Assert.Empty(Expect(811));
+        Assert.Empty(Expect(WireIds.Items.CLIENT_CUSTOMMSG_QUICK_EQUIP_BUY_FIELD_DATA));
         package.RequestRestoreCloths();
-        Assert.Empty(Expect(812));
+        Assert.Empty(Expect(WireIds.Items.CLIENT_CUSTOMMSG_QUICK_EQUIP_DEL));
         package.RequestMatchCloths();
-        Assert.Empty(Expect(813));
+        Assert.Empty(Expect(WireIds.Items.CLIENT_CUSTOMMSG_QUICK_EQUIP_DATA));
         package.RequestSaveFieldIDCloths(3);
-        Assert.Equal(new object[] { 3 }, Expect(814));
+        Assert.Equal(new object[] { 3 }, Expect(WireIds.Items.CLIENT_CUSTOMMSG_QUICK_EQUIP_FIELDID));
         package.RequestSaveCloths();
-        Assert.Empty(Expect(815));
+        Assert.Empty(Expect(WireIds.Items.CLIENT_CUSTOMMSG_QUICK_EQUIP_EQUIP));
     }
 
     [Fact]
@@ -47,19 +47,19 @@ public sealed class PackageRequestTests : IDisposable
     {
         cbPackage.s_ifQuestServerAlready = true;
         cbPackage.RequestPackageItems();
-        Assert.True(m_rig.Server.NoCustom(PackageScripts.RequestPackage, TimeSpan.FromMilliseconds(300)));
+        Assert.True(m_rig.Server.NoCustom(WireIds.Items.CustomClient_REQUEST_ITEM_EQUIP_DATA, TimeSpan.FromMilliseconds(300)));
     }
 
     [Fact]
     public void Prop_requests_use_recycle_and_compose_and_a_negative_compose_sends_nothing()
     {
         CPropManager.RequestUseItem(0, 55, 1, 0, 0);
-        Assert.Equal(new object[] { 0, 55, 1, 0, 0 }, Expect(930));
+        Assert.Equal(new object[] { 0, 55, 1, 0, 0 }, Expect(WireIds.Items.CustomClient_CUSTOMMSG_USE_ITEM));
         CPropManager.RequestRecycleItem(80001, 2, 5);
-        Assert.Equal(new object[] { 80001, 2, 5 }, Expect(968));
+        Assert.Equal(new object[] { 80001, 2, 5 }, Expect(WireIds.Items.CustomClient_CUSTOMMSG_Recycle_ITEM));
         CPropManager.RequestComposeCloth(-1);
         Assert.True(m_rig.Server.NoCustom(977, TimeSpan.FromMilliseconds(300)));
         CPropManager.RequestComposeCloth(80001);
-        Assert.Equal(new object[] { 80001, 1 }, Expect(977));
+        Assert.Equal(new object[] { 80001, 1 }, Expect(WireIds.Items.CustomClient_REQUEST_COMPOSE));
     }
 }

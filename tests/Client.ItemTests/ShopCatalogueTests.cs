@@ -34,10 +34,10 @@ public sealed class ShopCatalogueTests : IDisposable
     private static ShopGoods Goods(int id, int model = 20700021, int collect = 0, int quality = 1, long sale = 0, string flag = "", int limited = 0) =>
         new(id, model, 100, 0, BuyLimited: limited, Quality: quality, Collect: collect, SaleTime: sale, Flag: flag);
 
-    private static void Page(int type, params ShopGoods[] goods) => cbShop.OnShopPageData(Reply(ShopScripts.Page(1, type, goods.Length, goods)));
+    private static void Page(int type, params ShopGoods[] goods) => cbShop.OnShopPageData(ReplyArray.Of(ShopScripts.Page(1, type, goods.Length, goods)));
 
     /// <summary>A page of the male catalogue, the one owned states reach while no main role exists.</summary>
-    private static void MalePage(int type, params ShopGoods[] goods) => cbShop.OnShopPageData(Reply(ShopScripts.Page(0, type, goods.Length, goods)));
+    private static void MalePage(int type, params ShopGoods[] goods) => cbShop.OnShopPageData(ReplyArray.Of(ShopScripts.Page(0, type, goods.Length, goods)));
 
     private int[] Shown(int type, bool male = false) =>
         Enumerable.Range(0, m_shop.GetItemGroupCount(type, male)).Select(i => m_shop.GetItem(type, i, male)!.itemServerID).ToArray();
@@ -47,7 +47,7 @@ public sealed class ShopCatalogueTests : IDisposable
     {
         var units = new List<object> { 1003, 1, 3, 2, 2, 27 };
         foreach (var g in new[] { Goods(1, sale: 77, flag: "3"), Goods(2) }) units.AddRange(g.PageEntry().Concat(new object[] { 9, 9 }));
-        cbShop.OnShopPageData(Reply(units.ToArray()));
+        cbShop.OnShopPageData(ReplyArray.Of(units.ToArray()));
         Assert.Equal(new[] { 1, 2 }, Shown(3));
         var first = m_shop.GetItem(3, 0, false)!;
         Assert.Equal((77L, "3", 9, 4), (first.saleTime, first.flag, first.totalSale, first.weekSale));
@@ -59,7 +59,7 @@ public sealed class ShopCatalogueTests : IDisposable
     public void A_last_entry_cut_after_16_values_keeps_the_defaults_of_the_nine_it_lacks()
     {
         var units = new object[] { 1003, 1, 3, 1, 1, 25 }.Concat(Goods(8).Record()).ToArray();
-        cbShop.OnShopPageData(Reply(units));
+        cbShop.OnShopPageData(ReplyArray.Of(units));
         Assert.Equal(new[] { 8 }, Shown(3));
         var entry = m_shop.GetItem(3, 0, false)!;
         Assert.Equal((1, 1, 0L, 1, 1), (entry.voteNum, entry.exchangeNum, entry.saleTime, entry.weekSale, entry.totalSale));
@@ -82,7 +82,7 @@ public sealed class ShopCatalogueTests : IDisposable
     public void The_activity_store_files_clothing_and_other_goods_apart_and_only_the_total_in_80()
     {
         var goods = new[] { Goods(1), Goods(2, model: 10007) };
-        cbShop.OnShopAcitvityData(Reply(new object[] { 1009, 1, 2 }.Concat(goods.SelectMany(g => g.ActivityEntry())).ToArray()));
+        cbShop.OnShopAcitvityData(ReplyArray.Of(new object[] { 1009, 1, 2 }.Concat(goods.SelectMany(g => g.ActivityEntry())).ToArray()));
         Assert.Equal(new[] { 1, 2 }, Shown(71));
         Assert.Equal(new[] { 1 }, Shown(78));
         Assert.Equal(new[] { 2 }, Shown(79));
@@ -106,7 +106,7 @@ public sealed class ShopCatalogueTests : IDisposable
             _ => new object[] { 1586, 5, 16 }.Concat(g.Record()).ToArray(),
         };
         var handler = reply switch { 1003 => (Action<KxCore.Framework.CDataArray>)cbShop.OnShopPageData, 1009 => cbShop.OnShopAcitvityData, _ => cbShop.OnMultiItemInfo };
-        handler(Reply(units));
+        handler(ReplyArray.Of(units));
         Assert.NotNull(CShopConfig.GetInstance().GetGoodsConfig(1));
         Assert.Single(m_kit.Trace(), l => l.Contains($"reply {reply}: 5 entries claimed, 1 read"));
     }
@@ -124,7 +124,7 @@ public sealed class ShopCatalogueTests : IDisposable
         Assert.Contains(trace, l => l.EndsWith("[Error]: CShopManager:PushGroupItem Can't Find quipType -3", StringComparison.Ordinal));
         Assert.Contains(trace, l => l.EndsWith("[Error]: CShopManager:SendRequestNextPageInfoToServer Can't Find quipType -3", StringComparison.Ordinal));
         Assert.Contains(trace, l => l.EndsWith("[Error]: CShopManager:SetShopItemState Can't Find quipType -3", StringComparison.Ordinal));
-        cbShop.OnShopBuyItemResult(Reply(1004, 1, 424242, 3, 2));
+        cbShop.OnShopBuyItemResult(ReplyArray.Of(WireIds.Items.CustomServer_SHOP_BUY_RESULT, 1, 424242, 3, 2));
     }
 
     [Fact]
@@ -141,7 +141,7 @@ public sealed class ShopCatalogueTests : IDisposable
     {
         MalePage(3, Goods(1, limited: 1), Goods(2));
         MalePage(0, Goods(1, limited: 1));
-        cbShop.OnShopBuyItemResult(Reply(1004, 1, 1, 3, 10, 2, 3, 2));
+        cbShop.OnShopBuyItemResult(ReplyArray.Of(WireIds.Items.CustomServer_SHOP_BUY_RESULT, 1, 1, 3, 10, 2, 3, 2));
         Assert.Equal(new[] { 2 }, Shown(3, true));
         Assert.Equal(0, m_shop.GetItemGroupCount(0, true));
         Assert.Equal((1, 0), (m_shop.GetGroup(3, true)!.TotalCount, m_shop.GetGroup(0, true)!.TotalCount));
@@ -155,7 +155,7 @@ public sealed class ShopCatalogueTests : IDisposable
         int told = 0;
         void Count() => told++;
         m_shop.NewPlayTime += Count;
-        cbShop.OnNewPlayerInfo(Reply(1655, 1, 120, 3));
+        cbShop.OnNewPlayerInfo(ReplyArray.Of(WireIds.Items.SERVER_CUSTOMMSG_NEWSTORE_INFO, 1, 120, 3));
         m_shop.NewPlayTime -= Count;
         Assert.True(m_shop.IsCurPlayerNew);
         Assert.Equal(0, m_shop.GetItemGroupCount(91, true));
@@ -225,7 +225,7 @@ public sealed class ShopCatalogueTests : IDisposable
     public void A_pay_type_0_record_takes_two_values_and_without_bound_diamonds_every_price_moves_to_diamonds()
     {
         var quick = shopQuickBuyManager.GetInstance();
-        quick.SetCurQuickBuyResult(Reply(1043, 500L, 0, 0, 4, 11, 14, 30, 12, 14, 50, 13, 0, 14, 14, 40));
+        quick.SetCurQuickBuyResult(ReplyArray.Of(WireIds.Items.CustomServer_CUSTOMMSG_TEST_BUY_ITEM, 500L, 0, 0, 4, 11, 14, 30, 12, 14, 50, 13, 0, 14, 14, 40));
         Assert.Equal(4, quick.GetBuyItemCount());
         Assert.Equal(13, quick.GetBuyItemPtr(0)!.m_modelID);
         Assert.Equal((500L, 0, 120), (quick.GetTotalPrice(), quick.GetTotalBindDiamond(), quick.GetTotalDiamond()));
@@ -239,17 +239,17 @@ public sealed class ShopCatalogueTests : IDisposable
     public void Brand_and_guild_store_pages_fill_their_types_and_a_record_only_the_goods_cache()
     {
         var brand = new object[] { 1550, 1, 7, 1, 1, 17 }.Concat(Goods(41).Record().Take(13)).Concat(new object[] { 1, 1, 20, 0.5f }).ToArray();
-        cbShop.OnBrandShopPageData(Reply(brand));
+        cbShop.OnBrandShopPageData(ReplyArray.Of(brand));
         var entry = m_shop.GetItem(75, 0, false)!;
         Assert.True(entry.CanBuyInEntityShop);
         Assert.Equal((1, 20, 0.5f), (entry.CanBuyUseBindDiamond, entry.DeductBindDiamond, entry.DisCount));
 
-        cbShop.OnShopContriDate(Reply(1700, 6, 0, 1, 1, 0, 51, 20700021, 3, 2, 4, 80, 0, 0, 0, ""));
+        cbShop.OnShopContriDate(ReplyArray.Of(WireIds.Items.SERVER_CUSTOMMSG_MYSTERY_GUILD_STORE, 6, 0, 1, 1, 0, 51, 20700021, 3, 2, 4, 80, 0, 0, 0, ""));
         Assert.Equal(6, CGuildManager.GetInstance().CurrentGuildLevel);
         var guild = m_shop.GetItem(146, 0, false)!;
         Assert.Equal((51, 4, 80), (guild.itemServerID, guild.danceLevel, guild.exchangeNum));
 
-        cbShop.OnSigleItemInfo(Reply(new object[] { 1585 }.Concat(Goods(61).Record()).ToArray()));
+        cbShop.OnSigleItemInfo(ReplyArray.Of(new object[] { 1585 }.Concat(Goods(61).Record()).ToArray()));
         Assert.NotNull(CShopConfig.GetInstance().GetGoodsConfig(61));
         Assert.Equal(41, m_shop.GetItemByConfigID(20700021, 1)!.itemServerID);
     }
@@ -258,13 +258,13 @@ public sealed class ShopCatalogueTests : IDisposable
     public void Renewal_results_show_their_hint_and_a_first_opening_without_sale_goods_does_nothing()
     {
         var hints = CMsgManager.GetInstance();
-        cbShop.OnRenewItemResult(Reply(1170, 1));
+        cbShop.OnRenewItemResult(ReplyArray.Of(WireIds.Items.SERVER_CUSTOMMSG_RENEW_ITEM, 1));
         Assert.Equal(KxCore.Framework.CTextHelp.GetInstance().GetText("RenewSuccess"), hints.GetHints()[0]);
-        cbShop.OnRenewItemResult(Reply(1170, 0));
+        cbShop.OnRenewItemResult(ReplyArray.Of(WireIds.Items.SERVER_CUSTOMMSG_RENEW_ITEM, 0));
         Assert.Equal(KxCore.Framework.CTextHelp.GetInstance().GetText("RenewFailed"), hints.GetHints()[0]);
         int before = m_shop.GetGroup(71, true)!.TotalCount;
-        cbShop.OnFirstOpenShopInfo(Reply(1656, 1));
-        cbShop.OnFirstOpenShopInfo(Reply(1656, 0));
+        cbShop.OnFirstOpenShopInfo(ReplyArray.Of(WireIds.Items.SERVER_CUSTOMMSG_FIRST_OPEN_INFO, 1));
+        cbShop.OnFirstOpenShopInfo(ReplyArray.Of(WireIds.Items.SERVER_CUSTOMMSG_FIRST_OPEN_INFO, 0));
         Assert.Equal(before, m_shop.GetGroup(71, true)!.TotalCount);
     }
 
@@ -302,7 +302,7 @@ public sealed class ShopCatalogueTests : IDisposable
     [Fact]
     public void A_stride_past_the_end_of_the_reply_reads_only_the_entry_that_starts_inside_it()
     {
-        cbShop.OnShopPageData(Reply(new object[] { 1003, 1, 3, 3, 3, int.MaxValue }.Concat(Goods(1).PageEntry()).ToArray()));
+        cbShop.OnShopPageData(ReplyArray.Of(new object[] { 1003, 1, 3, 3, 3, int.MaxValue }.Concat(Goods(1).PageEntry()).ToArray()));
         Assert.Equal(new[] { 1 }, Shown(3));
         Assert.Single(m_kit.Trace(), l => l.Contains("reply 1003: 3 entries claimed, 1 read"));
     }
@@ -314,9 +314,9 @@ public sealed class ShopCatalogueTests : IDisposable
         Page(5);
         Assert.True(m_shop.IfReceiveEnd(5, false));
 
-        cbShop.OnShopPageData(Reply(ShopScripts.Page(1, 6, 3, new[] { Goods(2), Goods(1) })));
+        cbShop.OnShopPageData(ReplyArray.Of(ShopScripts.Page(1, 6, 3, new[] { Goods(2), Goods(1) })));
         Assert.False(m_shop.SetGroupSortFunc(6, false, CShopSorter.SortByPriority));
-        cbShop.OnShopPageData(Reply(ShopScripts.Page(1, 6, 3, new[] { Goods(3) })));
+        cbShop.OnShopPageData(ReplyArray.Of(ShopScripts.Page(1, 6, 3, new[] { Goods(3) })));
         Assert.True(m_shop.SetGroupSortFunc(6, false, CShopSorter.SortByPriority));
         Assert.Equal(new[] { 1, 2, 3 }, Shown(6));
     }
@@ -325,9 +325,9 @@ public sealed class ShopCatalogueTests : IDisposable
     public void A_bought_goods_marks_its_recommended_entries_owned()
     {
         m_shop.ClearRecommende();
-        cbShop.OnRecommendEquip(Reply(new object[] { 1679, 2, 0 }.Concat(Goods(7).Record()).Concat(Goods(8).Record()).ToArray()));
+        cbShop.OnRecommendEquip(ReplyArray.Of(new object[] { 1679, 2, 0 }.Concat(Goods(7).Record()).Concat(Goods(8).Record()).ToArray()));
         Assert.True(m_shop.RecommendFreshed);
-        cbShop.OnShopBuyItemResult(Reply(1004, 1, 8, 3, 2));
+        cbShop.OnShopBuyItemResult(ReplyArray.Of(WireIds.Items.CustomServer_SHOP_BUY_RESULT, 1, 8, 3, 2));
         Assert.Equal((false, true), (m_shop.GetRecommendItem(0)!.itemOwnd, m_shop.GetRecommendItem(1)!.itemOwnd));
         m_shop.ClearRecommende();
         Assert.Equal(0, m_shop.GetRecommendCount());

@@ -67,7 +67,7 @@ public sealed class ShopLoopbackTests : IDisposable
 
         LoginFemale();
         m_manager.SendRequestNextPageInfoToServer(3, false);
-        Assert.True(NoShopRequest(ShopScripts.RequestShopData));
+        Assert.True(NoShopRequest(WireIds.Shop.CustomClient_REQUEST_SHOP_DATA));
         m_manager.UpdateFlag(3, false);
         var asked = Serve(() => m_shop.PlayShopData(s_coats), () => m_manager.SendRequestNextPageInfoToServer(3, false));
         Assert.Equal(new object[] { 1, 3, 0 }, asked);
@@ -75,7 +75,7 @@ public sealed class ShopLoopbackTests : IDisposable
         Assert.Equal(new[] { 5001, 5002, 5003 }, Enumerable.Range(0, 3).Select(i => m_manager.GetItem(3, i, false)!.itemServerID));
 
         m_manager.SendRequestNextPageInfoToServer(3, false);
-        Assert.True(NoShopRequest(ShopScripts.RequestShopData));
+        Assert.True(NoShopRequest(WireIds.Shop.CustomClient_REQUEST_SHOP_DATA));
 
         m_manager.UpdateFlag(3, false);
         m_manager.M_selectType = 1;
@@ -164,7 +164,7 @@ public sealed class ShopLoopbackTests : IDisposable
         Assert.True(m_rig.StepUntil(() => m_manager.RecommendFreshed));
         Assert.Equal(20700022, m_manager.GetRecommendItem(0)!.modelID);
         m_manager.SendRequestRecommendeEquipItem(5001, true);
-        Assert.True(NoShopRequest(ShopScripts.RecommendEquip));
+        Assert.True(NoShopRequest(WireIds.Shop.CLIENT_CUSTOMMSG_PLAYER_EQUIP_SHOW));
         Assert.Equal(0, m_manager.GetRecommendCount());
 
         var search = shopShoppingQuicklyManager.GetInstance();
@@ -177,7 +177,7 @@ public sealed class ShopLoopbackTests : IDisposable
         Assert.Equal(90, CShopConfig.GetInstance().GetGoodsConfig(21500004)!.diamond);
         search.ReqSearchShopItem(21500004);
         Assert.Equal(2, raised);
-        Assert.True(NoShopRequest(ShopScripts.SearchItem));
+        Assert.True(NoShopRequest(WireIds.Shop.CLIENT_CUSTOMMSG_GET_ITEM_STORE_INFO));
 
         m_manager.PushGroupItem(91, new CShopItemData { itemServerID = 1 }, false);
         int told = 0;
@@ -200,7 +200,7 @@ public sealed class ShopLoopbackTests : IDisposable
         Serve(() => m_shop.PlayQuickBuyPrices(0, (20700021, 14, 30), (20700022, 14, 50), (21500004, 14, 40)), () =>
         {
             var msg = new KxCore.Framework.CDataArray();
-            msg.Push(ShopScripts.QuickBuyPrices);
+            msg.Push(WireIds.Shop.CustomClient_CUSTOMMSG_TEST_BUY_ITEM);
             msg.Flush();
         });
         Assert.True(m_rig.StepUntil(quick.IfChanged));
@@ -273,7 +273,7 @@ public sealed class ShopLoopbackTests : IDisposable
             var store = Serve(() =>
             {
                 m_shop.PlayFirstOpenInfo(1);
-                return m_rig.Server.ExpectCustom(ShopScripts.ActivityStore);
+                return m_rig.Server.ExpectCustom(WireIds.Shop.CustomClient_SPECIAL_STORE_ITEM);
             }, m_manager.SendRequestIsFirstOpenShopInfo);
             Assert.Equal(new object[] { 1 }, store);
         }
@@ -293,7 +293,7 @@ public sealed class ShopLoopbackTests : IDisposable
         CPropLocalConfig.GetInstance().SetProperty(30001, gift);
         try
         {
-            Assert.Equal(new object[] { 30001 }, Serve(() => m_rig.Server.ExpectCustom(896), () => m_manager.ItemPreview(30001)));
+            Assert.Equal(new object[] { 30001 }, Serve(() => m_rig.Server.ExpectCustom(WireIds.Gifting.CLIENT_CUSTOMMSG_GET_GIFTBAG_ALLITEM), () => m_manager.ItemPreview(30001)));
             Assert.Equal(30001, GiftPreviewManager.GetInstance().CurGiftPropID);
             Assert.Equal(30001, CPropsDetailManager.GetInstance().CurPropConfigID);
         }
@@ -303,7 +303,7 @@ public sealed class ShopLoopbackTests : IDisposable
         }
 
         // A fragment whose formulas are not known yet asks for them once and shows nothing.
-        Assert.Equal(new object[] { 80001 }, Serve(() => m_rig.Server.ExpectCustom(975), () => m_manager.ItemPreview(80001)));
+        Assert.Equal(new object[] { 80001 }, Serve(() => m_rig.Server.ExpectCustom(WireIds.Workshop.CustomClient_REQUEST_COMPOSE_FORMULA), () => m_manager.ItemPreview(80001)));
         m_manager.ItemPreview(80001);
         Assert.True(NoShopRequest(975));
 

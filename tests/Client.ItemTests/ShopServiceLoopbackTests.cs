@@ -39,7 +39,7 @@ public sealed class ShopServiceLoopbackTests : IDisposable
         NewShopCfg.GetInstance().ClearCarInfoList();
         m_shop.clearGarbage();
         m_shop.clearCouponDic();
-        m_shop.OnShoppingCarData(ItemStoreKit.Reply(1681, 0, 0));
+        m_shop.OnShoppingCarData(ReplyArray.Of(WireIds.Items.SERVER_CUSTOMMSG_OPEN_SHOPPING_CART, 0, 0));
         NewShopCfg.GetInstance().NeedClearAllCar = true;
         CMsgManager.GetInstance().m_bShow = false;
         shopModel.GetInstance().Destroy();
@@ -69,7 +69,7 @@ public sealed class ShopServiceLoopbackTests : IDisposable
     public void Paying_sends_a_clothing_record_with_its_validity_and_coupon_and_a_prop_without_an_unchosen_amount_and_the_paid_entries_leave_the_cart()
     {
         FetchCart(s_coat, s_prop);
-        Assert.True(NoRequest(ShopServiceScripts.DeleteFromCart), "a fetched cart was deleted on the server");
+        Assert.True(NoRequest(WireIds.Shop.CLIENT_CUSTOMMSG_DELETE_SHOPPING_CART), "a fetched cart was deleted on the server");
 
         m_shop.changeCarItemValid(5001, 30);
         m_shop.changeCouponDicValue(5001, 41001);
@@ -85,12 +85,12 @@ public sealed class ShopServiceLoopbackTests : IDisposable
         var bound = s_prop with { BindDiamond = 1 };
         FetchCart(s_coat, bound);
         m_shop.changeItemAmount(6002, 4);
-        var paid = Serve(() => m_rig.Server.ExpectCustom(ShopServiceScripts.PayCart), () => m_shop.SendRequestPay(CartList()));
+        var paid = Serve(() => m_rig.Server.ExpectCustom(WireIds.Shop.CLIENT_CUSTOMMSG_PAY_SHOPPING_CART), () => m_shop.SendRequestPay(CartList()));
         Assert.Equal(new object[] { 2, 3, 0, 1, 1, 5001, 1, 7, 1, 0, 31, 0, 1, 1, 6002, 4, 999, 14, 0 }, paid);
 
         m_shop.AddItemToGarbage(5001);
         m_shop.AddItemToGarbage(6002);
-        Assert.Equal(new object[] { 0 }, Serve(() => m_rig.Server.ExpectCustom(ShopServiceScripts.PayCart), () => m_shop.OnSendRequestPay(true, null)));
+        Assert.Equal(new object[] { 0 }, Serve(() => m_rig.Server.ExpectCustom(WireIds.Shop.CLIENT_CUSTOMMSG_PAY_SHOPPING_CART), () => m_shop.OnSendRequestPay(true, null)));
         Assert.True(m_shop.m_isNeedRefreshtTotalPrice.Data);
     }
 
@@ -117,7 +117,7 @@ public sealed class ShopServiceLoopbackTests : IDisposable
         var deleted = Serve(() =>
         {
             m_services.PlayOpenCart(s_coat, s_prop);
-            return new[] { m_rig.Server.ExpectCustom(ShopServiceScripts.DeleteFromCart), m_rig.Server.ExpectCustom(ShopServiceScripts.DeleteFromCart) };
+            return new[] { m_rig.Server.ExpectCustom(WireIds.Shop.CLIENT_CUSTOMMSG_DELETE_SHOPPING_CART), m_rig.Server.ExpectCustom(WireIds.Shop.CLIENT_CUSTOMMSG_DELETE_SHOPPING_CART) };
         }, m_shop.SendRequestOpenShopCar);
         Assert.Equal(new object[] { 20700021 }, deleted[0]);
         Assert.Equal(new object[] { 10007 }, deleted[1]);
@@ -129,23 +129,23 @@ public sealed class ShopServiceLoopbackTests : IDisposable
         NewShopCfg.GetInstance().NeedClearAllCar = true;
         OpenCartExpectingEachEntryDeleted();
 
-        Assert.Equal(new object[] { 5001, 100 }, Serve(() => m_rig.Server.ExpectCustom(ShopServiceScripts.AddToCart), () => m_shop.SendRequestAddToShopCar(5001, 100)));
+        Assert.Equal(new object[] { 5001, 100 }, Serve(() => m_rig.Server.ExpectCustom(WireIds.Shop.CLIENT_CUSTOMMSG_ADD_SHOPPING_CART), () => m_shop.SendRequestAddToShopCar(5001, 100)));
     }
 
     [Fact]
     public void A_withdrawal_outside_the_collection_page_sends_only_821_and_on_it_821_and_then_926()
     {
         m_shop.SubType = 3;
-        Assert.Equal(new object[] { 5001, 1, 3 }, Serve(() => m_rig.Server.ExpectCustom(ShopServiceScripts.Collect), () => m_shop.CollectToServer(5001, 1)));
-        Assert.True(NoRequest(ShopScripts.RequestShopData));
+        Assert.Equal(new object[] { 5001, 1, 3 }, Serve(() => m_rig.Server.ExpectCustom(WireIds.Shop.CLIENT_CUSTOMMSG_COLLECT_STORE_ITEM), () => m_shop.CollectToServer(5001, 1)));
+        Assert.True(NoRequest(WireIds.Shop.CustomClient_REQUEST_SHOP_DATA));
 
         // The collection page was asked for before; a withdrawal asks again all the same.
         Serve(() => m_shopScripts.PlayShopData(new ShopGoods(5001, 20700021, 300, 0, Collect: 1), new ShopGoods(5002, 20700022, 0, 40, Collect: 1)),
             () => m_shop.SendRequestNextPageInfoToServer(93, false));
         Assert.True(m_rig.StepUntil(() => m_shop.IfReceiveEnd(93, false)));
-        cbShop.OnShopPageData(ItemStoreKit.Reply(ShopScripts.Page(1, 3, 1, new[] { new ShopGoods(5001, 20700021, 300, 0, Collect: 1) })));
+        cbShop.OnShopPageData(ReplyArray.Of(ShopScripts.Page(1, 3, 1, new[] { new ShopGoods(5001, 20700021, 300, 0, Collect: 1) })));
         m_shop.SubType = 93;
-        var asked = Serve(() => (m_rig.Server.ExpectCustom(ShopServiceScripts.Collect), m_rig.Server.ExpectCustom(ShopScripts.RequestShopData)),
+        var asked = Serve(() => (m_rig.Server.ExpectCustom(WireIds.Shop.CLIENT_CUSTOMMSG_COLLECT_STORE_ITEM), m_rig.Server.ExpectCustom(WireIds.Shop.CustomClient_REQUEST_SHOP_DATA)),
             () => m_shop.CollectToServer(5001, 1));
         Assert.Equal(new object[] { 5001, 1, 93 }, asked.Item1);
         Assert.Equal(new object[] { 1, 93, 0 }, asked.Item2);
@@ -153,8 +153,8 @@ public sealed class ShopServiceLoopbackTests : IDisposable
         Assert.False(m_shop.GetItem(3, 0, false)!.isCollect);
 
         m_shop.SubType = 93;
-        Assert.Equal(new object[] { 5002, 0, 93 }, Serve(() => m_rig.Server.ExpectCustom(ShopServiceScripts.Collect), () => m_shop.CollectToServer(5002, 0)));
-        Assert.True(NoRequest(ShopScripts.RequestShopData));
+        Assert.Equal(new object[] { 5002, 0, 93 }, Serve(() => m_rig.Server.ExpectCustom(WireIds.Shop.CLIENT_CUSTOMMSG_COLLECT_STORE_ITEM), () => m_shop.CollectToServer(5002, 0)));
+        Assert.True(NoRequest(WireIds.Shop.CustomClient_REQUEST_SHOP_DATA));
     }
 
     [Fact]
@@ -179,7 +179,7 @@ public sealed class ShopServiceLoopbackTests : IDisposable
     {
         var config = NewShopCfg.GetInstance();
         const int suit = 28000001;
-        cbShop.OnShopPageData(ItemStoreKit.Reply(ShopScripts.Page(1, 3, 3, new[]
+        cbShop.OnShopPageData(ReplyArray.Of(ShopScripts.Page(1, 3, 3, new[]
         {
             new ShopGoods(5001, 20700019, 300, 0), new ShopGoods(5002, 20700020, 0, 40), new ShopGoods(5004, suit, 0, 90),
         })));
@@ -189,13 +189,13 @@ public sealed class ShopServiceLoopbackTests : IDisposable
             config.AddBuyCarInfo(3, index, item);
         }
         Assert.Equal(new[] { 20700020, suit }, config.GetBuyCarInfoList().Select(e => e.modelID));
-        Assert.Equal(new object[] { 20700020, 3, suit, 3 }, Serve(() => m_rig.Server.ExpectCustom(ShopServiceScripts.AddToCart), config.SendRequestAddToShopCar));
+        Assert.Equal(new object[] { 20700020, 3, suit, 3 }, Serve(() => m_rig.Server.ExpectCustom(WireIds.Shop.CLIENT_CUSTOMMSG_ADD_SHOPPING_CART), config.SendRequestAddToShopCar));
 
         // Taking off the second coat leaves only the suit; an owned item is not put in the cart.
         shopModel.GetInstance().GetCurShopModel()!.TakeOffModel(20700020);
         Assert.Equal(new[] { suit }, config.GetBuyCarInfoList().Select(e => e.modelID));
         m_shop.GetItem(3, 2, false)!.itemOwnd = true;
-        Assert.Empty(Serve(() => m_rig.Server.ExpectCustom(ShopServiceScripts.AddToCart), config.SendRequestAddToShopCar));
+        Assert.Empty(Serve(() => m_rig.Server.ExpectCustom(WireIds.Shop.CLIENT_CUSTOMMSG_ADD_SHOPPING_CART), config.SendRequestAddToShopCar));
         m_shop.Refresh();
     }
 
@@ -214,7 +214,7 @@ public sealed class ShopServiceLoopbackTests : IDisposable
         var panel = BuyingPanel()!;
         Assert.Equal((7, 5, 90), (panel.Valid, panel.PayType, panel.Price));
 
-        var bought = Serve(() => m_rig.Server.ExpectCustom(ShopScripts.BuyItem), panel.OnConfirm);
+        var bought = Serve(() => m_rig.Server.ExpectCustom(WireIds.Shop.CustomClient_BUY_SHOP_ITEM), panel.OnConfirm);
         Assert.Equal(new object[] { 3, 1, 1, 4, 21500004, 1, 7, 5, 0 }, bought);
         Assert.Equal(0, CShopCartManager.GetInstance().GetCount());
         Assert.Null(BuyingPanel());
@@ -222,7 +222,7 @@ public sealed class ShopServiceLoopbackTests : IDisposable
         // Closing the panel buys nothing.
         NewShopCfg.GetInstance().BuyShop(new CShopItemData { modelID = 21500004 });
         BuyingPanel()!.OnClose();
-        Assert.True(NoRequest(ShopScripts.BuyItem));
+        Assert.True(NoRequest(WireIds.Shop.CustomClient_BUY_SHOP_ITEM));
     }
 
     [Fact]

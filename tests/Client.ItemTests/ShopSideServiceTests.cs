@@ -25,7 +25,7 @@ public sealed class ShopSideServiceTests : IDisposable
     {
         m_cart.Clear();
         m_shop.clearGarbage();
-        m_shop.OnShoppingCarData(Reply(1681, 0, 0));
+        m_shop.OnShoppingCarData(ReplyArray.Of(WireIds.Items.SERVER_CUSTOMMSG_OPEN_SHOPPING_CART, 0, 0));
         NewShopCfg.GetInstance().NeedClearAllCar = true;
         m_kit.Dispose();
     }
@@ -109,7 +109,7 @@ public sealed class ShopSideServiceTests : IDisposable
     public void A_cart_reads_every_value_and_a_count_that_claims_more_entries_reads_those_there_with_one_error()
     {
         var goods = new[] { new CartGoods(5001, 20700021, 300, 0, Life: 30, LeftTime: 5), new CartGoods(10007, 10007, 0, 12, BindDiamond: 1) };
-        m_shop.OnShoppingCarData(Reply(ShopServiceScripts.Cart(goods, announced: 4)));
+        m_shop.OnShoppingCarData(ReplyArray.Of(ShopServiceScripts.Cart(goods, announced: 4)));
 
         Assert.Equal(2, m_shop.GetShopCarItemCount());
         var first = m_shop.GetCarItem(0)!;
@@ -124,10 +124,10 @@ public sealed class ShopSideServiceTests : IDisposable
     [Fact]
     public void A_pay_result_removes_paid_entries_but_not_an_excluded_one()
     {
-        m_shop.OnShoppingCarData(Reply(ShopServiceScripts.Cart(new[] { new CartGoods(1, 20700021, 10, 0), new CartGoods(2, 20700022, 10, 0) })));
+        m_shop.OnShoppingCarData(ReplyArray.Of(ShopServiceScripts.Cart(new[] { new CartGoods(1, 20700021, 10, 0), new CartGoods(2, 20700022, 10, 0) })));
         m_shop.AddItemToGarbage(2);
         m_shop.curCarItemId = 1;
-        m_shop.OnShopCarPayResult(Reply(ShopServiceScripts.PayResult(new[] { 1, 2 })));
+        m_shop.OnShopCarPayResult(ReplyArray.Of(ShopServiceScripts.PayResult(new[] { 1, 2 })));
         Assert.Equal(2, m_shop.GetCarItem(0)!.itemServerID);
         Assert.Equal(1, m_shop.GetShopCarItemCount());
         Assert.Equal(new[] { 1, 2 }, m_shop.PayedShopCarItems);
@@ -138,7 +138,7 @@ public sealed class ShopSideServiceTests : IDisposable
     [Fact]
     public void Forgetting_the_servers_state_at_a_new_login_empties_the_cart_and_its_choices()
     {
-        m_shop.OnShoppingCarData(Reply(ShopServiceScripts.Cart(new[] { new CartGoods(1, 10007, 0, 10) })));
+        m_shop.OnShoppingCarData(ReplyArray.Of(ShopServiceScripts.Cart(new[] { new CartGoods(1, 10007, 0, 10) })));
         m_shop.changeItemAmount(1, 4);
         m_shop.AddItemToGarbage(1);
         m_shop.ClearAll();
@@ -173,9 +173,9 @@ public sealed class ShopSideServiceTests : IDisposable
     [Fact]
     public void A_vote_reply_without_goods_empties_the_list_and_keeps_the_times_and_counts()
     {
-        m_shop.ReceiveShopVote(Reply(ShopServiceScripts.VoteState("a", "b", "c", 3, 1, 5001, 5002)));
+        m_shop.ReceiveShopVote(ReplyArray.Of(ShopServiceScripts.VoteState("a", "b", "c", 3, 1, 5001, 5002)));
         Assert.Equal(new[] { 5001, 5002 }, m_shop.configIdList);
-        m_shop.ReceiveShopVote(Reply(ShopServiceScripts.VoteState("2026-12-01", "2026-12-24", "2026-12-31", 9, 2)));
+        m_shop.ReceiveShopVote(ReplyArray.Of(ShopServiceScripts.VoteState("2026-12-01", "2026-12-24", "2026-12-31", 9, 2)));
         Assert.Equal(0, m_shop.GetCount());
         Assert.Equal(("2026-12-01", "2026-12-24", "2026-12-31", 9, 2),
             (m_shop.VoteStartTime, m_shop.VoteOverTime, m_shop.ShowOverTime, m_shop.VoteTotalNum, m_shop.TimeType));
@@ -185,11 +185,11 @@ public sealed class ShopSideServiceTests : IDisposable
     [Fact]
     public void A_vote_reply_of_its_id_alone_gives_empty_times_and_counts_of_minus_one()
     {
-        m_shop.ReceiveShopVote(Reply(ShopServiceScripts.VoteState("a", "b", "c", 3, 1, 5001, 5002)));
+        m_shop.ReceiveShopVote(ReplyArray.Of(ShopServiceScripts.VoteState("a", "b", "c", 3, 1, 5001, 5002)));
         Assert.Equal(5001, m_shop.GetIndexID(0));
         Assert.Equal(5002, m_shop.GetIndexID(1));
 
-        m_shop.ReceiveShopVote(Reply(1698));
+        m_shop.ReceiveShopVote(ReplyArray.Of(WireIds.Items.SERVER_CUSTOMMSG_MYSTERY_STORE));
 
         Assert.Equal(("", "", "", -1, -1, 0),
             (m_shop.VoteStartTime, m_shop.VoteOverTime, m_shop.ShowOverTime, m_shop.VoteTotalNum, m_shop.TimeType, m_shop.GetCount()));
@@ -198,7 +198,7 @@ public sealed class ShopSideServiceTests : IDisposable
     [Fact]
     public void A_vote_reply_whose_count_claims_more_ids_reads_those_there_with_one_error()
     {
-        m_shop.ReceiveShopVote(Reply(1698, "a", "b", "c", 0, 1, 1, 5, 5001, 5002));
+        m_shop.ReceiveShopVote(ReplyArray.Of(WireIds.Items.SERVER_CUSTOMMSG_MYSTERY_STORE, "a", "b", "c", 0, 1, 1, 5, 5001, 5002));
         Assert.Equal(new[] { 5001, 5002 }, m_shop.configIdList);
         Assert.Single(m_kit.Trace(), l => l.Contains("1698 shop vote: 5 entries claimed"));
     }
@@ -207,22 +207,22 @@ public sealed class ShopSideServiceTests : IDisposable
     public void A_group_buying_reply_without_its_discount_text_leaves_it_empty_and_sets_the_changed_flag()
     {
         m_shop.IsGroupBuyingChanged = false;
-        m_shop.UpdataGroupBuyingData(Reply(1008, 5001, 20, 3600, 14, 500, 350, 50, 35));
+        m_shop.UpdataGroupBuyingData(ReplyArray.Of(WireIds.Items.CustomServer_GROUP_BUYING_DATA, 5001, 20, 3600, 14, 500, 350, 50, 35));
         var data = m_shop.GetGroupBuyingData();
         Assert.Equal((5001, 20, 3600, 14, 500, 350, 50, 35), (data.nConfigid, data.nLeftNum, data.nLeftTime, data.joinNum, data.OriginPriceGold, data.CurPrice, data.OriginPriceGem, data.CurPriceGem));
         Assert.Equal("", data.discount_info);
         Assert.True(m_shop.IsGroupBuyingChanged);
-        m_shop.UpdataGroupBuyingData(Reply(1008, 5001, 19, 3500, 15, 500, 340, 50, 34, "-32%"));
+        m_shop.UpdataGroupBuyingData(ReplyArray.Of(WireIds.Items.CustomServer_GROUP_BUYING_DATA, 5001, 19, 3500, 15, 500, 340, 50, 34, "-32%"));
         Assert.Equal(("-32%", 19), (data.discount_info, data.nLeftNum));
     }
 
     [Fact]
     public void A_group_buying_reply_of_its_id_alone_gives_minus_one_everywhere_and_only_it_logs_the_missing_discount()
     {
-        m_shop.UpdataGroupBuyingData(Reply(1008, 5001, 19, 3500, 15, 500, 340, 50, 34, "-32%"));
+        m_shop.UpdataGroupBuyingData(ReplyArray.Of(WireIds.Items.CustomServer_GROUP_BUYING_DATA, 5001, 19, 3500, 15, 500, 340, 50, 34, "-32%"));
         Assert.DoesNotContain(m_kit.Trace(), l => l.Contains("discount"));
 
-        m_shop.UpdataGroupBuyingData(Reply(1008));
+        m_shop.UpdataGroupBuyingData(ReplyArray.Of(WireIds.Items.CustomServer_GROUP_BUYING_DATA));
 
         var data = m_shop.GetGroupBuyingData();
         Assert.Equal((-1, -1, -1, -1, -1, -1, -1, -1, ""),
@@ -233,8 +233,8 @@ public sealed class ShopSideServiceTests : IDisposable
     [Fact]
     public void Group_items_lose_their_collection_mark_in_the_collectable_types_only()
     {
-        cbShop.OnShopPageData(Reply(ShopScripts.Page(1, 3, 2, new[] { new ShopGoods(31, 20700021, 10, 0, Collect: 1), new ShopGoods(32, 20700022, 10, 0, Collect: 1) })));
-        cbShop.OnShopPageData(Reply(ShopScripts.Page(1, 93, 1, new[] { new ShopGoods(31, 20700021, 10, 0, Collect: 1) })));
+        cbShop.OnShopPageData(ReplyArray.Of(ShopScripts.Page(1, 3, 2, new[] { new ShopGoods(31, 20700021, 10, 0, Collect: 1), new ShopGoods(32, 20700022, 10, 0, Collect: 1) })));
+        cbShop.OnShopPageData(ReplyArray.Of(ShopScripts.Page(1, 93, 1, new[] { new ShopGoods(31, 20700021, 10, 0, Collect: 1) })));
         Assert.DoesNotContain(93, CShopManager.collectGroupList);
         m_shop.GetGroupItem(31, false);
         Assert.False(m_shop.GetItem(3, 0, false)!.isCollect);
@@ -249,9 +249,9 @@ public sealed class ShopSideServiceTests : IDisposable
     public void Membership_percentages_become_price_factors_and_missing_ones_stay_whole()
     {
         var config = NewShopCfg.GetInstance();
-        config.SetMemBerDisCount(Reply(1300, 0, 80, 90, 100));
+        config.SetMemBerDisCount(ReplyArray.Of(WireIds.Items.SERVER_CUSTOMMSG_SERVER_PARM_ACK, 0, 80, 90, 100));
         Assert.Equal(new[] { 0.8f, 0.9f, 1.0f }, Enumerable.Range(0, 3).Select(config.GetMemBerDisCount));
-        config.SetMemBerDisCount(Reply(1300, 0, 70));
+        config.SetMemBerDisCount(ReplyArray.Of(WireIds.Items.SERVER_CUSTOMMSG_SERVER_PARM_ACK, 0, 70));
         Assert.Equal(new[] { 0.7f, 1.0f, 1.0f }, Enumerable.Range(0, 3).Select(config.GetMemBerDisCount));
     }
 }

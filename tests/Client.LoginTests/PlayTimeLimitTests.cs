@@ -5,6 +5,7 @@ using KxCore.Net;
 using Orvane.Client.Tests.Net;
 using Orvane.Platform.Engine;
 using Orvane.Platform.Plugins;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Login;
 
@@ -28,18 +29,6 @@ public sealed class PlayTimeLimitTests : IDisposable
         CLocalizationManager.currentLanguage = CGameSetting.GetInstance().MainLanguage;
     }
 
-    private static CDataArray Reply(params object[] units)
-    {
-        var msg = new CDataArray();
-        msg.Push((int)CustomServer.SERVER_CUSTOMMSG_AUDIT_ACK);
-        foreach (var unit in units)
-        {
-            if (unit is int i) msg.Push(i);
-            else msg.Push((string)unit);
-        }
-        return msg;
-    }
-
     private static List<string> Boxes() => CMsgBoxControl.GetInstance().GetBoxes().Select(b => b._text).ToList();
 
     private static string Text(string id) => CTextHelp.GetInstance().GetText(id);
@@ -47,7 +36,7 @@ public sealed class PlayTimeLimitTests : IDisposable
     [Fact]
     public void Two_hundred_seconds_left_warn_with_2_at_once_and_3_at_60_seconds_and_never_0_or_1()
     {
-        CFCMConfig.ReceiveFCMData(Reply(1, 0, 1, 200));
+        CFCMConfig.ReceiveFCMData(ReplyArray.Of((int)CustomServer.SERVER_CUSTOMMSG_AUDIT_ACK, 1, 0, 1, 200));
         Assert.True(CFCMConfig.IsOpen());
         CFCMConfig.GetRemaining();
         Assert.Equal(new[] { Text("fcm_tips_warning2") }, Boxes());
@@ -63,7 +52,7 @@ public sealed class PlayTimeLimitTests : IDisposable
     [Fact]
     public void A_reply_with_open_0_is_an_adult_whatever_its_age_says()
     {
-        CFCMConfig.ReceiveFCMData(Reply(0, 0, 1, 200));
+        CFCMConfig.ReceiveFCMData(ReplyArray.Of((int)CustomServer.SERVER_CUSTOMMSG_AUDIT_ACK, 0, 0, 1, 200));
         Assert.False(CFCMConfig.IsOpen());
         Assert.Equal(2, CFCMConfig.GetAdultFlag());
     }
@@ -74,7 +63,7 @@ public sealed class PlayTimeLimitTests : IDisposable
     [MemberData(nameof(BadReplies))]
     public void A_short_or_mistyped_reply_reads_0(object[] units)
     {
-        CFCMConfig.ReceiveFCMData(Reply(units));
+        CFCMConfig.ReceiveFCMData(ReplyArray.Of(units.Prepend((int)CustomServer.SERVER_CUSTOMMSG_AUDIT_ACK).ToArray()));
         int open = units.Length > 0 && units[0] is int o ? o : 0;
         Assert.Equal(open != 0 ? 0 : 2, CFCMConfig.GetAdultFlag());
         Assert.Equal(0, CFCMConfig.GetSecondsRemaining());
@@ -117,14 +106,14 @@ public sealed class PlayTimeLimitTests : IDisposable
     public void The_300_second_recheck_reports_a_new_state_but_does_not_lift_the_limit()
     {
         m_rig.Link();
-        CFCMConfig.ReceiveFCMData(Reply(1, 0, 1, 5000));
+        CFCMConfig.ReceiveFCMData(ReplyArray.Of((int)CustomServer.SERVER_CUSTOMMSG_AUDIT_ACK, 1, 0, 1, 5000));
         CVarnoApi.GetInstance()!.SetEnable(true);
         PlatformClasses.Get<OrvaneSdkStandIn>().SetGetAnswer("UpdateRnaInfo", "18");
 
         m_rig.Engine.Step(1, 301f);
         CFCMConfig.GetRemaining();
 
-        var report = m_rig.Server.Expect(8).Fields().Array();
+        var report = m_rig.Server.Expect(WireIds.Messages.CLIENT_CUSTOM).Fields().Array();
         Assert.Equal(new object[] { 1752, 2 }, report);
         Assert.Equal(2, CFCMConfig.GetAdultFlag());
         Assert.True(CFCMConfig.IsOpen());
@@ -179,7 +168,7 @@ public sealed class PlayTimeLimitTests : IDisposable
     {
         CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_Personal);
         CFCMConfig.SetFCMLevel(level);
-        CFCMConfig.ReceiveFCMData(Reply(1, 0, 1, 0));
+        CFCMConfig.ReceiveFCMData(ReplyArray.Of((int)CustomServer.SERVER_CUSTOMMSG_AUDIT_ACK, 1, 0, 1, 0));
         CFCMConfig.SetAdultFlag(adult);
         var windows = CWndController.GetInstance();
         Assert.True(windows.ShowUI(enumPersonPage.PersonPage_FCM));
@@ -204,7 +193,7 @@ public sealed class PlayTimeLimitTests : IDisposable
     public void The_notice_windows_exit_closes_it_while_time_remains_and_otherwise_keeps_it_with_its_box(int seconds, int adult, bool stays, int boxes, string key)
     {
         CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_Personal);
-        CFCMConfig.ReceiveFCMData(Reply(1, 0, 1, seconds));
+        CFCMConfig.ReceiveFCMData(ReplyArray.Of((int)CustomServer.SERVER_CUSTOMMSG_AUDIT_ACK, 1, 0, 1, seconds));
         CFCMConfig.SetAdultFlag(adult);
         var windows = CWndController.GetInstance();
         Assert.True(windows.ShowUI(enumPersonPage.PersonPage_FCM));

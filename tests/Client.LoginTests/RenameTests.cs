@@ -70,7 +70,7 @@ public sealed class RenameTests : IDisposable
     private static void Type(uiChangeName window, string path, string text) =>
         window.transform.Find(path)!.GetComponent<UIInput>()!.value = text;
 
-    private List<object> NextCustom() => m_rig.Server.Expect(8).Fields().Array();
+    private List<object> NextCustom() => m_rig.Server.Expect(WireIds.Messages.CLIENT_CUSTOM).Fields().Array();
 
     [Fact]
     public void A_pet_rename_sends_the_pet_id_and_name_without_a_box()
@@ -333,7 +333,7 @@ public sealed class RenameTests : IDisposable
         info.CurrentName = "Before";
         Names.GetRandomName(1, true, 3);
         Assert.Equal("", info.CurrentName);
-        Assert.Equal(21, m_rig.Server.Expect(21).Id);
+        Assert.Equal(21, m_rig.Server.Expect(WireIds.Messages.CLIENT_Check_Name).Id);
         Names.ResponseCheckNameUnique(new KxCore.Net.Protocol.SMsgCheckNameResult { result = 0, new_name = "Given" });
         Assert.Equal("Given", Names.NewName);
         Assert.Equal(0, info.RequestedTimes);

@@ -91,7 +91,7 @@ public sealed class RoleCreationTests : IDisposable
         m_window.OnClkSubmit();
         Assert.Equal(enumNetState.enumNetStateWaittingCreateRole, m_rig.State);
 
-        var create = m_rig.Server.Expect(10);
+        var create = m_rig.Server.Expect(WireIds.Messages.CLIENT_CREATE_ROLE);
         var tool = CSystemTool.GetInstance();
         var expected = new List<byte> { 0x0A, 0x00 };
         expected.AddRange(BitConverter.GetBytes(UserId));
@@ -179,7 +179,7 @@ public sealed class RoleCreationTests : IDisposable
         window.OnClkChooseMale();
         input.value = "Leo";
         window.OnClkSubmit();
-        var fields = m_rig.Server.Expect(10).Fields();
+        var fields = m_rig.Server.Expect(WireIds.Messages.CLIENT_CREATE_ROLE).Fields();
         Assert.Equal(UserId, fields.Long());
         Assert.Equal(0, fields.Short());
         fields.Int();

@@ -37,7 +37,7 @@ public sealed class ScreenshotShareTests : IDisposable
 
         ShareManager.GetInstance().Share(button, "T");
 
-        Assert.Empty(m_rig.Server.ExpectCustom(CustomRequestLog.ScreenshotShare));
+        Assert.Empty(m_rig.Server.ExpectCustom(WireIds.Login.CLIENT_CUSTOMMSG_SCREENSHOTS_SHARE));
         Assert.False(button.activeSelf);
         m_rig.Frames(3);
         Assert.False(button.activeSelf);

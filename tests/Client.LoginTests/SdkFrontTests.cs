@@ -65,7 +65,7 @@ public sealed class SdkFrontTests : IDisposable
         m_front.OrvaneShareResult("1,3");
         m_rig.Frames(2);
 
-        Assert.Equal(new object[] { 58, 2 }, m_rig.Server.ExpectCustom(CustomRequestLog.AcceptAward));
+        Assert.Equal(new object[] { 58, 2 }, m_rig.Server.ExpectCustom(WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD));
         Assert.Equal(CTextHelp.GetInstance().GetText(CVarnoApi.ShareAwardHintId), CMsgManager.GetInstance().GetHints()[0]);
         Assert.Equal(new[] { "1", "3" }, ShareManager.GetInstance().getShareResultAndType);
         Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.EndsWith("havaAcceptedTheAward", StringComparison.Ordinal));
@@ -84,7 +84,7 @@ public sealed class SdkFrontTests : IDisposable
         m_front.OrvaneShareResult(param);
         m_rig.Frames(2);
 
-        Assert.True(m_rig.Server.NoCustom(CustomRequestLog.AcceptAward, TimeSpan.FromMilliseconds(300)));
+        Assert.True(m_rig.Server.NoCustom(WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD, TimeSpan.FromMilliseconds(300)));
         Assert.Equal(0, CMsgManager.GetInstance().GetCount());
     }
 

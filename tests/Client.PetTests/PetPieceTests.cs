@@ -3,6 +3,7 @@ using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Pets.Windows;
 
@@ -222,20 +223,12 @@ public sealed class PetPieceTests : IDisposable
         }
     }
 
-    private static CDataArray Reply(params int[] units)
-    {
-        var msg = new CDataArray();
-        msg.Push(1678);
-        foreach (int u in units) msg.Push(u);
-        return msg;
-    }
-
     [Fact]
     public void A_later_answer_replaces_the_earlier_and_lookups_outside_it_read_zero()
     {
         var preview = CPetPreview.GetInstance();
-        preview.ReturnPetEggShow(Reply(3, 1, 51102001, 1001, 2, 51102002, 1002, 3, 51102003, 1003));
-        preview.ReturnPetEggShow(Reply(1, 2, 51102009, 1009));
+        preview.ReturnPetEggShow(ReplyArray.Of(WireIds.Pets.SERVER_CUSTOMMSG_PET_MODEL_ALL, 3, 1, 51102001, 1001, 2, 51102002, 1002, 3, 51102003, 1003));
+        preview.ReturnPetEggShow(ReplyArray.Of(WireIds.Pets.SERVER_CUSTOMMSG_PET_MODEL_ALL, 1, 2, 51102009, 1009));
         Assert.Equal(1, preview.PetShowCount);
         Assert.Equal(51102009, preview.GetItemModel(0));
         Assert.Equal(1009, preview.GetItemTexture(0));
@@ -248,7 +241,7 @@ public sealed class PetPieceTests : IDisposable
     public void An_answer_shorter_than_its_count_keeps_the_whole_entries_only()
     {
         var preview = CPetPreview.GetInstance();
-        preview.ReturnPetEggShow(Reply(3, 1, 51102001, 1001, 2, 51102002));
+        preview.ReturnPetEggShow(ReplyArray.Of(WireIds.Pets.SERVER_CUSTOMMSG_PET_MODEL_ALL, 3, 1, 51102001, 1001, 2, 51102002));
         Assert.Equal(1, preview.PetShowCount);
         Assert.Equal(51102001, preview.GetItemModel(0));
         Assert.Equal(0, preview.GetItemModel(1));
@@ -261,8 +254,8 @@ public sealed class PetPieceTests : IDisposable
         int opened = 0;
         preview.showPet = _ => opened++;
         preview.isShowPet = true;
-        preview.ReturnPetEggShow(Reply(1, 1, 51102001, 1001));
-        preview.ReturnPetEggShow(Reply(1, 1, 51102001, 1001));
+        preview.ReturnPetEggShow(ReplyArray.Of(WireIds.Pets.SERVER_CUSTOMMSG_PET_MODEL_ALL, 1, 1, 51102001, 1001));
+        preview.ReturnPetEggShow(ReplyArray.Of(WireIds.Pets.SERVER_CUSTOMMSG_PET_MODEL_ALL, 1, 1, 51102001, 1001));
         Assert.Equal(1, opened);
         Assert.False(preview.isShowPet);
     }

@@ -79,7 +79,7 @@ public sealed class PetRecordTests : IDisposable
         TwoEggsAndAFollowingPet();
         m_rig.Reply(() => Pets.GetPetByID(21) is null, 1569, 21L, 3, 0);
         Assert.Equal(30, Pets.CurrentFollowPetID);
-        m_rig.ReplyThenMark(1569, 30L, 2, 5);
+        m_rig.ReplyThenMark(WireIds.Pets.CustomServer_Pet_Carry_Back, 30L, 2, 5);
         Assert.Equal(30, Pets.CurrentFollowPetID);
         m_rig.Reply(() => Pets.CurrentFollowPetID == -1, 1569, 30L, 2, 0);
         Assert.Equal(PetPhysicsState.Idle, Pets.GetPetByID(30)!.mPetPhysicsState);
@@ -289,9 +289,9 @@ public sealed class PetRecordTests : IDisposable
     public void A_refused_hatch_keeps_the_hatch_time_unless_the_reply_gives_one_above_0()
     {
         TwoEggsAndAFollowingPet();
-        m_rig.ReplyThenMark(1571, 21L, 0, 0, 0, 0, 0, 3);
+        m_rig.ReplyThenMark(WireIds.Pets.CustomServer_ActivePet_Resul, 21L, 0, 0, 0, 0, 0, 3);
         Assert.Equal(60, Pets.GetPetByID(21)!.LeftHatchTime);
-        m_rig.ReplyThenMark(1571, 21L, 0, 0, 0, 0, -4, 3);
+        m_rig.ReplyThenMark(WireIds.Pets.CustomServer_ActivePet_Resul, 21L, 0, 0, 0, 0, -4, 3);
         Assert.Equal(60, Pets.GetPetByID(21)!.LeftHatchTime);
         Assert.Equal(PetPhysiologyState.Egg, Pets.GetPetByID(21)!.mPetPhysiologyState);
         Assert.Empty(Pets.NeedActivePets);
@@ -336,7 +336,7 @@ public sealed class PetRecordTests : IDisposable
         m_rig.Chain.RenameResult(1576, 30L, "Tofu", 0);
         Assert.True(m_rig.StepUntil(() => Pets.GetPetByID(30)!.PetName == "Tofu"));
         m_rig.Chain.RenameResult(1576, 30L, "Bad", 1);
-        m_rig.ReplyThenMark(1569, 0L, 0, 0);
+        m_rig.ReplyThenMark(WireIds.Pets.CustomServer_Pet_Carry_Back, 0L, 0, 0);
         Assert.Equal("Tofu", Pets.GetPetByID(30)!.PetName);
     }
 
@@ -344,7 +344,7 @@ public sealed class PetRecordTests : IDisposable
     public void A_list_of_stride_0_announcing_two_to_the_31_pets_or_of_a_stride_past_the_reply_is_logged_and_reads_nothing()
     {
         TwoEggsAndAFollowingPet();
-        m_rig.ReplyThenMark(1568, 0, int.MaxValue, 0, 5L, 1001);
+        m_rig.ReplyThenMark(WireIds.Pets.CustomServer_PetList_Result, 0, int.MaxValue, 0, 5L, 1001);
         Assert.Equal(3, Pets.GetPetListCount());
         Assert.Contains(m_rig.Log, l => l.Contains("reply 1568"));
 

@@ -73,7 +73,7 @@ internal class PetRig : LobbyRig
         {
             while (true)
             {
-                var got = Server.Expect(8);
+                var got = Server.Expect(WireIds.Messages.CLIENT_CUSTOM);
                 if (got.Fields().Array() is { Count: > 0 } units && units[0] is int first && first == id) return got;
             }
         }, ask);

@@ -146,12 +146,12 @@ public sealed class PetTableTests : IDisposable
         var config = CPetConfig.GetInstance();
         m_rig.Reply(() => Pets.IsDataReady, PetRig.PetList(1, PetRig.Pet(30, 1001, 51102001, 2, 2, 2, 5, 1)));
         Pets.CurrentSelectedPetID = 30;
-        m_rig.ReplyThenMark(1749, 1, 1001, 3, 12,
+        m_rig.ReplyThenMark(WireIds.Pets.SERVER_CUSTOMMSG_PET_CONFIG_NEW, 1, 1001, 3, 12,
             1, 10, 100, 1, 1, 1, 1, 1, 1, 1, 1, 1,
             2, 30, 150, 2, 2, 2, 2, 2, 2, 2, 2, 2,
             3, 20, 200, 3, 3, 3, 3, 3, 3, 3, 3, 3);
-        m_rig.ReplyThenMark(1749, 1, 1002, 1, 12, 2, 99, 999, 9, 9, 9, 9, 9, 9, 9, 9, 9);
-        m_rig.ReplyThenMark(1749, 2, 1001, 2, 3, 1, 20, 10, 2, 40, 15);
+        m_rig.ReplyThenMark(WireIds.Pets.SERVER_CUSTOMMSG_PET_CONFIG_NEW, 1, 1002, 1, 12, 2, 99, 999, 9, 9, 9, 9, 9, 9, 9, 9, 9);
+        m_rig.ReplyThenMark(WireIds.Pets.SERVER_CUSTOMMSG_PET_CONFIG_NEW, 2, 1001, 2, 3, 1, 20, 10, 2, 40, 15);
 
         Assert.Equal(150, config.GetQualityconfig(2).maxenergy);
         Assert.Equal(0, config.GetQualityconfig(7).maxlevel);
@@ -168,9 +168,9 @@ public sealed class PetTableTests : IDisposable
         var config = CPetConfig.GetInstance();
         var told = new List<CPet?>();
         config.RefreshPetDetail = told.Add;
-        m_rig.ReplyThenMark(1749, 1, 1001, 1, 12, 1, 10, 100, 1, 1, 1, 1, 1, 1, 1, 1, 1);
-        m_rig.ReplyThenMark(1749, 1, 1001, 1, 12, 1, 15, 100, 1, 1, 1, 1, 1, 1, 1, 1, 1);
-        m_rig.ReplyThenMark(1749, 3, 1001, 1, 3, 1, 5, 5);
+        m_rig.ReplyThenMark(WireIds.Pets.SERVER_CUSTOMMSG_PET_CONFIG_NEW, 1, 1001, 1, 12, 1, 10, 100, 1, 1, 1, 1, 1, 1, 1, 1, 1);
+        m_rig.ReplyThenMark(WireIds.Pets.SERVER_CUSTOMMSG_PET_CONFIG_NEW, 1, 1001, 1, 12, 1, 15, 100, 1, 1, 1, 1, 1, 1, 1, 1, 1);
+        m_rig.ReplyThenMark(WireIds.Pets.SERVER_CUSTOMMSG_PET_CONFIG_NEW, 3, 1001, 1, 3, 1, 5, 5);
         Assert.Equal(15, config.GetMaxLevel(1001));
         Assert.Equal(0, config.GetBuyEnergyMaxNum(1001));
         Assert.Equal(3, told.Count);
@@ -180,23 +180,23 @@ public sealed class PetTableTests : IDisposable
     public void The_skill_preview_keeps_the_last_entry_and_the_medicine_count_is_stored()
     {
         var config = CPetConfig.GetInstance();
-        m_rig.ReplyThenMark(1750, 0, 2, 3, 0, 1201, 4, 0, 1202);
+        m_rig.ReplyThenMark(WireIds.Pets.SERVER_CUSTOMMSG_PET_SKILL, 0, 2, 3, 0, 1201, 4, 0, 1202);
         Assert.Equal(4, config.isPreview);
         Assert.Equal(1202, config.curSkill);
-        m_rig.ReplyThenMark(1750, 0, 0);
+        m_rig.ReplyThenMark(WireIds.Pets.SERVER_CUSTOMMSG_PET_SKILL, 0, 0);
         Assert.Equal(-1, config.isPreview);
         Assert.Equal(1202, config.curSkill);
-        m_rig.ReplyThenMark(1751, 7);
+        m_rig.ReplyThenMark(WireIds.Pets.SERVER_CUSTOMMSG_PET_ITEM_LIMT, 7);
         Assert.Equal(7, config.LetMedicine);
-        m_rig.ReplyThenMark(1575, 2, 1, 3, 1, 20, 10);
+        m_rig.ReplyThenMark(WireIds.Pets.customServer_Pet_Config, 2, 1, 3, 1, 20, 10);
         Assert.Equal(20, config.UnkeyedEnergyRows[0].needDiamond);
     }
 
     [Fact]
     public void A_config_reply_announcing_more_rows_than_it_holds_is_logged_and_read_as_far_as_it_goes()
     {
-        m_rig.ReplyThenMark(1749, 2, 1001, int.MaxValue, 3, 1, 20, 10);
-        m_rig.ReplyThenMark(1575, 1, 1000000, 0);
+        m_rig.ReplyThenMark(WireIds.Pets.SERVER_CUSTOMMSG_PET_CONFIG_NEW, 2, 1001, int.MaxValue, 3, 1, 20, 10);
+        m_rig.ReplyThenMark(WireIds.Pets.customServer_Pet_Config, 1, 1000000, 0);
         Assert.Equal(1, CPetConfig.GetInstance().GetBuyEnergyMaxNum(1001));
         Assert.Contains(m_rig.Log, l => l.Contains("reply 1749"));
         Assert.Contains(m_rig.Log, l => l.Contains("reply 1575"));
@@ -255,7 +255,7 @@ public sealed class PetTableTests : IDisposable
     {
         m_rig.Reply(() => Pets.IsDataReady, PetRig.PetList(1, PetRig.Pet(30, 1001, 51102001, 2, 2, 2, 5, 1)));
         Pets.CurrentSelectedPetID = 30;
-        m_rig.ReplyThenMark(1749, 1, 1001, 2, 12,
+        m_rig.ReplyThenMark(WireIds.Pets.SERVER_CUSTOMMSG_PET_CONFIG_NEW, 1, 1001, 2, 12,
             1, 10, 100, 1, 1, 1, 1, 1, 1, 1, 1, 1,
             2, 30, 150, 2, 2, 2, 2, 2, 2, 2, 2, 2);
         var levels = CPetLevelExperienceCfg.GetInstance();
@@ -300,17 +300,17 @@ public sealed class PetTableTests : IDisposable
     public void Rows_of_stride_1_overlap_a_stride_of_0_reads_none_and_logs_only_a_claim_and_short_replies_are_logged_by_their_names()
     {
         var config = CPetConfig.GetInstance();
-        m_rig.ReplyThenMark(1575, 2, 2, 1, 5, 6, 7, 8);
+        m_rig.ReplyThenMark(WireIds.Pets.customServer_Pet_Config, 2, 2, 1, 5, 6, 7, 8);
         Assert.Equal(new[] { (5, 6, 7), (6, 7, 8) }, config.UnkeyedEnergyRows.Select(r => (r.buyNum, r.needDiamond, r.addEnergy)));
-        m_rig.ReplyThenMark(1575, 2, 0, 0);
+        m_rig.ReplyThenMark(WireIds.Pets.customServer_Pet_Config, 2, 0, 0);
         Assert.Empty(config.UnkeyedEnergyRows);
         Assert.DoesNotContain(m_rig.Log, l => l.Contains("reply 1575"));
-        m_rig.ReplyThenMark(1575, 1, 2, 0);
-        m_rig.ReplyThenMark(1575, 2, 2, 0);
+        m_rig.ReplyThenMark(WireIds.Pets.customServer_Pet_Config, 1, 2, 0);
+        m_rig.ReplyThenMark(WireIds.Pets.customServer_Pet_Config, 2, 2, 0);
         Assert.Equal(2, m_rig.Log.Count(l => l.Contains("reply 1575 pet config: 2 entries claimed, 0 read")));
-        m_rig.ReplyThenMark(1749, 1, 1001, 2, 12, 1, 10);
+        m_rig.ReplyThenMark(WireIds.Pets.SERVER_CUSTOMMSG_PET_CONFIG_NEW, 1, 1001, 2, 12, 1, 10);
         Assert.Contains(m_rig.Log, l => l.Contains("reply 1749 pet config"));
-        m_rig.ReplyThenMark(1750, 0, 2, 3, 0);
+        m_rig.ReplyThenMark(WireIds.Pets.SERVER_CUSTOMMSG_PET_SKILL, 0, 2, 3, 0);
         Assert.Contains(m_rig.Log, l => l.Contains("reply 1750 pet skill"));
     }
 
@@ -318,10 +318,10 @@ public sealed class PetTableTests : IDisposable
     public void Resetting_the_pet_rules_forgets_rows_previews_and_the_listener()
     {
         var config = CPetConfig.GetInstance();
-        m_rig.ReplyThenMark(1749, 1, 1001, 1, 12, 1, 10, 100, 1, 1, 1, 1, 1, 1, 1, 1, 1);
-        m_rig.ReplyThenMark(1749, 2, 1001, 1, 3, 1, 20, 10);
-        m_rig.ReplyThenMark(1750, 0, 1, 3, 0, 1201);
-        m_rig.ReplyThenMark(1751, 7);
+        m_rig.ReplyThenMark(WireIds.Pets.SERVER_CUSTOMMSG_PET_CONFIG_NEW, 1, 1001, 1, 12, 1, 10, 100, 1, 1, 1, 1, 1, 1, 1, 1, 1);
+        m_rig.ReplyThenMark(WireIds.Pets.SERVER_CUSTOMMSG_PET_CONFIG_NEW, 2, 1001, 1, 3, 1, 20, 10);
+        m_rig.ReplyThenMark(WireIds.Pets.SERVER_CUSTOMMSG_PET_SKILL, 0, 1, 3, 0, 1201);
+        m_rig.ReplyThenMark(WireIds.Pets.SERVER_CUSTOMMSG_PET_ITEM_LIMT, 7);
         config.RefreshPetDetail = _ => { };
         config.Reset();
         Assert.Equal((0, 0), (config.GetMaxLevel(1001), config.GetBuyEnergyMaxNum(1001)));

@@ -102,14 +102,14 @@ public sealed class PetWindowTests : IDisposable
         Shown.Text(petUI.FormatTimeAndAcitviation(start), level);
         Assert.True(m_rig.StepUntil(() => egg.LeftHatchTime == start - 1));
         Shown.Text(petUI.FormatTimeAndAcitviation(start - 1), level);
-        var (values, _) = m_rig.Sent(1566, () => { });
+        var (values, _) = m_rig.Sent(WireIds.Pets.Client_CustomMsg_HatchTime, () => { });
         Assert.Equal(new object[] { 41L }, values);
         Shown.Text("LV.1", Label(window, "UIPetMain/Info/level"));
         window.ChangeToUpQuality();
         Shown.Text(T("EggUpQualityDesc"), Label(window, "UIPetMain/TrainRoot/upQualityDesc"));
         Assert.Equal((1, 1), (egg.Level, egg.Quality));
         // The skill of the quality after the egg's first one is the one previewed.
-        m_rig.ReplyThenMark(1750, 0, 1, 2, 0, 1201);
+        m_rig.ReplyThenMark(WireIds.Pets.SERVER_CUSTOMMSG_PET_SKILL, 0, 1, 2, 0, 1201);
         Assert.True(m_rig.StepUntil(() => Shown.Now(window.transform.Find("UIPetMain/Info/btnSkillPreview"))));
         Shown.Text(T("petskill1"), Label(window, "UIPetMain/Info/skill"));
         // The preview's text runs most of the panel's width: its button stands clear of it.
@@ -119,7 +119,7 @@ public sealed class PetWindowTests : IDisposable
     [Fact]
     public void A_due_egg_asks_to_hatch_as_soon_as_its_cell_is_filled()
     {
-        var (values, _) = m_rig.Sent(1563, () => Open(PetRig.Pet(42, 1001, Model, 2, 1, 1, 1, 0, hatch: 0)));
+        var (values, _) = m_rig.Sent(WireIds.Pets.Client_CustomMsg_ActivePet, () => Open(PetRig.Pet(42, 1001, Model, 2, 1, 1, 1, 0, hatch: 0)));
         Assert.Equal(new object[] { 42L }, values);
     }
 
@@ -128,7 +128,7 @@ public sealed class PetWindowTests : IDisposable
     {
         var window = Open(PetRig.Pet(51, 1001, Model, 2, 2, 2, 3, 0, name: "Rex"));
         bool tooFast = false;
-        var (follow, _) = m_rig.Sent(1558, () =>
+        var (follow, _) = m_rig.Sent(WireIds.Pets.Client_CustomMsg_PetCarryBack, () =>
         {
             window.OnClickFollow();
             window.OnClickFollow();
@@ -139,7 +139,7 @@ public sealed class PetWindowTests : IDisposable
         Assert.True(tooFast);
         window.OnClickRelese();
         var box = Assert.Single(CMsgBoxControl.GetInstance().GetBoxes(), b => b._text == CTextHelp.Format(T("PetReleseNotice"), "Rex"));
-        var (release, _) = m_rig.Sent(1558, () => box._callBack!(true, box._userData));
+        var (release, _) = m_rig.Sent(WireIds.Pets.Client_CustomMsg_PetCarryBack, () => box._callBack!(true, box._userData));
         Assert.Equal(new object[] { 3, 51L }, release);
     }
 
@@ -162,7 +162,7 @@ public sealed class PetWindowTests : IDisposable
         Assert.Equal(1, info.MaxCount);
         window.OnConfirmAmount(10, 2, 0);
         var box = Assert.Single(CMsgBoxControl.GetInstance().GetBoxes(), b => b._text == CTextHelp.Format(T("send_equipment_need_more_money_binddiamond"), 2, 1, 1));
-        var (sent, _) = m_rig.Sent(1561, () => box._callBack!(true, box._userData));
+        var (sent, _) = m_rig.Sent(WireIds.Pets.Client_CustomMsg_UseExpMedicion, () => box._callBack!(true, box._userData));
         Assert.Equal(new object[] { 61L, 14, 2 }, sent);
     }
 
@@ -247,8 +247,8 @@ public sealed class PetWindowTests : IDisposable
     public void A_pet_reply_for_an_unknown_pet_changes_nothing()
     {
         var window = Open(PetRig.Pet(91, 1001, Model, 2, 2, 1, 1, 0));
-        m_rig.ReplyThenMark(1572, 999L, 5, 0, 0, 0);
-        m_rig.ReplyThenMark(1573, 1, 5, 999L, Model, 0);
+        m_rig.ReplyThenMark(WireIds.Pets.CustomServer_Pet_Upgrade, 999L, 5, 0, 0, 0);
+        m_rig.ReplyThenMark(WireIds.Pets.CustomServer_Pet_UpQuality, 1, 5, 999L, Model, 0);
         Assert.False(window.isAnimationOn);
         Assert.Equal(1, CPetManager.GetInstance().GetPetByID(91)!.Level);
     }
@@ -285,7 +285,7 @@ public sealed class PetWindowTests : IDisposable
         Shown.Assert(list.GetChild(0));
         Assert.False(list.GetChild(1).gameObject.activeSelf);
         var egg = list.GetChild(0).gameObject.GetComponent<uiPetEggItem>()!;
-        var (used, _) = m_rig.Sent(930, egg.OnClkUse);
+        var (used, _) = m_rig.Sent(WireIds.Items.CustomClient_CUSTOMMSG_USE_ITEM, egg.OnClkUse);
         Assert.Equal(egg.Data!.serverID, (int)used[1]);
         m_rig.Server.SendCustom(1042, egg.Data.serverID);
         Assert.True(m_rig.StepUntil(() => Text(pocket, "uiRootMin/page") == "1/1"));
@@ -344,9 +344,9 @@ public sealed class PetWindowTests : IDisposable
         var window = Open(PetRig.Pet(31, 1001, Model, 2, 2, 1, 1, 0, name: "Ace"));
         Assert.True(m_rig.StepUntil(() => pets.CurrentSelectedPetObj?.GetModelID() == Model));
         // The skill of quality 2 comes from egg 1101, which the display window shows.
-        m_rig.ReplyThenMark(1750, 0, 1, 2, 0, 1101);
+        m_rig.ReplyThenMark(WireIds.Pets.SERVER_CUSTOMMSG_PET_SKILL, 0, 1, 2, 0, 1101);
         Assert.True(m_rig.StepUntil(() => Shows(window, "UIPetMain/Info/btnSkillPreview")));
-        var (asked, _) = m_rig.Sent(857, window.OnClkPreview);
+        var (asked, _) = m_rig.Sent(WireIds.Pets.CLIENT_CUSTOMMSG_PET_MODEL, window.OnClkPreview);
         Assert.Equal(1101, asked[0]);
         uiPetDisplay? display = null;
         Assert.True(m_rig.StepUntil(() => (display = Page<uiPetDisplay>("PersonPage_PetDisplay")) is not null));
@@ -441,7 +441,7 @@ public sealed class PetWindowTests : IDisposable
         Shown.Text(CTextHelp.Format(T("Energy_Wnd_Buy_Desc"), 10), Label(window, "HeartPopPanel/root/Panel/neirong/txt01"));
         Shown.Text("20", Label(window, "HeartPopPanel/root/Panel/neirong/txt03"));
         var panel = window.transform.Find("HeartPopPanel")!.gameObject.GetComponent<PetBuyEnergy>()!;
-        var (sent, _) = m_rig.Sent(1564, panel.OnBtnClickCallback);
+        var (sent, _) = m_rig.Sent(WireIds.Pets.Client_CustomMsg_But_PetEnergy, panel.OnBtnClickCallback);
         Assert.Equal(new object[] { 64L }, sent);
         Shown.Assert(window.transform.Find("UIPetMain"));
         Assert.False(window.transform.Find("HeartPopPanel")!.gameObject.activeSelf);

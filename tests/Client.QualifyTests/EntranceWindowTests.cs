@@ -29,7 +29,7 @@ public sealed class EntranceWindowTests : IDisposable
     public void Opening_asks_for_both_records_and_fills_the_card_only_after_both_replies()
     {
         var (page, _) = Open();
-        var asked = m_rig.SentOf(QualifyingResponder.PlayerRequest);
+        var asked = m_rig.SentOf(WireIds.Qualifying.CLIENT_CUSTOMMSG_GET_PLAYER_RANKEDMATCH_DATA);
         Assert.Equal(new List<object> { 979, m_rig.Me, 0 }, asked[0]);
         Assert.Equal(new List<object> { 979, m_rig.Me, 1 }, asked[1]);
         string before = CardWinRate(page).text;
@@ -64,7 +64,7 @@ public sealed class EntranceWindowTests : IDisposable
         var (page, wnd) = Open();
         m_rig.Seconds(1.2f);
         wnd.MatchPrepare();
-        Assert.Equal(new List<object> { 1552, 0, 0, 0 }, m_rig.SentOf(QualifyingResponder.MatchRequest).Single());
+        Assert.Equal(new List<object> { 1552, 0, 0, 0 }, m_rig.SentOf(WireIds.Qualifying.CLIENT_CUSTOMMSG_START_RANKEDMATCH).Single());
         m_rig.Reply(QualifyingResponder.Match(1), () => m_rig.Ladder.IsInMatchQueue);
         Assert.Equal(CTextHelp.GetInstance().GetText(ScenePersonalQualifying2Wnd.StopKey), wnd.StartCaption);
         Assert.Equal(ScenePersonalQualifying2Wnd.QualifyingPageType.NewMatchPanel, wnd.PageType);
@@ -81,7 +81,7 @@ public sealed class EntranceWindowTests : IDisposable
         m_rig.Seconds(1.2f);
         wnd.MatchPrepare();
         wnd.MatchPrepare();
-        Assert.Single(m_rig.SentOf(QualifyingResponder.MatchRequest));
+        Assert.Single(m_rig.SentOf(WireIds.Qualifying.CLIENT_CUSTOMMSG_START_RANKEDMATCH));
         m_rig.Reply(QualifyingResponder.Match(1), () => m_rig.Ladder.IsInMatchQueue);
         Assert.Equal(ScenePersonalQualifying2Wnd.QualifyingPageType.HomePanel, wnd.PageType);
         m_rig.Step();
@@ -93,7 +93,7 @@ public sealed class EntranceWindowTests : IDisposable
         Assert.Equal(LadderMode.Bubble, wnd.SelectedMode);
         // A click while queued stops the search.
         wnd.MatchPrepare();
-        Assert.Single(m_rig.SentOf(QualifyingResponder.StopRequest));
+        Assert.Single(m_rig.SentOf(WireIds.Qualifying.CLIENT_CUSTOMMSG_STOP_RANKEDMATCH));
         Assert.False(m_rig.Ladder.IsInMatchQueue);
         Shown.Text(CTextHelp.GetInstance().GetText(ScenePersonalQualifying2Wnd.StartKey), StartLabel(page));
     }
@@ -120,7 +120,7 @@ public sealed class EntranceWindowTests : IDisposable
         }
         m_rig.Drain();
         m_rig.Windows.HideUI(enumPersonPage.PersonPage_Qualifyin2g);
-        Assert.Equal(stops, m_rig.SentOf(QualifyingResponder.StopRequest).Count);
+        Assert.Equal(stops, m_rig.SentOf(WireIds.Qualifying.CLIENT_CUSTOMMSG_STOP_RANKEDMATCH).Count);
     }
 
     [Theory]
@@ -142,8 +142,8 @@ public sealed class EntranceWindowTests : IDisposable
         m_rig.Drain();
         m_rig.Seconds(1.2f);
         wnd.MatchPrepare();
-        Assert.Equal(new List<object> { 1552, 0, 0, 0 }, m_rig.SentOf(QualifyingResponder.MatchRequest).Single());
-        Assert.Empty(m_rig.SentOf(QualifyingResponder.StopRequest));
+        Assert.Equal(new List<object> { 1552, 0, 0, 0 }, m_rig.SentOf(WireIds.Qualifying.CLIENT_CUSTOMMSG_START_RANKEDMATCH).Single());
+        Assert.Empty(m_rig.SentOf(WireIds.Qualifying.CLIENT_CUSTOMMSG_STOP_RANKEDMATCH));
     }
 
     [Fact]

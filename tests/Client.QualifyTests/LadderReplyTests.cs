@@ -24,11 +24,11 @@ public sealed class LadderReplyTests : IDisposable
     {
         m_rig.Rig.Chain.AddObject(new SceneObject(1001, 2, 1, LoginChain.Named(("Name", "ab"), ("Sex", 1))));
         var sent = m_rig.SentWithin();
-        Assert.Single(sent, s => s[0] is CfgRequest);
-        Assert.Equal(new object[] { 0, 1 }, sent.Where(s => s[0] is PlayerRequest && s[1] is long user && user == 1001).Select(s => s[2]));
+        Assert.Single(sent, s => s[0] is WireIds.Qualifying.CLIENT_CUSTOMMSG_GET_RANKEDMATCH_CONFIG);
+        Assert.Equal(new object[] { 0, 1 }, sent.Where(s => s[0] is WireIds.Qualifying.CLIENT_CUSTOMMSG_GET_PLAYER_RANKEDMATCH_DATA && s[1] is long user && user == 1001).Select(s => s[2]));
 
         Ladder.RequestPlayerQualifyingData(m_rig.Me);
-        Assert.Equal(new object[] { 0, 1 }, m_rig.SentWithin().Where(s => s[0] is PlayerRequest).Select(s => s[2]));
+        Assert.Equal(new object[] { 0, 1 }, m_rig.SentWithin().Where(s => s[0] is WireIds.Qualifying.CLIENT_CUSTOMMSG_GET_PLAYER_RANKEDMATCH_DATA).Select(s => s[2]));
     }
 
     [Fact]
@@ -41,9 +41,9 @@ public sealed class LadderReplyTests : IDisposable
         Ladder.RequestStopMatch();
         Assert.False(Ladder.IsInMatchQueue);
         var sent = m_rig.SentWithin();
-        Assert.Equal(new object[] { MatchRequest, 1, 0, 1 }, sent.Single(s => s[0] is MatchRequest));
-        Assert.Equal(new object[] { RankRequest, 0, 1 }, sent.Single(s => s[0] is RankRequest));
-        Assert.Single(sent, s => s[0] is StopRequest);
+        Assert.Equal(new object[] { WireIds.Qualifying.CLIENT_CUSTOMMSG_START_RANKEDMATCH, 1, 0, 1 }, sent.Single(s => s[0] is WireIds.Qualifying.CLIENT_CUSTOMMSG_START_RANKEDMATCH));
+        Assert.Equal(new object[] { WireIds.Qualifying.CLIENT_CUSTOMMSG_GET_MATCH_RANKLIST, 0, 1 }, sent.Single(s => s[0] is WireIds.Qualifying.CLIENT_CUSTOMMSG_GET_MATCH_RANKLIST));
+        Assert.Single(sent, s => s[0] is WireIds.Qualifying.CLIENT_CUSTOMMSG_STOP_RANKEDMATCH);
     }
 
     [Theory]
@@ -103,7 +103,7 @@ public sealed class LadderReplyTests : IDisposable
         Ladder.IsInMatchQueue = !queued;
         Hook();
         // A reply's hooks all run within its handling, so the first one seen means the reply is in.
-        m_rig.Reply(new object[] { MatchReply }.Concat(values).ToArray(), () => m_calls.Count > 0);
+        m_rig.Reply(new object[] { WireIds.Qualifying.CustomServer_Start_RankedMatch_Ack }.Concat(values).ToArray(), () => m_calls.Count > 0);
         Assert.Equal(queued, Ladder.IsInMatchQueue);
         Assert.Equal(calls, string.Join(" ", m_calls));
         Assert.Equal(new[] { 0, cooldown }, Ladder.MatchCDTime);

@@ -28,7 +28,7 @@ public sealed class MatchingPanelTests : IDisposable
     }
 
     private List<List<object>> ReRequests(int frames) =>
-        m_rig.SentOf(QualifyingResponder.MatchRequest, frames).Where(s => s.Count > 3 && s[3] is 1).ToList();
+        m_rig.SentOf(WireIds.Qualifying.CLIENT_CUSTOMMSG_START_RANKEDMATCH, frames).Where(s => s.Count > 3 && s[3] is 1).ToList();
 
     [Fact]
     public void The_page_lists_both_ladders_once_both_records_are_in()
@@ -98,7 +98,7 @@ public sealed class MatchingPanelTests : IDisposable
         Assert.True(m_rig.Ladder.RemindMatchTimeOnce);
         m_rig.Drain();
         box._callBack!(false, box._userData);
-        Assert.Single(m_rig.SentOf(QualifyingResponder.StopRequest));
+        Assert.Single(m_rig.SentOf(WireIds.Qualifying.CLIENT_CUSTOMMSG_STOP_RANKEDMATCH));
         Assert.Equal(ScenePersonalQualifyingWnd.QualifyingPageType.SelectPanel, wnd.PageType);
         // A second wait in the same run shows no reminder.
         CMsgBoxControl.ResetInstance();

@@ -96,7 +96,7 @@ public sealed class SecondLadderPanelTests : IDisposable
         Assert.Equal(new List<object> { 1092, 100 }, m_rig.SentOf(uiQualifyingMatchPanelBase.LoadingRequest, 60).Single());
         Assert.Equal(1f, succ.LeftFill);
         // Ten seconds into the loading the search is asked for again, once, with the ladder's mode.
-        var again = m_rig.SentOf(QualifyingResponder.MatchRequest, (int)(12f / LoadingRig.Frame)).Where(s => s.Count > 3 && s[3] is 1).ToList();
+        var again = m_rig.SentOf(WireIds.Qualifying.CLIENT_CUSTOMMSG_START_RANKEDMATCH, (int)(12f / LoadingRig.Frame)).Where(s => s.Count > 3 && s[3] is 1).ToList();
         Assert.Equal(new List<object> { 1552, succ.ModeIndex, 0, 1 }, again.Single());
         Assert.True(succ.Timer >= 10f);
     }

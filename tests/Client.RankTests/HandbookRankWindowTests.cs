@@ -5,6 +5,7 @@ using KxCore.Logic;
 using Orvane.Client.Tests.UI;
 using Orvane.Platform.UI;
 using static Orvane.TestServer.TopListResponder;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Rank;
 
@@ -37,19 +38,19 @@ public sealed class HandbookRankWindowTests : IDisposable
     public void Opening_asks_for_the_overall_list_and_shows_the_total_group_with_the_navigation_strip()
     {
         var wnd = Open();
-        Assert.Equal(new List<object> { 200, 0 }, m_rig.Sent(RequestTopList));
+        Assert.Equal(new List<object> { 200, 0 }, m_rig.Sent(WireIds.TopList.CustomClient_REQUEST_TOPLIST_INFO));
         Assert.True(RankRig.Shown(wnd, uiTu2JianRank.TotalGroup));
         Assert.False(RankRig.Shown(wnd, uiTu2JianRank.WeekGroup));
         Assert.NotNull(wnd.transform.Find(uiTu2JianSimpleNav.ObjectName));
         wnd.OnClkShowTotalConsume();
-        Assert.True(m_rig.NotSent(RequestTopList));
+        Assert.True(m_rig.NotSent(WireIds.TopList.CustomClient_REQUEST_TOPLIST_INFO));
     }
 
     [Fact]
     public void The_first_click_on_a_row_shows_the_outfit_and_the_second_opens_the_menu_without_setting_a_return_page()
     {
         var wnd = Open();
-        m_rig.Sent(RequestTopList);
+        m_rig.Sent(WireIds.TopList.CustomClient_REQUEST_TOPLIST_INFO);
         Fill(0, 5);
         var row = Page(wnd, 1).OtherRow(0)!;
         Assert.Equal(4, row.GetItemData()!._rank);
@@ -73,7 +74,7 @@ public sealed class HandbookRankWindowTests : IDisposable
     public void A_rank_change_brings_its_popup_once(int reported, int myRow, int popup, string? badge, string? text)
     {
         var wnd = Open();
-        m_rig.Sent(RequestTopList);
+        m_rig.Sent(WireIds.TopList.CustomClient_REQUEST_TOPLIST_INFO);
         Fill(0, 10, reported, myRow);
         string[] pops = { "Rank03", "Rank10", "Rank100", "Rank04" };
         for (int k = 0; k < 4; k++) Assert.Equal(k == popup, RankRig.Shown(wnd, "RankingsPanel /Panel/" + pops[k]));
@@ -97,9 +98,9 @@ public sealed class HandbookRankWindowTests : IDisposable
     public void An_empty_list_shows_its_placeholder(string handler, int list, string picture)
     {
         var wnd = Open();
-        m_rig.Sent(RequestTopList);
+        m_rig.Sent(WireIds.TopList.CustomClient_REQUEST_TOPLIST_INFO);
         wnd.SendMessage(handler);
-        Assert.Equal(new List<object> { 200 + list, 0 }, m_rig.Sent(RequestTopList));
+        Assert.Equal(new List<object> { 200 + list, 0 }, m_rig.Sent(WireIds.TopList.CustomClient_REQUEST_TOPLIST_INFO));
         m_rig.Reply(Reply(200 + list, 1, 0), () => CTu2JianRankManager.GetInstance().IsRankDataOK(list) == 1);
         Assert.True(RankRig.Shown(wnd, picture));
     }
@@ -108,7 +109,7 @@ public sealed class HandbookRankWindowTests : IDisposable
     public void A_head_box_decoration_scrolled_out_of_the_band_is_hidden_and_shows_again()
     {
         var wnd = Open();
-        m_rig.Sent(RequestTopList);
+        m_rig.Sent(WireIds.TopList.CustomClient_REQUEST_TOPLIST_INFO);
         Fill(0, 5);
         var row = Page(wnd, 1).OtherRow(0)!;
         var deco = RankRig.Find(row, "CommonInfo/headBox/deco");
@@ -129,7 +130,7 @@ public sealed class HandbookRankWindowTests : IDisposable
     public void A_press_and_release_on_a_row_selects_it_and_opens_the_menu_returning_here()
     {
         var wnd = Open();
-        m_rig.Sent(RequestTopList);
+        m_rig.Sent(WireIds.TopList.CustomClient_REQUEST_TOPLIST_INFO);
         Fill(0, 9);
         var row = Page(wnd, 1).OtherRow(1)!;
         var at = Screen(row);
@@ -143,7 +144,7 @@ public sealed class HandbookRankWindowTests : IDisposable
     public void A_drag_from_a_row_of_one_block_to_a_row_of_another_selects_neither()
     {
         var wnd = Open();
-        m_rig.Sent(RequestTopList);
+        m_rig.Sent(WireIds.TopList.CustomClient_REQUEST_TOPLIST_INFO);
         Fill(0, 9);
         var from = Page(wnd, 0).FirstRow(1)!;
         var to = Page(wnd, 1).OtherRow(0)!;

@@ -20,21 +20,5 @@ internal sealed class RankStores : IDisposable
         uiTopListWnd.m_activePage = enumTopListType.enumTopList_Max;
     }
 
-    public static CDataArray Array(params object[] units)
-    {
-        var msg = new CDataArray();
-        foreach (var unit in units)
-        {
-            switch (unit)
-            {
-                case int i: msg.Push(i); break;
-                case long l: msg.Push(l); break;
-                case string s: msg.Push(s); break;
-                default: throw new ArgumentException("unit " + unit);
-            }
-        }
-        return msg;
-    }
-
-    public static void Push(object[] reply) => CCustomMsgProcTopList.OnFreshTopList(Array(reply));
+    public static void Push(object[] reply) => CCustomMsgProcTopList.OnFreshTopList(ReplyArray.Of(reply));
 }

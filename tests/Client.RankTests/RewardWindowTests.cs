@@ -2,6 +2,7 @@ using KxCore.Logic;
 using Orvane.Platform.UI;
 using Orvane.TestKit;
 using static Orvane.TestServer.TopListResponder;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Rank;
 
@@ -17,8 +18,8 @@ public sealed class RewardWindowTests : IDisposable
     private uiTopListWnd Open()
     {
         var wnd = m_rig.OpenTopList();
-        m_rig.Sent(RequestTopList);
-        m_rig.Sent(RequestRewards);
+        m_rig.Sent(WireIds.TopList.CustomClient_REQUEST_TOPLIST_INFO);
+        m_rig.Sent(WireIds.TopList.CustomClient_Get_Reward_List_From_Server);
         return wnd;
     }
 

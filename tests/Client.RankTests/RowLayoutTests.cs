@@ -3,6 +3,7 @@ using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 using Orvane.TestKit;
 using static Orvane.TestServer.TopListResponder;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Rank;
 
@@ -25,9 +26,9 @@ public sealed class RowLayoutTests : IDisposable
     private uiTopListWnd Filled(int list, params object[][] rows)
     {
         var wnd = m_rig.OpenTopList();
-        m_rig.Sent(RequestTopList);
+        m_rig.Sent(WireIds.TopList.CustomClient_REQUEST_TOPLIST_INFO);
         wnd.OnClkRankButton((enumTopListType)(list - 1), true);
-        if (list != 15) m_rig.Sent(RequestTopList);
+        if (list != 15) m_rig.Sent(WireIds.TopList.CustomClient_REQUEST_TOPLIST_INFO);
         m_rig.Reply(Reply(list, 1, 0, rows), () => Store.GetCount((enumTopListType)(list - 1)) == rows.Length);
         return wnd;
     }

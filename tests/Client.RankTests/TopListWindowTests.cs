@@ -3,6 +3,7 @@ using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 using static Orvane.TestServer.TopListResponder;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Rank;
 
@@ -23,8 +24,8 @@ public sealed class TopListWindowTests : IDisposable
     private uiTopListWnd OpenAnswered()
     {
         var wnd = m_rig.OpenTopList();
-        Assert.Equal(new List<object> { 15, 0 }, m_rig.Sent(RequestTopList));
-        Assert.Empty(m_rig.Sent(RequestRewards));
+        Assert.Equal(new List<object> { 15, 0 }, m_rig.Sent(WireIds.TopList.CustomClient_REQUEST_TOPLIST_INFO));
+        Assert.Empty(m_rig.Sent(WireIds.TopList.CustomClient_Get_Reward_List_From_Server));
         return wnd;
     }
 
@@ -38,7 +39,7 @@ public sealed class TopListWindowTests : IDisposable
         Assert.True(RankRig.Shown(wnd, uiTopListWnd.WeekGroup));
         Assert.False(RankRig.Shown(wnd, uiTopListWnd.TotalGroup));
         RankRig.Click(wnd, uiTopListWnd.WeekGroup + "/child_button_root/recharge");
-        Assert.True(m_rig.NotSent(RequestTopList));
+        Assert.True(m_rig.NotSent(WireIds.TopList.CustomClient_REQUEST_TOPLIST_INFO));
     }
 
     [Fact]
@@ -60,7 +61,7 @@ public sealed class TopListWindowTests : IDisposable
         m_rig.Step(3);
         m_rig.Drain();
         var wnd = m_rig.OpenTopList();
-        Assert.True(m_rig.NotSent(RequestTopList));
+        Assert.True(m_rig.NotSent(WireIds.TopList.CustomClient_REQUEST_TOPLIST_INFO));
         Assert.Equal(enumTopListType.enumTopList_WeekRecharge, uiTopListWnd.m_activePage);
         Assert.Equal(4, Store.GetCount(enumTopListType.enumTopList_WeekRecharge));
         Assert.True(RankRig.Shown(wnd, WeekRecharge));
@@ -93,7 +94,7 @@ public sealed class TopListWindowTests : IDisposable
     {
         var wnd = OpenAnswered();
         wnd.SendMessage(handler);
-        Assert.Equal(new List<object> { list, 0 }, m_rig.Sent(RequestTopList));
+        Assert.Equal(new List<object> { list, 0 }, m_rig.Sent(WireIds.TopList.CustomClient_REQUEST_TOPLIST_INFO));
         m_rig.Reply(Reply(list, 1, 0), () => Store.IsRankDataOK(list - 1) == 1);
         Assert.True(RankRig.Shown(wnd, picture));
         Assert.True(RankRig.Shown(wnd, uiTopListWnd.WeekGroup + "/child_button_root/" + tab + "/a01"));
@@ -146,7 +147,7 @@ public sealed class TopListWindowTests : IDisposable
     {
         var wnd = OpenAnswered();
         wnd.OnClkShowTotalGuild();
-        m_rig.Sent(RequestTopList);
+        m_rig.Sent(WireIds.TopList.CustomClient_REQUEST_TOPLIST_INFO);
         m_rig.Reply(Reply(TotalGuild, 1, 0, GuildRow(1, m_rig.Me, "Ann", 900, 44, "Stars", 3)), () => Store.GetCount(enumTopListType.enumTopList_TotalGuild) == 1);
         var label = RankRig.Find(wnd, "RankWindowPanel/anchorRight/Backgrounds/OutterBackground/Atxt/MyLevel");
         Orvane.TestKit.Shown.Text(KxCore.Framework.CTextHelp.GetInstance().GetText(uiTopListWnd.NotRanked), label.GetComponent<UILabel>());
@@ -165,6 +166,6 @@ public sealed class TopListWindowTests : IDisposable
         Assert.True(m_rig.StepUntil(() => m_rig.Windows.ActivePage == enumPersonPage.PersonPage_TopList), "the top list did not open");
         Assert.Equal(enumPersonPage.PersonPage_TopList, m_rig.Windows.ActivePage);
         Assert.NotNull(CTopListManager.GetTopListScript());
-        Assert.Equal(new List<object> { 15, 0 }, m_rig.Sent(RequestTopList));
+        Assert.Equal(new List<object> { 15, 0 }, m_rig.Sent(WireIds.TopList.CustomClient_REQUEST_TOPLIST_INFO));
     }
 }

@@ -1,5 +1,6 @@
 using KxCore.Logic;
 using static Orvane.TestServer.TopListResponder;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Rank;
 
@@ -12,7 +13,7 @@ public sealed class TopRewardTests : IDisposable
 
     private static CTopRewardManager Rewards => CTopRewardManager.GetInstance();
 
-    private static void Push(object[] reply) => cbTopRewardList.RefreshRewardList(RankStores.Array(reply));
+    private static void Push(object[] reply) => cbTopRewardList.RefreshRewardList(ReplyArray.Of(reply));
 
     [Fact]
     public void A_second_block_of_one_type_replaces_the_first()
@@ -50,7 +51,7 @@ public sealed class TopRewardTests : IDisposable
     public void A_reply_of_only_the_id_empties_the_table_and_is_ready()
     {
         Push(Rewards((6, new[] { (1, 1, new[] { (10, 1) }) }, Array.Empty<(int, int)>())));
-        Push(new object[] { RewardsReply });
+        Push(new object[] { WireIds.TopList.CustomServer_Get_Reward_List });
         Assert.True(Rewards.IsRewardsDataReady);
         Assert.Equal(0, Rewards.GetTotalRewardsCount(5));
     }
@@ -58,7 +59,7 @@ public sealed class TopRewardTests : IDisposable
     [Fact]
     public void Counts_beyond_the_reply_end_the_reading_without_a_long_loop()
     {
-        Push(new object[] { RewardsReply, 1, 3, int.MaxValue, 1, 2, int.MaxValue });
+        Push(new object[] { WireIds.TopList.CustomServer_Get_Reward_List, 1, 3, int.MaxValue, 1, 2, int.MaxValue });
         Assert.True(Rewards.IsRewardsDataReady);
         Assert.Equal(1, Rewards.GetTotalRewardsCount(2));
         Assert.Equal(0, Rewards.GetRewardsCountByGrade(2, 0));

@@ -1,5 +1,6 @@
 using KxCore.Logic;
 using Orvane.Client.Tests.Resource.Loading;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Recharge;
 
@@ -42,10 +43,10 @@ public sealed class MemberStateTests : IDisposable
     {
         m_world.Start();
         var member = MemberManager.GetInstance();
-        member.GetMemberReturn(RechargeState.Array(1570, 2, 10001, 3, 7, 10002, 1, 999));
+        member.GetMemberReturn(ReplyArray.Of(WireIds.Recharge.CustomServer_MBSHIP_RECHARGE_AWARD_ACK, 2, 10001, 3, 7, 10002, 1, 999));
         Assert.Equal(new[] { (10001, 3, 7), (10002, 1, 999) }, member.memberReturn.Select(a => (a.ConfigId, a.Amount, a.Valid)));
         Assert.True(member.isNeedUpdateMemberReturn);
-        member.GetMemberReturn(RechargeState.Array(1570, 3, 10001, 3, 7, 10002));
+        member.GetMemberReturn(ReplyArray.Of(WireIds.Recharge.CustomServer_MBSHIP_RECHARGE_AWARD_ACK, 3, 10001, 3, 7, 10002));
         Assert.Equal(new[] { 10001 }, member.memberReturn.Select(a => a.ConfigId));
         Assert.Contains(m_world.Trace(), l => l.Contains("reply 1570 member return awards: 3 entries claimed, 1 read", StringComparison.Ordinal));
     }
@@ -83,7 +84,7 @@ public sealed class MemberStateTests : IDisposable
     public void The_membership_reply_fills_the_state_and_raises_both_flags()
     {
         m_world.Start();
-        cbMember.OnResponseMember(RechargeState.Array(1535, 90000, "18,12,78,40,168,88", 172800, 345600, 1));
+        cbMember.OnResponseMember(ReplyArray.Of(WireIds.Recharge.CustomServer_RESPONSE_MEMBER, 90000, "18,12,78,40,168,88", 172800, 345600, 1));
         var member = MemberManager.GetInstance();
         Assert.Equal((90000, "18,12,78,40,168,88", 172800, 345600, 1), (member.LeftTime, member.Price, member.UpdateTime_OneStep, member.UpdateTime_TwoStep, member.GetState));
         Assert.True(member.Changed && member.ActivityMemberChanged);
@@ -108,10 +109,10 @@ public sealed class HomeLoadingProductTests : IDisposable
     {
         m_rig.LoginToLobby();
         m_rig.GoLoading(KxCore.CLevelManager.Level_Personal);
-        var first = m_rig.Serve(() => m_rig.ExpectCustom(962).Fields().Array(), () => { });
+        var first = m_rig.Serve(() => m_rig.ExpectCustom(WireIds.Recharge.Client_CustomMsg_GET_PRODUCT_INFO).Fields().Array(), () => { });
         Assert.Equal(CRechargeConfig.GetUnitCount() + 1, first.Count);
         Assert.Equal(CRechargeConfig.GetUnitByIndex(0)!.ID, first[1]);
-        var again = Orvane.TestServer.ServerScript.Run(() => m_rig.ExpectCustom(962));
+        var again = Orvane.TestServer.ServerScript.Run(() => m_rig.ExpectCustom(WireIds.Recharge.Client_CustomMsg_GET_PRODUCT_INFO));
         Assert.False(m_rig.StepUntil(() => again.IsCompletedSuccessfully, 1500));
     }
 }

@@ -33,7 +33,7 @@ public sealed class MemberWindowTests : IDisposable
         Rig.Step(3);
         var wnd = Rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Member)?.GetComponent<uiMember>();
         Assert.NotNull(wnd);
-        Assert.Empty(Rig.Sent(RechargeResponder.MemberInfo));
+        Assert.Empty(Rig.Sent(WireIds.Recharge.CustomClient_REQUEST_MEMBER));
         return wnd!;
     }
 
@@ -114,7 +114,7 @@ public sealed class MemberWindowTests : IDisposable
         Assert.Equal("buttonbuygray", ShownButton(wnd));
         wnd.OnClickBuyGray();
         Assert.Equal(Texts.GetText("member_buy_error1"), Assert.Single(Rig.Hints));
-        Assert.Equal(new List<object> { 1 }, Rig.Sent(RechargeResponder.MemberReturn));
+        Assert.Equal(new List<object> { 1 }, Rig.Sent(WireIds.Recharge.Client_CustomMsg_GET_MBSHIP_RECHARGE_AWARRD_INFO));
     }
 
     [Fact]
@@ -144,7 +144,7 @@ public sealed class MemberWindowTests : IDisposable
         State(90000);
         Rig.Settle();
         wnd.OnClickZS();
-        Assert.True(Rig.NotSent(RechargeResponder.MemberReturn));
+        Assert.True(Rig.NotSent(WireIds.Recharge.Client_CustomMsg_GET_MBSHIP_RECHARGE_AWARRD_INFO));
     }
 
     [Fact]
@@ -170,8 +170,8 @@ public sealed class MemberWindowTests : IDisposable
         State(90000);
         Assert.True(Shown(wnd, "buttongetgift/button 1"));
         wnd.OnClickGift();
-        Rig.Sent(RechargeResponder.MemberGift);
-        Rig.Sent(RechargeResponder.MemberDiamonds);
+        Rig.Sent(WireIds.Activity.CustomClient_REQUEST_MEMBER_GIFT);
+        Rig.Sent(WireIds.Recharge.CustomClient_REQUEST_MEMBER_DAIMOND);
         State(90000, getState: 1);
         Assert.True(Shown(wnd, "buttongetgift/button 3"));
         Assert.False(Shown(wnd, "buttongetgift/button 1"));
@@ -184,7 +184,7 @@ public sealed class MemberWindowTests : IDisposable
         State(0);
         wnd.OnClickGift();
         Assert.Equal(Texts.GetText("member_get_error"), Assert.Single(Rig.Hints));
-        Assert.True(Rig.NotSent(RechargeResponder.MemberGift));
+        Assert.True(Rig.NotSent(WireIds.Activity.CustomClient_REQUEST_MEMBER_GIFT));
         Assert.Equal("buttonbuy", ShownButton(wnd));
         Assert.Equal(Texts.GetText("NotMember"), SeenText(wnd, "Llabel 2"));
     }
@@ -245,7 +245,7 @@ public sealed class MemberWindowTests : IDisposable
     public void A_short_membership_reply_reads_zeros_and_says_so()
     {
         var wnd = Open(2);
-        MemberReply(new object[] { RechargeResponder.MemberReply, 100 });
+        MemberReply(new object[] { WireIds.Recharge.CustomServer_RESPONSE_MEMBER, 100 });
         var member = MemberManager.GetInstance();
         Assert.Equal((100, "", 0, 0), (member.LeftTime, member.Price, member.UpdateTime_OneStep, member.GetState));
         Assert.Contains(Rig.Trace(), l => l.Contains("reply 1535 membership state: no value at", StringComparison.Ordinal));

@@ -215,10 +215,10 @@ public sealed class MembershipRenewTests : IDisposable
         Open(1);
         var member = MemberManager.GetInstance();
         member.isNeedUpdateMemberReturn = false;
-        Rig.Reply(new object[] { RechargeResponder.MemberReturnReply, 2, 10001, 1, 999, 21001, 2, 7 }, () => member.isNeedUpdateMemberReturn);
+        Rig.Reply(new object[] { WireIds.Recharge.CustomServer_MBSHIP_RECHARGE_AWARD_ACK, 2, 10001, 1, 999, 21001, 2, 7 }, () => member.isNeedUpdateMemberReturn);
         Assert.Equal(2, member.memberReturn.Count);
         member.isNeedUpdateMemberReturn = false;
-        Rig.Reply(new object[] { RechargeResponder.MemberReturnReply, 0 }, () => member.isNeedUpdateMemberReturn);
+        Rig.Reply(new object[] { WireIds.Recharge.CustomServer_MBSHIP_RECHARGE_AWARD_ACK, 0 }, () => member.isNeedUpdateMemberReturn);
         Assert.Empty(member.memberReturn);
     }
 
@@ -227,9 +227,9 @@ public sealed class MembershipRenewTests : IDisposable
     {
         Open(1);
         MemberManager.RequestMemberInfo();
-        Assert.Empty(Rig.Sent(RechargeResponder.MemberInfo));
+        Assert.Empty(Rig.Sent(WireIds.Recharge.CustomClient_REQUEST_MEMBER));
         MemberManager.GetInstance().RequestMemberReturn(3);
-        Assert.Equal(new List<object> { 3 }, Rig.Sent(RechargeResponder.MemberReturn));
+        Assert.Equal(new List<object> { 3 }, Rig.Sent(WireIds.Recharge.Client_CustomMsg_GET_MBSHIP_RECHARGE_AWARRD_INFO));
         Assert.True(MemberManager.IsMatch(enumMemberLevel.Silver));
     }
 }

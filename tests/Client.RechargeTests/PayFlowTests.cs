@@ -20,7 +20,7 @@ public sealed class PayFlowTests : IDisposable
         // Read before frames run: the hint window takes the head of the queue as it shows it.
         Assert.Equal(CTextHelp.GetInstance().GetText("902", "Failed!"), m_rig.Hints[0]);
         var ids = Enumerable.Range(0, CRechargeConfig.GetUnitCount()).Select(i => (object)CRechargeConfig.GetUnitByIndex(i)!.ID).ToList();
-        Assert.Equal(ids, m_rig.Sent(RechargeResponder.ProductInfo));
+        Assert.Equal(ids, m_rig.Sent(WireIds.Recharge.Client_CustomMsg_GET_PRODUCT_INFO));
         Assert.Empty(PayRig.Sdk.orders);
     }
 
@@ -156,11 +156,11 @@ public sealed class PayFlowTests : IDisposable
     {
         var recharge = CRechargeManager.GetInstance();
         Assert.True(recharge.SendQueryProduct(6));
-        Assert.Equal(new List<object> { 10007 }, m_rig.Sent(RechargeResponder.ProductQuery));
+        Assert.Equal(new List<object> { 10007 }, m_rig.Sent(WireIds.Recharge.CustomClient_RECHARGE));
         Assert.False(recharge.SendQueryProduct(6));
-        Assert.True(m_rig.NotSent(RechargeResponder.ProductQuery));
+        Assert.True(m_rig.NotSent(WireIds.Recharge.CustomClient_RECHARGE));
         Assert.True(recharge.IsWaitingServerSign());
-        m_rig.Reply(new object[] { RechargeResponder.ProductSignReply, "signed-10007" }, () => !recharge.IsWaitingServerSign());
+        m_rig.Reply(new object[] { WireIds.Recharge.CustomServer_RECHARGE_ACK, "signed-10007" }, () => !recharge.IsWaitingServerSign());
         Assert.Equal("signed-10007", recharge.GetServerProductSign());
         Assert.DoesNotContain(m_rig.Trace(), l => l.Contains("signed-10007", StringComparison.Ordinal));
         recharge.CancelProduct();
@@ -202,8 +202,8 @@ public sealed class PayFlowTests : IDisposable
         vip.StartWatchVipPropertyChange();
         m_rig.Rig.Chain.ChangeProperty(m_rig.Me, LoginChain.Named(("Vip", 3), ("VipGiftFlag", "1,0")));
         Assert.True(m_rig.StepUntil(() => CVipConfig.GetGiftState(2) == enumVipGiftState.CanGet));
-        var msg = m_rig.Rig.Serve(() => m_rig.Rig.ExpectCustom(RechargeResponder.VipGift), () => vip.SendGetGiftRequest(2));
-        Assert.Equal(new List<object> { RechargeResponder.VipGift, 2 }, msg.Fields().Array());
+        var msg = m_rig.Rig.Serve(() => m_rig.Rig.ExpectCustom(WireIds.Recharge.CustomClient_REQUEST_GET_VIP_GIFT), () => vip.SendGetGiftRequest(2));
+        Assert.Equal(new List<object> { WireIds.Recharge.CustomClient_REQUEST_GET_VIP_GIFT, 2 }, msg.Fields().Array());
         Assert.Equal("VIP gift 2", responder.Answer(msg, m_rig.Me));
         Assert.True(m_rig.StepUntil(() => CVipConfig.GetGiftState(2) == enumVipGiftState.AlreadyGetted && vip.IsNeedRefreshGiftPage
             && m_rig.Rig.MainRole!.GetNetProperty().GetWideStr("VipGiftFlag", "") == "1,1"));

@@ -4,6 +4,7 @@ using Orvane.Client.Tests.Recharge.Activity;
 using Orvane.Platform.Engine;
 using Orvane.TestKit;
 using R = Orvane.TestServer.RechargeActivityResponder;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Recharge.RechargeKinds;
 
@@ -84,7 +85,7 @@ public sealed class RechargeActivityWindowTests : IDisposable
         wnd.OnSeletedNew(R.DayRecharge);
         var day = (CActivityDayRechargeAward)CActivityManager.GetInstance().GetActivityDetail(R.DayRecharge)!;
         m_rig!.Detail(day, R.DayRechargeDetail(1, 30, (10001, 1, 999), (Package, 1, 999), (10001, 1, 999)));
-        Assert.Equal(new List<object> { Package }, m_rig.Sent(896));
+        Assert.Equal(new List<object> { Package }, m_rig.Sent(WireIds.Gifting.CLIENT_CUSTOMMSG_GET_GIFTBAG_ALLITEM));
         Assert.False(day.UpdateConfigList);
         Assert.Equal(new[] { 10001 }, day.GetConfigList().Select(i => i.ConfigId));
         // The panel's carousel takes the list as soon as it is flagged, so the wait is on the list itself.

@@ -22,23 +22,6 @@ internal static class RechargeState
         MemberAwardConfig.ResetInstance();
         CFCMConfig.SetAdultFlag(-1);
     }
-
-    public static CDataArray Array(params object[] units)
-    {
-        var msg = new CDataArray();
-        foreach (var unit in units)
-        {
-            switch (unit)
-            {
-                case int i: msg.Push(i); break;
-                case float f: msg.Push(f); break;
-                case long l: msg.Push(l); break;
-                case string s: msg.Push(s); break;
-                default: throw new ArgumentException("unit " + unit);
-            }
-        }
-        return msg;
-    }
 }
 
 /// <summary>

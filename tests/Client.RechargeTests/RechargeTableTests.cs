@@ -1,5 +1,6 @@
 using KxCore.Framework.Scene;
 using KxCore.Logic;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Recharge;
 
@@ -118,14 +119,14 @@ public sealed class RechargeTableTests : IDisposable
     public void Product_information_fills_known_products_by_stride_and_skips_unknown_ids()
     {
         m_world.Recharge(Row(6), Row(7)).Start();
-        CRechargeConfig.ResponseRecharegeAdditonalInfo(RechargeState.Array(1110, 2, 5, 6, 18f, 600, 500, 0, 7, 0.01f, 60, 60, 0));
+        CRechargeConfig.ResponseRecharegeAdditonalInfo(ReplyArray.Of(WireIds.Recharge.CustomServer__SEND_PRODUCT_INFO, 2, 5, 6, 18f, 600, 500, 0, 7, 0.01f, 60, 60, 0));
         var six = CRechargeConfig.GetUnitByID(6)!;
         Assert.Equal((18f, 600, 500), (six.RmbCount, six.TotalDiamondCount, six.DiamondCount));
         Assert.Equal(0.01f, CRechargeConfig.GetUnitByID(7)!.RmbCount);
         Assert.True(CRechargeConfig.s_serverRespond);
         Assert.True(CRechargeConfig.IsNeedRefreshData);
 
-        CRechargeConfig.ResponseRecharegeAdditonalInfo(RechargeState.Array(1110, 1, 4, 99, 5f, 50, 50));
+        CRechargeConfig.ResponseRecharegeAdditonalInfo(ReplyArray.Of(WireIds.Recharge.CustomServer__SEND_PRODUCT_INFO, 1, 4, 99, 5f, 50, 50));
         Assert.Equal(18f, CRechargeConfig.GetUnitByID(6)!.RmbCount);
     }
 
@@ -141,7 +142,7 @@ public sealed class RechargeTableTests : IDisposable
     public void A_short_reply_keeps_defaults_and_logs(object[] units)
     {
         m_world.Recharge(Row(6)).Start();
-        CRechargeConfig.ResponseRecharegeAdditonalInfo(RechargeState.Array(units));
+        CRechargeConfig.ResponseRecharegeAdditonalInfo(ReplyArray.Of(units));
         var six = CRechargeConfig.GetUnitByID(6)!;
         Assert.Equal((6f, -1), (six.RmbCount, six.TotalDiamondCount));
         Assert.True(CRechargeConfig.s_serverRespond);
@@ -152,7 +153,7 @@ public sealed class RechargeTableTests : IDisposable
     public void A_language_switch_reloads_the_table_and_keeps_the_server_prices()
     {
         m_world.Recharge(Row(6)).Write("../EN/Config/rechargeCfg.xml", "<rechargeCfg>" + Row(6) + Row(8) + "</rechargeCfg>").Start();
-        CRechargeConfig.ResponseRecharegeAdditonalInfo(RechargeState.Array(1110, 1, 4, 6, 18f, 600, 500));
+        CRechargeConfig.ResponseRecharegeAdditonalInfo(ReplyArray.Of(WireIds.Recharge.CustomServer__SEND_PRODUCT_INFO, 1, 4, 6, 18f, 600, 500));
         try
         {
             KxCore.Framework.CLocalizationManager.currentLanguage = "EN";
@@ -224,7 +225,7 @@ public sealed class RechargeTableTests : IDisposable
     public void Product_information_of_an_unknown_product_is_logged_and_not_kept_for_a_later_table()
     {
         m_world.Recharge(Row(6)).Write("../EN/Config/rechargeCfg.xml", "<rechargeCfg>" + Row(6) + Row(8) + "</rechargeCfg>").Start();
-        CRechargeConfig.ResponseRecharegeAdditonalInfo(RechargeState.Array(1110, 1, 4, 8, 99f, 900, 800));
+        CRechargeConfig.ResponseRecharegeAdditonalInfo(ReplyArray.Of(WireIds.Recharge.CustomServer__SEND_PRODUCT_INFO, 1, 4, 8, 99f, 900, 800));
         Assert.Equal(1, m_world.ConsoleLines("[Recharge] product information for unknown product 8"));
         try
         {
@@ -244,7 +245,7 @@ public sealed class RechargeTableTests : IDisposable
     public void Record_values_of_another_type_read_as_minus_one_and_an_id_of_another_type_names_no_product()
     {
         m_world.Recharge(Row(1), Row(6)).Start();
-        CRechargeConfig.ResponseRecharegeAdditonalInfo(RechargeState.Array(1110, 2, 4, 6, 18f, "many", "few", "one", 5f, 50, 50));
+        CRechargeConfig.ResponseRecharegeAdditonalInfo(ReplyArray.Of(WireIds.Recharge.CustomServer__SEND_PRODUCT_INFO, 2, 4, 6, 18f, "many", "few", "one", 5f, 50, 50));
         var six = CRechargeConfig.GetUnitByID(6)!;
         Assert.Equal((18f, -1, -1), (six.RmbCount, six.TotalDiamondCount, six.DiamondCount));
         var one = CRechargeConfig.GetUnitByID(1)!;
@@ -255,7 +256,7 @@ public sealed class RechargeTableTests : IDisposable
     public void An_empty_reply_with_a_short_stride_is_no_fault()
     {
         m_world.Recharge(Row(6)).Start();
-        CRechargeConfig.ResponseRecharegeAdditonalInfo(RechargeState.Array(1110, 0, 2));
+        CRechargeConfig.ResponseRecharegeAdditonalInfo(ReplyArray.Of(WireIds.Recharge.CustomServer__SEND_PRODUCT_INFO, 0, 2));
         Assert.DoesNotContain(m_world.Trace(), l => l.Contains("1110", StringComparison.Ordinal));
         Assert.True(CRechargeConfig.IsNeedRefreshData);
     }

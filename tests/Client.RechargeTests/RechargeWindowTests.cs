@@ -150,7 +150,7 @@ public sealed class RechargeWindowTests : IDisposable
     {
         var wnd = Open();
         var panel = wnd.GetComponentInChildren<uiRechargeWelfare>(true)!;
-        Assert.Equal(new List<object> { R.Welfare }, Rig.Sent(R.RequestDetail));
+        Assert.Equal(new List<object> { R.Welfare }, Rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA));
         var detail = CActivityManager.GetInstance().GetActivityDetail(R.Welfare)!;
         detail.IsDataReady = false;
         Rig.Reply(R.WelfareDetail((6, 60, 0, 10), (30, 300, 1, 15), (98, 980, -1, 20)), () => detail.IsDataReady && !detail.IsNewUpdate);
@@ -161,8 +161,8 @@ public sealed class RechargeWindowTests : IDisposable
         Assert.Equal((false, false, true), (items[2].AlreadyRoot!.activeSelf, items[2].GetRoot!.activeSelf, items[2].WantRoot!.activeSelf));
         Assert.Equal("ui/Dualcurrency/icons/icon3", items[2].IconPath);
         items[1].OnClkGet();
-        Assert.Equal(new List<object> { R.Welfare, 1 }, Rig.Sent(R.Claim));
-        Assert.Equal(new List<object> { R.Welfare }, Rig.Sent(R.RequestDetail));
+        Assert.Equal(new List<object> { R.Welfare, 1 }, Rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD));
+        Assert.Equal(new List<object> { R.Welfare }, Rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA));
     }
     [Fact]
     public void The_first_two_welfare_cards_stand_whole_inside_the_panel_clip()

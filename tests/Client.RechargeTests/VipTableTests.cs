@@ -1,6 +1,7 @@
 using KxCore.Framework;
 using KxCore.Framework.Scene;
 using KxCore.Logic;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Recharge;
 
@@ -81,11 +82,11 @@ public sealed class VipTableTests : IDisposable
     {
         Start(Table("<row level=\"3\" a=\"100,1\" />"));
         CVipConfig.SetGiftState(3, enumVipGiftState.CanGet);
-        CVipConfig.OnGetVipGiftResult(RechargeState.Array(1075, 3, 1));
+        CVipConfig.OnGetVipGiftResult(ReplyArray.Of(WireIds.Recharge.CustomServer_GET_VIP_GIFT_RESULT, 3, 1));
         Assert.Equal(enumVipGiftState.CanGet, CVipConfig.GetGiftState(3));
-        CVipConfig.OnGetVipGiftResult(RechargeState.Array(1075, 3, 0));
+        CVipConfig.OnGetVipGiftResult(ReplyArray.Of(WireIds.Recharge.CustomServer_GET_VIP_GIFT_RESULT, 3, 0));
         Assert.Equal(enumVipGiftState.AlreadyGetted, CVipConfig.GetGiftState(3));
-        CVipConfig.OnGetVipGiftResult(RechargeState.Array(1075));
+        CVipConfig.OnGetVipGiftResult(ReplyArray.Of(WireIds.Recharge.CustomServer_GET_VIP_GIFT_RESULT));
         Assert.Equal(enumVipGiftState.Count, CVipConfig.GetGiftState(4));
         Assert.False(CVipConfig.SetGiftState(4, enumVipGiftState.CanGet));
     }

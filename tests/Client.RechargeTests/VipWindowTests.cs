@@ -57,7 +57,7 @@ public sealed class VipWindowTests : IDisposable
         vip.OnOpenGiftDetailWndProc();
         Shown.Assert(vip.ClaimButton);
         vip.OnRequestGetGiftProc();
-        Assert.Equal(new List<object> { 3 }, Rig.Sent(RechargeResponder.VipGift));
+        Assert.Equal(new List<object> { 3 }, Rig.Sent(WireIds.Recharge.CustomClient_REQUEST_GET_VIP_GIFT));
     }
 
     [Fact]
@@ -78,15 +78,15 @@ public sealed class VipWindowTests : IDisposable
         var (wnd, vip) = Open();
         Rig.Settle();
         wnd.OnMemberClick();
-        Assert.Empty(Rig.Sent(RechargeResponder.MemberInfo));
+        Assert.Empty(Rig.Sent(WireIds.Recharge.CustomClient_REQUEST_MEMBER));
         Assert.False(vip.gameObject.activeSelf);
         var page = wnd.MemberPanel;
         Rig.Settle();
         wnd.OnVIPClick();
         wnd.OnMemberClick();
         // The second showing makes no page and sends only the member window's own request.
-        Assert.Empty(Rig.Sent(RechargeResponder.MemberInfo));
-        Assert.True(Rig.NotSent(RechargeResponder.MemberInfo));
+        Assert.Empty(Rig.Sent(WireIds.Recharge.CustomClient_REQUEST_MEMBER));
+        Assert.True(Rig.NotSent(WireIds.Recharge.CustomClient_REQUEST_MEMBER));
         Assert.Equal(1, wnd.CurrentTab);
         Assert.Same(page, wnd.MemberPanel);
     }

@@ -45,7 +45,7 @@ public sealed class BuyingPanelTests : IDisposable
         panel.OnSelectionChange(panel.CouponList.Single(c => c.Value == 42001).Key);
         Assert.Equal("[#yellow]50[-]", Label(panel, "couponLabel/Label2"));
         m_rig.BindCash(60);
-        Assert.Equal(new object[] { 927, 1, 1, 1, 4, Coat, 1, 999, 14, 42001 }, m_rig.Sent(927, panel.OnConfirm));
+        Assert.Equal(new object[] { WireIds.Shop.CustomClient_BUY_SHOP_ITEM, 1, 1, 1, 4, Coat, 1, 999, 14, 42001 }, m_rig.Sent(WireIds.Shop.CustomClient_BUY_SHOP_ITEM, panel.OnConfirm));
     }
 
     [Fact]
@@ -61,7 +61,7 @@ public sealed class BuyingPanelTests : IDisposable
         var box = BuyingRig.LastBox();
         Assert.Equal(CTextHelp.Format(ShopRig.T("send_equipment_need_more_money_binddiamond"), 50, 20, 30), box._text);
         Assert.True(m_rig.NotSent(927));
-        Assert.Equal(new object[] { 927, 1, 1, 1, 4, Coat, 1, 999, 14, 0 }, m_rig.Sent(927, () => BuyingRig.Answer(box, true)));
+        Assert.Equal(new object[] { WireIds.Shop.CustomClient_BUY_SHOP_ITEM, 1, 1, 1, 4, Coat, 1, 999, 14, 0 }, m_rig.Sent(WireIds.Shop.CustomClient_BUY_SHOP_ITEM, () => BuyingRig.Answer(box, true)));
     }
 
     [Fact]
@@ -108,7 +108,7 @@ public sealed class BuyingPanelTests : IDisposable
         m_rig.Step(2);
         var panel = m_rig.Page<ScenePersonalShopbuying>(enumPersonPage.PersonPage_ShopBuying)!;
         panel.OnSelectionChange(panel.CouponList.Keys.Single());
-        Assert.Equal(new object[] { 927, 3, 0, 1, 4, 62001, 1, 999, 14, 42001 }, m_rig.Sent(927, panel.OnConfirm));
+        Assert.Equal(new object[] { WireIds.Shop.CustomClient_BUY_SHOP_ITEM, 3, 0, 1, 4, 62001, 1, 999, 14, 42001 }, m_rig.Sent(WireIds.Shop.CustomClient_BUY_SHOP_ITEM, panel.OnConfirm));
     }
 
     [Fact]
@@ -117,7 +117,7 @@ public sealed class BuyingPanelTests : IDisposable
         var window = m_rig.Open(2);
         var coat = FemaleCoat();
         coat.itemTag = ItemTag.GROUP;
-        Assert.Equal(new object[] { 934, Coat }, m_rig.Sent(934, () => ScenePersonalWndShop.OpenBuyingWnd(ScenePersonalShopItem.OnBuyDressResult, coat)));
+        Assert.Equal(new object[] { WireIds.Shop.CustomClient_GROUP_BUYING_DATA, Coat }, m_rig.Sent(WireIds.Shop.CustomClient_GROUP_BUYING_DATA, () => ScenePersonalWndShop.OpenBuyingWnd(ScenePersonalShopItem.OnBuyDressResult, coat)));
         var panel = window.GroupBuying!;
         Assert.Null(m_rig.Page<ScenePersonalShopbuying>(enumPersonPage.PersonPage_ShopBuying));
         m_rig.Server.SendCustom(ShopBuyingResponder.GroupReplyFor(Coat));
@@ -194,7 +194,7 @@ public sealed class BuyingPanelTests : IDisposable
         var checkout = m_rig.Page<BalanceWnd>(enumPersonPage.PersonPage_Blance)!;
         Assert.Null(m_rig.Page<uiChooseBuyUseNumBox>(enumPersonPage.PersonPage_Amount));
         Assert.Equal("icon_bangzuan", ShopRig.Find(checkout, BalanceWnd.Tool + "content/allnumber/goldIcon").gameObject.GetComponent<Orvane.Platform.UI.UISprite>()!.spriteName);
-        Assert.Equal(new object[] { 927, 0, 0, 1, 4, 10007, 3, 0, 14, 0 }, m_rig.Sent(927, checkout.OnClkOK));
+        Assert.Equal(new object[] { WireIds.Shop.CustomClient_BUY_SHOP_ITEM, 0, 0, 1, 4, 10007, 3, 0, 14, 0 }, m_rig.Sent(WireIds.Shop.CustomClient_BUY_SHOP_ITEM, checkout.OnClkOK));
     }
 
     [Fact]
@@ -241,7 +241,7 @@ public sealed class BuyingPanelTests : IDisposable
         ShopRig.Find(dialog, "uiRootMin/box3").gameObject.GetComponent<Orvane.Platform.UI.UIInput>()!.value = "2";
         dialog.OnClickConfirm();
         Assert.True(m_rig.StepUntil(() => m_rig.Page<BalanceWnd>(enumPersonPage.PersonPage_Blance) is not null), "the checkout did not open");
-        var sent = m_rig.Sent(927, () => m_rig.Page<BalanceWnd>(enumPersonPage.PersonPage_Blance)!.OnClkOK());
+        var sent = m_rig.Sent(WireIds.Shop.CustomClient_BUY_SHOP_ITEM, () => m_rig.Page<BalanceWnd>(enumPersonPage.PersonPage_Blance)!.OnClkOK());
         Assert.Equal(new object[] { 10007, 2, 0, 1, 0 }, sent.Skip(5));
     }
 
@@ -257,7 +257,7 @@ public sealed class BuyingPanelTests : IDisposable
         var box = BuyingRig.LastBox();
         Assert.Equal(CTextHelp.Format(ShopRig.T("send_equipment_need_more_money_binddiamond"), 100, 20, 80), box._text);
         Assert.True(m_rig.NotSent(927));
-        var sent = m_rig.Sent(927, () => BuyingRig.Answer(box, true));
+        var sent = m_rig.Sent(WireIds.Shop.CustomClient_BUY_SHOP_ITEM, () => BuyingRig.Answer(box, true));
         Assert.Equal(new object[] { 10007, 2, 0, 14, 0 }, sent.Skip(5));
     }
 

@@ -26,7 +26,7 @@ public sealed class CartPageTests : IDisposable
     {
         var window = m_rig.Open(2);
         m_rig.Drain();
-        var asked = m_rig.Sent(854, window.OnClkOpenShoppingCar);
+        var asked = m_rig.Sent(WireIds.Shop.CLIENT_CUSTOMMSG_OPEN_SHOPPING_CART, window.OnClkOpenShoppingCar);
         Assert.Equal(new object[] { 854 }, asked);
         return Answer(rows);
     }
@@ -95,7 +95,7 @@ public sealed class CartPageTests : IDisposable
         var row = new CartGoods(20200001, 20200001, 0, 12, SubType: 2);
         var page = OpenCart(row);
         page.OnClkPay();
-        var sent = m_rig.Sent(853, () => BuyingRig.Answer(BuyingRig.LastBox(), true));
+        var sent = m_rig.Sent(WireIds.Shop.CLIENT_CUSTOMMSG_PAY_SHOPPING_CART, () => BuyingRig.Answer(BuyingRig.LastBox(), true));
         Assert.Equal(new object[] { 853, 1, 2, 0, 1, 1, 20200001, 1, 999, 5, 0 }, sent);
         m_rig.Server.SendCustom(ShopServiceScripts.PayResult(new[] { 20200001 }));
         Assert.True(m_rig.StepUntil(() => Shop.GetShopCarItemCount() == 0));
@@ -109,17 +109,17 @@ public sealed class CartPageTests : IDisposable
         var page = OpenCart(Gold);
         Row(page, 0).OnClkPoint();
         page.OnClkPay();
-        Assert.Equal(new object[] { 853, 0 }, m_rig.Sent(853, () => BuyingRig.Answer(BuyingRig.LastBox(), true)));
+        Assert.Equal(new object[] { WireIds.Shop.CLIENT_CUSTOMMSG_PAY_SHOPPING_CART, 0 }, m_rig.Sent(WireIds.Shop.CLIENT_CUSTOMMSG_PAY_SHOPPING_CART, () => BuyingRig.Answer(BuyingRig.LastBox(), true)));
     }
 
     [Fact]
     public void Closing_asks_for_the_cart_again_and_its_reply_deletes_every_row_on_the_server_by_its_item_id()
     {
         var page = OpenCart(Gold, Diamond);
-        Assert.Equal(new object[] { 854 }, m_rig.Sent(854, page.OnClkClose));
+        Assert.Equal(new object[] { WireIds.Shop.CLIENT_CUSTOMMSG_OPEN_SHOPPING_CART }, m_rig.Sent(WireIds.Shop.CLIENT_CUSTOMMSG_OPEN_SHOPPING_CART, page.OnClkClose));
         m_rig.Server.SendCustom(ShopServiceScripts.Cart(new[] { Gold, Diamond }));
-        Assert.Equal(new object[] { 852, 20700021 }, m_rig.Sent(852, () => m_rig.Step(3)));
-        Assert.Equal(new object[] { 852, 20700022 }, m_rig.Sent(852, () => m_rig.Step(1)));
+        Assert.Equal(new object[] { WireIds.Shop.CLIENT_CUSTOMMSG_DELETE_SHOPPING_CART, 20700021 }, m_rig.Sent(WireIds.Shop.CLIENT_CUSTOMMSG_DELETE_SHOPPING_CART, () => m_rig.Step(3)));
+        Assert.Equal(new object[] { WireIds.Shop.CLIENT_CUSTOMMSG_DELETE_SHOPPING_CART, 20700022 }, m_rig.Sent(WireIds.Shop.CLIENT_CUSTOMMSG_DELETE_SHOPPING_CART, () => m_rig.Step(1)));
         Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_ShoppingCar));
     }
 
@@ -136,7 +136,7 @@ public sealed class CartPageTests : IDisposable
         Assert.Equal(("300", "1300"), (ShopRig.Text(Row(page, 0), "pay/payNum"), Total(page, "coin")));
         m_rig.Drain();
         Row(page, 0).OnClkDeleteCarItem();
-        Assert.Equal(new object[] { 852, 5001 }, m_rig.Sent(852, () => BuyingRig.Answer(BuyingRig.LastBox(), true)));
+        Assert.Equal(new object[] { WireIds.Shop.CLIENT_CUSTOMMSG_DELETE_SHOPPING_CART, 5001 }, m_rig.Sent(WireIds.Shop.CLIENT_CUSTOMMSG_DELETE_SHOPPING_CART, () => BuyingRig.Answer(BuyingRig.LastBox(), true)));
         Assert.Single(page.List!.Rows);
         Assert.Same(Shop.GetCarItem(0), Row(page, 0).Row);
         Orvane.TestKit.Shown.Text("Green Jacket", Label(Row(page, 0), "clothName"));

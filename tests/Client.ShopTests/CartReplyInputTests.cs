@@ -20,7 +20,7 @@ public sealed class CartReplyInputTests : IDisposable
     {
         var window = m_rig.Open(2);
         m_rig.Drain();
-        m_rig.Sent(854, window.OnClkOpenShoppingCar);
+        m_rig.Sent(WireIds.Shop.CLIENT_CUSTOMMSG_OPEN_SHOPPING_CART, window.OnClkOpenShoppingCar);
         var rows = new[] { new CartGoods(5101, 20700021, 200, 0, SubType: 11), new CartGoods(5102, 20700022, 420, 0, SubType: 11) };
         var whole = ShopServiceScripts.Cart(rows);
         m_rig.Server.SendCustom(whole.Take(whole.Length - 5).ToArray());

@@ -1,5 +1,6 @@
 using KxCore.Logic;
 using Orvane.Client.Tests.Shop.Buying;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Shop.Cart;
 
@@ -39,9 +40,9 @@ public sealed class CartUploadTests : IDisposable
         cell.SetShopItemIndex(3, 0);
         cell.OnClkItem();
         m_rig.Drain();
-        var upload = m_rig.Sent(855, window.OnClkOpenShoppingCar);
+        var upload = m_rig.Sent(WireIds.Shop.CLIENT_CUSTOMMSG_ADD_SHOPPING_CART, window.OnClkOpenShoppingCar);
         Assert.Equal(new object[] { 855, A, 2, B, 3 }, upload);
-        Assert.Equal(new object[] { 854 }, m_rig.Sent(854, () => m_rig.Step()));
+        Assert.Equal(new object[] { WireIds.Shop.CLIENT_CUSTOMMSG_OPEN_SHOPPING_CART }, m_rig.Sent(WireIds.Shop.CLIENT_CUSTOMMSG_OPEN_SHOPPING_CART, () => m_rig.Step()));
         Assert.True(m_rig.Windows.IsExist(enumPersonPage.PersonPage_ShoppingCar));
     }
 }

@@ -95,7 +95,7 @@ public sealed class CatalogueListTests : IDisposable
     {
         var window = m_rig.Open(14);
         var asked = m_rig.Requests();
-        Assert.Contains(asked, r => (int)r[0] == ShopScripts.ActivityStore && (int)r[1] == 1);
+        Assert.Contains(asked, r => (int)r[0] == WireIds.Shop.CustomClient_SPECIAL_STORE_ITEM && (int)r[1] == 1);
         var goods = ShopRig.Coats(7, 9001);
         m_rig.Server.SendCustom(new object[] { 1009, 1, goods.Length }.Concat(goods.SelectMany(g => g.ActivityEntry())).ToArray());
         Assert.True(m_rig.StepUntil(() => window.ShopList!.PageCount == 2));
@@ -139,7 +139,7 @@ public sealed class CatalogueListTests : IDisposable
         Assert.All(Enumerable.Range(0, 3), r => Assert.False(window.ShopList.IsRowShown(r)));
         Assert.Equal(-1, ShopRig.Shop.GetActiveItem());
         Assert.Equal(3, ShopRig.Shop.SubType);
-        Assert.Contains(m_rig.Requests(), r => (int)r[0] == ShopScripts.RequestShopData && (int)r[2] == 3);
+        Assert.Contains(m_rig.Requests(), r => (int)r[0] == WireIds.Shop.CustomClient_REQUEST_SHOP_DATA && (int)r[2] == 3);
         m_rig.Catalogue(3, ShopRig.Coats(2, 8201));
         Assert.True(window.ShopList.IsRowShown(0));
         Shown.Assert(window.ShopList.GetGroup(0));

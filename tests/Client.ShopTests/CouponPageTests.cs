@@ -32,7 +32,7 @@ public sealed class CouponPageTests : IDisposable
     {
         var window = m_rig.Open(2);
         m_rig.Drain();
-        m_rig.Sent(854, window.OnClkOpenShoppingCar);
+        m_rig.Sent(WireIds.Shop.CLIENT_CUSTOMMSG_OPEN_SHOPPING_CART, window.OnClkOpenShoppingCar);
         m_rig.Server.SendCustom(ShopServiceScripts.Cart(rows));
         Assert.True(m_rig.StepUntil(() => m_rig.Page<uiShoppingCar>(enumPersonPage.PersonPage_ShoppingCar)?.List?.Rows.Count == rows.Length));
         m_rig.Step(2);

@@ -4,6 +4,7 @@ using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Platform.UI;
 using Orvane.TestKit;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Shop.Buying;
 
@@ -118,7 +119,7 @@ public sealed class DetailAndActionTests : IDisposable
         cell.OnClickExchange();
         var box = BuyingRig.LastBox();
         Assert.Equal(CTextHelp.Format(ShopRig.T("contri_shop_buy"), CShopConfig.GetInstance().GetName(21700031)), box._text);
-        Assert.Equal(new object[] { 1615, 2, 21700031, 1 }, m_rig.Sent(1615, () => BuyingRig.Answer(box, true)));
+        Assert.Equal(new object[] { WireIds.Jackpot.CLIENT_CUSTOMMSG_DUOBAO_STORE_BUY, 2, 21700031, 1 }, m_rig.Sent(WireIds.Jackpot.CLIENT_CUSTOMMSG_DUOBAO_STORE_BUY, () => BuyingRig.Answer(box, true)));
     }
 
     [Fact]
@@ -131,11 +132,11 @@ public sealed class DetailAndActionTests : IDisposable
         cell.OnClickExchange();
         var box = BuyingRig.LastBox();
         Assert.Equal(CTextHelp.Format(ShopRig.T("contri_shop_buy"), "Red Coat"), box._text);
-        Assert.Equal(new object[] { 1615, 3, 7002, 1 }, m_rig.Sent(1615, () => BuyingRig.Answer(box, true)));
+        Assert.Equal(new object[] { WireIds.Jackpot.CLIENT_CUSTOMMSG_DUOBAO_STORE_BUY, 3, 7002, 1 }, m_rig.Sent(WireIds.Jackpot.CLIENT_CUSTOMMSG_DUOBAO_STORE_BUY, () => BuyingRig.Answer(box, true)));
         cell.OnClickVote();
         var vote = BuyingRig.LastBox();
         Assert.Equal(CTextHelp.Format(ShopRig.T("contri_shop_vote"), "Red Coat"), vote._text);
-        Assert.Equal(new object[] { 826, 7002 }, m_rig.Sent(826, () => BuyingRig.Answer(vote, true)));
+        Assert.Equal(new object[] { WireIds.Shop.CLIENT_CUSTOMMSG_MYSTERY_VOTE, 7002 }, m_rig.Sent(WireIds.Shop.CLIENT_CUSTOMMSG_MYSTERY_VOTE, () => BuyingRig.Answer(vote, true)));
     }
 
     [Fact]
@@ -165,8 +166,8 @@ public sealed class DetailAndActionTests : IDisposable
     {
         var (_, cell) = Bind(Goods(21700031));
         cell.OnClickVote();
-        Assert.Equal(new object[] { 826, 21700031 }, m_rig.Sent(826, () => BuyingRig.Answer(BuyingRig.LastBox(), true)));
-        var sent = m_rig.Sent(821, cell.OnClickCancelCollect);
+        Assert.Equal(new object[] { WireIds.Shop.CLIENT_CUSTOMMSG_MYSTERY_VOTE, 21700031 }, m_rig.Sent(WireIds.Shop.CLIENT_CUSTOMMSG_MYSTERY_VOTE, () => BuyingRig.Answer(BuyingRig.LastBox(), true)));
+        var sent = m_rig.Sent(WireIds.Shop.CLIENT_CUSTOMMSG_COLLECT_STORE_ITEM, cell.OnClickCancelCollect);
         Assert.Equal(new object[] { 821, 21700031, 1 }, sent.Take(3));
     }
 
@@ -188,7 +189,7 @@ public sealed class DetailAndActionTests : IDisposable
         cell.OnClickGet();
         var box = BuyingRig.LastBox();
         Assert.Equal(ShopRig.T("NotMember1"), box._text);
-        Assert.Equal(new object[] { 970 }, m_rig.Sent(970, () => BuyingRig.Answer(box, true)));
+        Assert.Equal(new object[] { WireIds.Recharge.CustomClient_REQUEST_MEMBER }, m_rig.Sent(WireIds.Recharge.CustomClient_REQUEST_MEMBER, () => BuyingRig.Answer(box, true)));
         Assert.True(m_rig.Windows.IsExist(enumPersonPage.PersonPage_Member));
     }
 

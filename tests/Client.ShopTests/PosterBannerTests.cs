@@ -98,7 +98,7 @@ public sealed class PosterBannerTests : IDisposable
         banner.PreviousPoster();
         Assert.Equal(5, banner.Current!.way);
         m_rig.Drain();
-        Assert.Equal(new object[] { 936, ScenePersonalPoster.ActivityDetailId }, m_rig.Sent(936, banner.OnPosterClick));
+        Assert.Equal(new object[] { WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA, ScenePersonalPoster.ActivityDetailId }, m_rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA, banner.OnPosterClick));
 
         // Frames ran while the request was delivered, and on a loaded machine the banner may have slid on.
         for (int i = 0; i < 8 && banner.Current!.way != 4; i++) banner.PreviousPoster();
@@ -149,7 +149,7 @@ public sealed class PosterBannerTests : IDisposable
             var panel = m_rig.Page<ScenePersonalShopbuying>(enumPersonPage.PersonPage_ShopBuying)!;
             panel.OnClkForever();
             panel.OnClkDimond();
-            var sent = m_rig.Sent(927, panel.OnConfirm);
+            var sent = m_rig.Sent(WireIds.Shop.CustomClient_BUY_SHOP_ITEM, panel.OnConfirm);
             Assert.Equal(new object[] { Frame, 1, 999, 5, 0 }, sent[5..]);
         }
         finally
@@ -171,7 +171,7 @@ public sealed class PosterBannerTests : IDisposable
         var box = BuyingRig.LastBox();
         Assert.Equal(CTextHelp.Format(ShopRig.T("send_equipment_need_more_money_binddiamond"), 30, 20, 10), box._text);
         Assert.True(m_rig.NotSent(927));
-        var sent = m_rig.Sent(927, () => BuyingRig.Answer(box, true));
+        var sent = m_rig.Sent(WireIds.Shop.CustomClient_BUY_SHOP_ITEM, () => BuyingRig.Answer(box, true));
         Assert.Equal(new object[] { 10007, 3, 999, 14, 0 }, sent[5..]);
     }
 }

@@ -1,6 +1,7 @@
 using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Shop.Buying;
 
@@ -65,7 +66,7 @@ public sealed class PresentBuyingTests : IDisposable
         BuyWithCoupon(coupon);
         var box = BuyingRig.LastBox();
         Assert.Equal(CTextHelp.Format(ShopRig.T("send_equipment_confirm_tip_diamond"), "Coat", "Mira", price), box._text);
-        Assert.Equal(new object[] { 1023, "Mira", Coat, 1, Mira, 999, 1, coupon }, m_rig.Sent(1023, () => BuyingRig.Answer(box, true)));
+        Assert.Equal(new object[] { WireIds.Gifting.CustomClient_GIVE_ITEM, "Mira", Coat, 1, Mira, 999, 1, coupon }, m_rig.Sent(WireIds.Gifting.CustomClient_GIVE_ITEM, () => BuyingRig.Answer(box, true)));
         Assert.Equal((-1L, ""), (Send.TargetUserId, Send.TargetUserName));
     }
 

@@ -2,6 +2,7 @@ using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
 using KxCore.Net;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Shop.Buying;
 
@@ -28,7 +29,7 @@ public sealed class PurchaseLinkLossTests : IDisposable
         var panel = m_rig.Page<ScenePersonalShopbuying>(enumPersonPage.PersonPage_ShopBuying)!;
         m_rig.Props(("DCash", 500));
         int cash = IHelp.GetMainRole()!.GetNetProperty().GetInt("DCash", 0);
-        Assert.Equal(927, m_rig.Sent(927, panel.OnConfirm)[0]);
+        Assert.Equal(927, m_rig.Sent(WireIds.Shop.CustomClient_BUY_SHOP_ITEM, panel.OnConfirm)[0]);
 
         // The rig's lobby stands in the start level; the shop is the home's.
         CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_Personal);

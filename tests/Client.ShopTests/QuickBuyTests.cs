@@ -5,6 +5,7 @@ using Orvane.Client.Tests.Shop.Buying;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 using Orvane.TestKit;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Shop.Cart;
 
@@ -27,7 +28,7 @@ public sealed class QuickBuyTests : IDisposable
     {
         var window = m_rig.Open(2);
         m_rig.Drain();
-        var sent = m_rig.Sent(928, window.OnClkQuickBuy);
+        var sent = m_rig.Sent(WireIds.Shop.CustomClient_CUSTOMMSG_TEST_BUY_ITEM, window.OnClkQuickBuy);
         Assert.Equal(928, sent[0]);
         var panel = window.transform.Find(ScenePersonalWndShop.QuickBuyWnd)!.gameObject;
         Shown.Assert(panel);
@@ -55,7 +56,7 @@ public sealed class QuickBuyTests : IDisposable
         quick.OnClkBuy();
         var box = BuyingRig.LastBox();
         Assert.Equal(CTextHelp.Format(ShopRig.T("ShopQuickBuy"), 80, 80), box._text);
-        var buy = m_rig.Sent(927, () => BuyingRig.Answer(box, true));
+        var buy = m_rig.Sent(WireIds.Shop.CustomClient_BUY_SHOP_ITEM, () => BuyingRig.Answer(box, true));
         Assert.Equal(new object[] { 927, -1, 1, 3, 4, M1, 1, 7, 14, M2, 1, 7, 14, M3, 1, 7, 5 }, buy);
         Assert.False(panel.activeSelf);
     }
@@ -70,7 +71,7 @@ public sealed class QuickBuyTests : IDisposable
     {
         m_rig.BindCash(bindCash);
         var manager = shopQuickBuyManager.GetInstance();
-        manager.SetCurQuickBuyResult(ItemStoreKit.Reply(1043, 500L, 7, 7, 4, M1, 14, 50, M2, 14, 30, M3, 1, 200, 99, 0));
+        manager.SetCurQuickBuyResult(ReplyArray.Of(WireIds.Items.CustomServer_CUSTOMMSG_TEST_BUY_ITEM, 500L, 7, 7, 4, M1, 14, 50, M2, 14, 30, M3, 1, 200, 99, 0));
         Assert.True(manager.IfChanged());
         Assert.Equal((500L, bound, diamonds), (manager.GetTotalPrice(), manager.GetTotalBindDiamond(), manager.GetTotalDiamond()));
         // Smallest bound-diamond price first; the two without one in either order.
@@ -97,7 +98,7 @@ public sealed class QuickBuyTests : IDisposable
         // 30 bound diamonds: the part of 30 stays on them, the one of 50 moves to diamonds; 99 has a price of 0 in gold.
         m_rig.BindCash(30);
         var manager = shopQuickBuyManager.GetInstance();
-        manager.SetCurQuickBuyResult(ItemStoreKit.Reply(1043, 500L, 0, 0, 4, M1, 14, 30, M2, 14, 50, M3, 1, 200, 99, 1, 0));
+        manager.SetCurQuickBuyResult(ReplyArray.Of(WireIds.Items.CustomServer_CUSTOMMSG_TEST_BUY_ITEM, 500L, 0, 0, 4, M1, 14, 30, M2, 14, 50, M3, 1, 200, 99, 1, 0));
         Assert.Equal((500L, 50, 30), (manager.GetTotalPrice(), manager.GetTotalDiamond(), manager.GetTotalBindDiamond()));
         manager.SetChanged(false);
         Assert.True(manager.RemoveItem(removed));
@@ -110,7 +111,7 @@ public sealed class QuickBuyTests : IDisposable
     public void Removing_a_part_not_listed_changes_nothing_and_no_entry_lies_before_the_first()
     {
         var manager = shopQuickBuyManager.GetInstance();
-        manager.SetCurQuickBuyResult(ItemStoreKit.Reply(1043, 200L, 0, 0, 1, M3, 1, 200));
+        manager.SetCurQuickBuyResult(ReplyArray.Of(WireIds.Items.CustomServer_CUSTOMMSG_TEST_BUY_ITEM, 200L, 0, 0, 1, M3, 1, 200));
         manager.SetChanged(false);
         Assert.False(manager.RemoveItem(M1));
         Assert.Equal((200L, 1, false), (manager.GetTotalPrice(), manager.GetBuyItemCount(), manager.IfChanged()));
@@ -120,8 +121,8 @@ public sealed class QuickBuyTests : IDisposable
         Assert.Equal((0L, 0), (manager.GetTotalPrice(), manager.GetBuyItemCount()));
         Assert.False(manager.RemoveItem(M3));
         // A later answer replaces the list rather than adding to it.
-        manager.SetCurQuickBuyResult(ItemStoreKit.Reply(1043, 90L, 0, 0, 1, M1, 1, 90));
-        manager.SetCurQuickBuyResult(ItemStoreKit.Reply(1043, 80L, 0, 0, 1, M2, 1, 80));
+        manager.SetCurQuickBuyResult(ReplyArray.Of(WireIds.Items.CustomServer_CUSTOMMSG_TEST_BUY_ITEM, 90L, 0, 0, 1, M1, 1, 90));
+        manager.SetCurQuickBuyResult(ReplyArray.Of(WireIds.Items.CustomServer_CUSTOMMSG_TEST_BUY_ITEM, 80L, 0, 0, 1, M2, 1, 80));
         Assert.Equal((80L, 1, M2), (manager.GetTotalPrice(), manager.GetBuyItemCount(), manager.GetBuyItemPtr(0)!.m_modelID));
     }
 

@@ -72,7 +72,7 @@ public sealed class RecommendCellTests : IDisposable
         var model = shopModel.GetInstance();
         m_rig.Drain();
         a.SetData(Record(80011));
-        Assert.Equal(new object[] { 975, 80011 }, m_rig.Sent(975, a.OnClkItem)[..2]);
+        Assert.Equal(new object[] { WireIds.Workshop.CustomClient_REQUEST_COMPOSE_FORMULA, 80011 }, m_rig.Sent(WireIds.Workshop.CustomClient_REQUEST_COMPOSE_FORMULA, a.OnClkItem)[..2]);
         Assert.DoesNotContain(80011, model.GetCachedModelIds());
 
         CFragmentManager.GetInstance().AddFormula(80012, new CFormula(20700021));
@@ -149,7 +149,7 @@ public sealed class RecommendCellTests : IDisposable
         m_rig.Drain();
         var data = new CDataArray();
         foreach (int v in new[] { 20700021, 1, 7, 5, 0 }) data.Push(v);
-        var sent = m_rig.Sent(927, () => uiRecommendItemCell.OnBuyDressResult(true, data));
+        var sent = m_rig.Sent(WireIds.Shop.CustomClient_BUY_SHOP_ITEM, () => uiRecommendItemCell.OnBuyDressResult(true, data));
         Assert.Equal(1, sent[2]);
         Assert.Equal(new object[] { 20700021, 1, 7, 5, 0 }, sent[5..]);
         Assert.Equal(0, CShopCartManager.GetInstance().GetCount());

@@ -111,7 +111,7 @@ public sealed class SendAndAskTests : IDisposable
         var box = BuyingRig.LastBox();
         Assert.Equal(CTextHelp.Format(ShopRig.T("send_equipment_confirm_tip_diamond_many"), "Coat", 2, "Mira", 80), box._text);
         Assert.Equal(new object[] { 1023, "Mira", 10007, 2, 5101L, 999, CShopManager.GetInstance().SubType, 0 },
-            m_rig.Sent(1023, () => BuyingRig.Answer(box, true)));
+            m_rig.Sent(WireIds.Gifting.CustomClient_GIVE_ITEM, () => BuyingRig.Answer(box, true)));
     }
 
     [Fact]
@@ -131,7 +131,7 @@ public sealed class SendAndAskTests : IDisposable
         ask.OnBtnClickedProc(ShopRig.Find(ask, ScenePersonalGiftTargetWnd.Main + "btnOK").gameObject);
         var box = BuyingRig.LastBox();
         Assert.Equal(CTextHelp.Format(ShopRig.T("askfor_equipment_confirm_tip"), "Mira", "Coat", 2), box._text);
-        Assert.Equal(new object[] { 797, 5101L, 10007 }, m_rig.Sent(797, () => BuyingRig.Answer(box, true)));
+        Assert.Equal(new object[] { WireIds.Gifting.CLIENT_CUSTOMMSG_REQUEST_ASK_FOR_SHOPGOODS, 5101L, 10007 }, m_rig.Sent(WireIds.Gifting.CLIENT_CUSTOMMSG_REQUEST_ASK_FOR_SHOPGOODS, () => BuyingRig.Answer(box, true)));
         Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_AskForGift));
     }
 }

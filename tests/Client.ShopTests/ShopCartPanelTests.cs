@@ -3,6 +3,7 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Shop.Buying;
 using Orvane.TestKit;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Shop.Cart;
 
@@ -65,7 +66,7 @@ public sealed class ShopCartPanelTests : IDisposable
         Assert.Equal(ShopRig.T("not_enough_money_please_recharge"), BuyingRig.LastBox()._text);
         Gold(500);
         panel.OnClkBuy();
-        var sent = m_rig.Sent(927, () => BuyingRig.Answer(BuyingRig.LastBox(), true));
+        var sent = m_rig.Sent(WireIds.Shop.CustomClient_BUY_SHOP_ITEM, () => BuyingRig.Answer(BuyingRig.LastBox(), true));
         Assert.Equal(new object[] { 927, -1, 0, 2, 4, 20700021, 1, 7, 1, 20700022, 1, 7, 1 }, sent);
         Assert.Equal(0, CShopCartManager.GetInstance().GetCount());
     }
@@ -103,8 +104,8 @@ public sealed class ShopCartPanelTests : IDisposable
         m_rig.Catalogue(0, ShopRig.Coats(2));
         var coat = ShopRig.Cell(window, 0, 0);
         var record = coat.Record!;
-        Assert.Equal(new object[] { 855, 8001, 0 }, m_rig.Sent(855, coat.OnClkAddToShopCar));
-        Assert.Equal(new object[] { 855, 8001, 0 }, m_rig.Sent(855, coat.OnClkAddToShopCar));
+        Assert.Equal(new object[] { WireIds.Shop.CLIENT_CUSTOMMSG_ADD_SHOPPING_CART, 8001, 0 }, m_rig.Sent(WireIds.Shop.CLIENT_CUSTOMMSG_ADD_SHOPPING_CART, coat.OnClkAddToShopCar));
+        Assert.Equal(new object[] { WireIds.Shop.CLIENT_CUSTOMMSG_ADD_SHOPPING_CART, 8001, 0 }, m_rig.Sent(WireIds.Shop.CLIENT_CUSTOMMSG_ADD_SHOPPING_CART, coat.OnClkAddToShopCar));
         // One line of two pieces; the catalogue's own entry keeps its amount.
         var cart = CShopCartManager.GetInstance();
         Assert.Equal((1, 2, 1), (cart.GetCount(), cart.GetItem(0)!.itemAmount, record.itemAmount));
@@ -119,7 +120,7 @@ public sealed class ShopCartPanelTests : IDisposable
         Assert.Equal(record.itemPrice.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), ShopRig.Text(cell, "itemUIRoot/Label_Price"));
 
         panel.OnClkBuy();
-        var sent = m_rig.Sent(927, () => BuyingRig.Answer(BuyingRig.LastBox(), true));
+        var sent = m_rig.Sent(WireIds.Shop.CustomClient_BUY_SHOP_ITEM, () => BuyingRig.Answer(BuyingRig.LastBox(), true));
         // The sample coats take bound diamonds: the pay way 14.
         Assert.Equal(1, record.CanBuyUseBindDiamond);
         Assert.Equal(new object[] { 927, -1, 0, 1, 4, 8001, 2, record.itemLife, 14 }, sent);

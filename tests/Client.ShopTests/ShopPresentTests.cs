@@ -65,7 +65,7 @@ public sealed class ShopPresentTests : IDisposable
         panel.OnClkDimond();
         panel.OnConfirm();
         var box = BuyingRig.LastBox();
-        var sent = m_rig.Sent(1023, () => BuyingRig.Answer(box, true));
+        var sent = m_rig.Sent(WireIds.Gifting.CustomClient_GIVE_ITEM, () => BuyingRig.Answer(box, true));
         Assert.Equal(new object[] { 1023, "Mira", jacket.ModelId, 1, Mira }, sent.Take(5));
     }
 
@@ -109,7 +109,7 @@ public sealed class ShopPresentTests : IDisposable
 
         Ok(send);
         var box = BuyingRig.LastBox();
-        var sent = m_rig.Sent(1023, () => BuyingRig.Answer(box, true));
+        var sent = m_rig.Sent(WireIds.Gifting.CustomClient_GIVE_ITEM, () => BuyingRig.Answer(box, true));
         Assert.Equal(new object[] { 1023, "Mira", rose.ModelId, 2, Mira }, sent.Take(5));
     }
 }

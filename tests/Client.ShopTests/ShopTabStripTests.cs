@@ -158,13 +158,13 @@ public sealed class ShopTabStripTests : IDisposable
         shop.SortByTag(0, false, 1, false);
         Assert.Equal(new[] { 2, 3, 1 }, Order());
         CShopAvatarFlagFilter.AddId("red");
-        m_rig.Sent(856, () => shop.SendRequestRecommendeEquipItem(20700020, true));
+        m_rig.Sent(WireIds.Shop.CLIENT_CUSTOMMSG_PLAYER_EQUIP_SHOW, () => shop.SendRequestRecommendeEquipItem(20700020, true));
         strip.SetChangedHandler(_ => { });
         strip.ChangeMainType(tab);
         Assert.Equal(new[] { 1, 2, 3 }, Order());
         Assert.Empty(CShopAvatarFlagFilter.FILTER_KEY);
         // Asking again for the same goods asks the server, not clears, once the recommendations were cleared.
-        Assert.Equal(new object[] { 856, 20700020 }, m_rig.Sent(856, () => shop.SendRequestRecommendeEquipItem(20700020, true)));
+        Assert.Equal(new object[] { WireIds.Shop.CLIENT_CUSTOMMSG_PLAYER_EQUIP_SHOW, 20700020 }, m_rig.Sent(WireIds.Shop.CLIENT_CUSTOMMSG_PLAYER_EQUIP_SHOW, () => shop.SendRequestRecommendeEquipItem(20700020, true)));
         m_rig.Windows.HideUI(page);
     }
 }

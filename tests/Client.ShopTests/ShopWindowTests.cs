@@ -16,9 +16,9 @@ public sealed class ShopWindowTests : IDisposable
         m_rig.Open(2);
         var asked = m_rig.Requests();
         var ids = ShopRig.Ids(asked);
-        Assert.DoesNotContain(ShopScripts.NewStoreInfo, ids);
-        int cart = ids.IndexOf(854), package = ids.IndexOf(PackageScripts.RequestPackage), page = ids.IndexOf(ShopScripts.RequestShopData);
-        int time = ids.IndexOf(PackageScripts.RequestLeftTime);
+        Assert.DoesNotContain(WireIds.Shop.CLIENT_CUSTOMMSG_NEWSTORE_INFO, ids);
+        int cart = ids.IndexOf(854), package = ids.IndexOf(WireIds.Items.CustomClient_REQUEST_ITEM_EQUIP_DATA), page = ids.IndexOf(WireIds.Shop.CustomClient_REQUEST_SHOP_DATA);
+        int time = ids.IndexOf(WireIds.Babies.CLIENT_CUSTOMMSG_BIANSHEN_LEFTTIME);
         Assert.True(cart >= 0 && cart < package && package < page && page < time, string.Join(",", ids));
         Assert.Equal(new object[] { 926, 1, 0, 0 }, asked[page]);
         Assert.Single(asked[cart]);
@@ -31,9 +31,9 @@ public sealed class ShopWindowTests : IDisposable
         m_rig.Open(6);
         var asked = m_rig.Requests();
         var ids = ShopRig.Ids(asked);
-        Assert.Single(ids, id => id == ShopScripts.NewStoreInfo);
-        Assert.True(ids.IndexOf(ShopScripts.NewStoreInfo) < ids.IndexOf(854), string.Join(",", ids));
-        var first = asked.First(r => (int)r[0] == ShopScripts.RequestShopData);
+        Assert.Single(ids, id => id == WireIds.Shop.CLIENT_CUSTOMMSG_NEWSTORE_INFO);
+        Assert.True(ids.IndexOf(WireIds.Shop.CLIENT_CUSTOMMSG_NEWSTORE_INFO) < ids.IndexOf(854), string.Join(",", ids));
+        var first = asked.First(r => (int)r[0] == WireIds.Shop.CustomClient_REQUEST_SHOP_DATA);
         Assert.Equal(91, first[2]);
     }
 
@@ -49,7 +49,7 @@ public sealed class ShopWindowTests : IDisposable
     {
         var window = m_rig.Open(mainType);
         Assert.Equal(poster, ShopRig.Shown(window, ScenePersonalWndShop.ListShop + "PanelPoster"));
-        Assert.DoesNotContain(ShopScripts.NewStoreInfo, ShopRig.Ids(m_rig.Requests(10)));
+        Assert.DoesNotContain(WireIds.Shop.CLIENT_CUSTOMMSG_NEWSTORE_INFO, ShopRig.Ids(m_rig.Requests(10)));
     }
 
     [Fact]
@@ -128,7 +128,7 @@ public sealed class ShopWindowTests : IDisposable
         Assert.NotNull(window);
         Assert.Equal(14, ShopRig.Shop.MainType);
         Assert.True(ShopRig.Shown(window!, ScenePersonalWndShop.ListShop + "PanelPoster"));
-        Assert.Contains(m_rig.Requests(), r => (int)r[0] == ShopScripts.ActivityStore);
+        Assert.Contains(m_rig.Requests(), r => (int)r[0] == WireIds.Shop.CustomClient_SPECIAL_STORE_ITEM);
     }
 
     [Fact]
@@ -198,7 +198,7 @@ public sealed class ShopWindowTests : IDisposable
         var asked = m_rig.Requests();
         int first = uiBtnList.CategoriesOf(mainType)[0];
         if (first != (int)ITEM_NEW_TYPE.ITEMTYPE_ACTIVITY_LIMITED)
-            Assert.Contains(asked, r => (int)r[0] == ShopScripts.RequestShopData && (int)r[2] == first);
+            Assert.Contains(asked, r => (int)r[0] == WireIds.Shop.CustomClient_REQUEST_SHOP_DATA && (int)r[2] == first);
     }
 
     [Fact]
@@ -206,7 +206,7 @@ public sealed class ShopWindowTests : IDisposable
     {
         var window = m_rig.Open(2);
         m_rig.Requests();
-        Assert.Single(m_rig.Sent(RechargeResponder.MemberInfo, window.OnClkMember));
+        Assert.Single(m_rig.Sent(WireIds.Recharge.CustomClient_REQUEST_MEMBER, window.OnClkMember));
         Assert.True(m_rig.Windows.IsExist(enumPersonPage.PersonPage_Member));
         window.OnClickRecharge();
         Assert.True(m_rig.Windows.IsExist(enumPersonPage.PersonPage_Recharge));
@@ -255,7 +255,7 @@ public sealed class ShopWindowTests : IDisposable
             Assert.Equal(21, ShopRig.Shop.MainType);
             Assert.Equal((int)ITEM_NEW_TYPE.ITEMTYPE_COLLECTION_STORE, ShopRig.Shop.SubType);
             Assert.False(ShopRig.Find(window, ScenePersonalWndShop.ListShop + "PanelPoster").gameObject.activeSelf);
-            Assert.Contains(m_rig.Requests(), r => (int)r[0] == ShopScripts.RequestShopData && (int)r[2] == (int)ITEM_NEW_TYPE.ITEMTYPE_COLLECTION_STORE);
+            Assert.Contains(m_rig.Requests(), r => (int)r[0] == WireIds.Shop.CustomClient_REQUEST_SHOP_DATA && (int)r[2] == (int)ITEM_NEW_TYPE.ITEMTYPE_COLLECTION_STORE);
         }
         finally
         {

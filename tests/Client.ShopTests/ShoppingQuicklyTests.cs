@@ -37,7 +37,7 @@ public sealed class ShoppingQuicklyTests : IDisposable
     {
         m_rig.Open(2);
         m_rig.Drain();
-        var asked = m_rig.Sent(793, () => ScenePersonalWndShop.OpenShoppingQuicklyWnd(MailData(Goods), (c, d) => m_answers.Add((c, d))));
+        var asked = m_rig.Sent(WireIds.Shop.CLIENT_CUSTOMMSG_GET_ITEM_STORE_INFO, () => ScenePersonalWndShop.OpenShoppingQuicklyWnd(MailData(Goods), (c, d) => m_answers.Add((c, d))));
         Assert.Equal(new object[] { 793, Goods }, asked);
         var page = Page();
         Assert.False(page.Opened);
@@ -62,7 +62,7 @@ public sealed class ShoppingQuicklyTests : IDisposable
         page.OnClkForever();
         page.OnClkDimond();
         Assert.Equal((999, 5, 1500), (page.Validity, page.PayType, page.Price));
-        var sent = m_rig.Sent(1023, page.OnConfirm);
+        var sent = m_rig.Sent(WireIds.Gifting.CustomClient_GIVE_ITEM, page.OnConfirm);
         Assert.Equal(Expected1023(999), sent);
         Assert.True(m_rig.StepUntil(() => m_answers.Count == 1));
         Assert.True(m_answers[0].confirmed);
@@ -78,7 +78,7 @@ public sealed class ShoppingQuicklyTests : IDisposable
         var page = Open(Found(new ShopGoods(Goods, Goods, 0, 300)));
         page.OnClkForever();
         page.OnClkDimond();
-        m_rig.Sent(1023, page.OnConfirm);
+        m_rig.Sent(WireIds.Gifting.CustomClient_GIVE_ITEM, page.OnConfirm);
         Assert.Equal(7, shop.GetActiveItemValidation());
 
         // The goods are known now: the page opens at once.
@@ -88,7 +88,7 @@ public sealed class ShoppingQuicklyTests : IDisposable
         m_rig.BindCash(100);
         again.OnClkForever();
         again.OnConfirm();
-        m_rig.Sent(1023, () => BuyingRig.Answer(BuyingRig.LastBox(), true));
+        m_rig.Sent(WireIds.Gifting.CustomClient_GIVE_ITEM, () => BuyingRig.Answer(BuyingRig.LastBox(), true));
         Assert.Equal(999, shop.GetActiveItemValidation());
     }
 
@@ -123,7 +123,7 @@ public sealed class ShoppingQuicklyTests : IDisposable
         Assert.Equal(CTextHelp.Format(ShopRig.T("send_equipment_need_more_money_binddiamond"), 300, 100L, 200L), box._text);
         Assert.Empty(m_answers);
         Assert.True(m_rig.NotSent(1023));
-        Assert.Equal(Expected1023(7), m_rig.Sent(1023, () => BuyingRig.Answer(box, true)));
+        Assert.Equal(Expected1023(7), m_rig.Sent(WireIds.Gifting.CustomClient_GIVE_ITEM, () => BuyingRig.Answer(box, true)));
         Assert.Single(m_answers);
         Assert.True(m_answers[0].confirmed);
         Assert.Equal(777, m_answers[0].data!.GetInt(5, 0));
@@ -201,7 +201,7 @@ public sealed class ShoppingQuicklyTests : IDisposable
     {
         m_rig.Open(2);
         m_rig.Drain();
-        m_rig.Sent(793, () => ScenePersonalWndShop.OpenShoppingQuicklyWnd(MailData(Goods), (c, d) => m_answers.Add((c, d))));
+        m_rig.Sent(WireIds.Shop.CLIENT_CUSTOMMSG_GET_ITEM_STORE_INFO, () => ScenePersonalWndShop.OpenShoppingQuicklyWnd(MailData(Goods), (c, d) => m_answers.Add((c, d))));
         var page = Page();
         m_rig.Server.SendCustom(1774, 1, Goods, 5, 0);
         m_rig.Step(10);

@@ -59,7 +59,7 @@ public sealed class SmallShopTests : IDisposable
     {
         var window = m_rig.Open(2);
         m_rig.Drain();
-        Assert.Equal(new object[] { 851, 1 }, m_rig.Sent(851, window.OnClkGuideShop));
+        Assert.Equal(new object[] { WireIds.Shop.CLIENT_CUSTOMMSG_SALE_STORE, 1 }, m_rig.Sent(WireIds.Shop.CLIENT_CUSTOMMSG_SALE_STORE, window.OnClkGuideShop));
         Assert.Contains(ShopRig.T("smallshop_empty_tips"), m_rig.Hints());
         Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_SmallShop));
 
@@ -174,7 +174,7 @@ public sealed class SmallShopTests : IDisposable
         Shop.m_isNeedRefreshUI.Data = true;
         var (coat, prop) = (Cell(page.LimitList!, 0), Cell(page.LimitList!, 1));
         m_rig.Drain();
-        Assert.Equal(new object[] { 855, 20700021, 100 }, m_rig.Sent(855, coat.OnClkAddToShopCar));
+        Assert.Equal(new object[] { WireIds.Shop.CLIENT_CUSTOMMSG_ADD_SHOPPING_CART, 20700021, 100 }, m_rig.Sent(WireIds.Shop.CLIENT_CUSTOMMSG_ADD_SHOPPING_CART, coat.OnClkAddToShopCar));
 
         coat.OnItemClickedProc();
         Assert.True(ShopRig.Shown(coat, uiSmallShopItemCell.Item + "activeRoot"));
@@ -202,7 +202,7 @@ public sealed class SmallShopTests : IDisposable
         panel.OnClkBindDimond();
         panel.OnSelectionChange(panel.CouponList.Single(c => c.Value == 42001).Key);
         m_rig.BindCash(500);
-        var sent = m_rig.Sent(927, panel.OnConfirm);
+        var sent = m_rig.Sent(WireIds.Shop.CustomClient_BUY_SHOP_ITEM, panel.OnConfirm);
         Assert.Equal(new object[] { 62001, 1, 7, 14, 42001 }, sent[5..]);
     }
     [Fact]
@@ -218,7 +218,7 @@ public sealed class SmallShopTests : IDisposable
         var box = BuyingRig.LastBox();
         Assert.Equal(CTextHelp.Format(ShopRig.T("send_equipment_need_more_money_binddiamond"), 30, 20, 10), box._text);
         Assert.True(m_rig.NotSent(927));
-        var sent = m_rig.Sent(927, () => BuyingRig.Answer(box, true));
+        var sent = m_rig.Sent(WireIds.Shop.CustomClient_BUY_SHOP_ITEM, () => BuyingRig.Answer(box, true));
         Assert.Equal(new object[] { 10007, 3, 999, 5, 0 }, sent[5..]);
     }
 }

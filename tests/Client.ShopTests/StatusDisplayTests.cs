@@ -2,6 +2,7 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Shop.Buying;
 using Orvane.Platform.UI;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Shop.Cart;
 
@@ -30,7 +31,7 @@ public sealed class StatusDisplayTests : IDisposable
 
     private ScenePersonalWndShop OpenNewPlayerShop(int entitled, int seconds, int stage)
     {
-        var asked = m_rig.Sent(888, () => m_rig.Open(6));
+        var asked = m_rig.Sent(WireIds.Shop.CLIENT_CUSTOMMSG_NEWSTORE_INFO, () => m_rig.Open(6));
         Assert.Equal(new object[] { 888 }, asked);
         var window = ScenePersonalWndShop.GetInstance()!;
         m_rig.Server.SendCustom(1655, entitled, seconds, stage);
@@ -56,7 +57,7 @@ public sealed class StatusDisplayTests : IDisposable
         Pass(1f);
         Pass(0.9f);
         Assert.True(ShopOpen);
-        var asked = m_rig.Sent(888, () => Pass(0.2f));
+        var asked = m_rig.Sent(WireIds.Shop.CLIENT_CUSTOMMSG_NEWSTORE_INFO, () => Pass(0.2f));
         Assert.Equal(888, asked[0]);
         Assert.True(ShopOpen);
         Assert.Equal(6, CShopManager.GetInstance().MainType);
@@ -175,7 +176,7 @@ public sealed class StatusDisplayTests : IDisposable
         var window = m_rig.Open(2);
         m_rig.Drain();
         CShopManager.GetInstance().getCurShopItemData = new CShopItemData { modelID = 20700021 };
-        var asked = m_rig.Sent(856, window.RefreshData);
+        var asked = m_rig.Sent(WireIds.Shop.CLIENT_CUSTOMMSG_PLAYER_EQUIP_SHOW, window.RefreshData);
         Assert.Equal(new object[] { 856, 20700021 }, asked);
     }
 

@@ -4,6 +4,7 @@ using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Platform.Engine;
 using static Orvane.Client.Tests.Tasks.TaskRig;
 using static Orvane.TestServer.TaskResponder;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Tasks;
 
@@ -52,8 +53,8 @@ public sealed class CellTests : IDisposable
         var mine = CAchievementMgr.GetInstance();
         mine.SetCurGroup(enumGroupType.enumGroupType_growth);
         mine.SetActiveItem(1);
-        m_rig.Sent(947);
-        var list = new GameObject("AchList");
+        m_rig.Sent(WireIds.Achievement.CustomClient_GET_ACHIEVEMENT_DATA);
+        var list = new GameObject("WireIds.Task.CustomServer_GET_ACHIEVEMENT_ACK");
         new GameObject("bar").transform.SetParent(list.transform, false);
         var content = new GameObject("content");
         content.transform.SetParent(list.transform, false);
@@ -78,7 +79,7 @@ public sealed class CellTests : IDisposable
         Assert.False(SwitchedOn(cells[1].gameObject, "dressedbutton2"));
         Assert.True(SwitchedOn(cells[6].gameObject, "dressedbutton2"));
         Assert.Equal(6, mine.GetActiveIndex());
-        Assert.Equal(new List<object> { 7 }, m_rig.Sent(947));
+        Assert.Equal(new List<object> { 7 }, m_rig.Sent(WireIds.Achievement.CustomClient_GET_ACHIEVEMENT_DATA));
         Assert.True(m_rig.StepUntil(() => Find(cells[6].gameObject, "title").GetComponent<Orvane.Platform.UI.UILabel>()!.text == CAchievementCfg.GetInstance().GetName(7)), "the cell's title did not change");
         Assert.Equal(CAchievementCfg.GetInstance().GetName(7), Find(cells[6].gameObject, "title").GetComponent<Orvane.Platform.UI.UILabel>()!.text);
         EngineObject.Destroy(list);

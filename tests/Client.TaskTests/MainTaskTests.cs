@@ -7,6 +7,7 @@ using Orvane.Platform.UI;
 using Orvane.TestKit;
 using static Orvane.Client.Tests.Tasks.TaskRig;
 using static Orvane.TestServer.TaskResponder;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Tasks;
 
@@ -48,7 +49,7 @@ public sealed class MainTaskTests : IDisposable
     public void The_page_asks_for_its_task_and_the_arrows_ask_for_the_next_from_the_task_last_shown()
     {
         var window = OpenMain(new SampleTask(1, 101, 3, 1, 2, 1, 0, 0, 0, (30001, 5, 999, 0)));
-        Assert.Equal(new List<object> { 101, 0 }, m_rig.Sent(827));
+        Assert.Equal(new List<object> { 101, 0 }, m_rig.Sent(WireIds.Task.CLIENT_CUSTOMMSG_MAIN_TASK_INFO_REQ));
         var locked = new SampleTask(1, 105, 4, 0, 4, 1, 0, 0, 0, (30002, 2, 999, 0), (70001, 1, 999, 1));
         m_rig.Reply(MainInfoReply(locked, 1, 1), () => TaskRig.Model.GetCurTaskItem.TaskID == 105);
         AssertShown(window, Looks + "lockedRoot");
@@ -58,7 +59,7 @@ public sealed class MainTaskTests : IDisposable
         AssertShown(window, uiMainTask.Root + "/btn_next");
         AssertShown(window, uiMainTask.Root + "/btn_last");
         Click(window, uiMainTask.Root + "/btn_next");
-        Assert.Equal(new List<object> { 105, 1 }, m_rig.Sent(827));
+        Assert.Equal(new List<object> { 105, 1 }, m_rig.Sent(WireIds.Task.CLIENT_CUSTOMMSG_MAIN_TASK_INFO_REQ));
     }
 
     [Fact]
@@ -116,7 +117,7 @@ public sealed class MainTaskTests : IDisposable
         Assert.Equal(2, TaskRig.Model.GetCurrentActiveSelIndex());
         Assert.NotEqual(third, model.FindModelItem(slot)?.GetFullItemID());
         Click(choice, "uiRootMin/uiRoot/BtnOk");
-        Assert.Equal(new List<object> { 101, 20700021, 0, "" }, m_rig.Sent(1020));
+        Assert.Equal(new List<object> { 101, 20700021, 0, "" }, m_rig.Sent(WireIds.Activity.CustomClient_QUERY_TASK_AWARD));
         Assert.True(m_rig.StepUntil(() => !m_rig.Windows.IsExist(enumPersonPage.PersonPage_TaskRewardChoose)), "the reward choice stayed");
         Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_TaskRewardChoose));
         Assert.False(shopModel.GetInstance().IfAvatarEnable());
@@ -136,7 +137,7 @@ public sealed class MainTaskTests : IDisposable
         Assert.True(m_rig.StepUntil(() => TaskRig.Model.GetActiveMainIndex() == 1), "the second main task is not the active one");
         Assert.Equal(1, TaskRig.Model.GetActiveMainIndex());
         Click(window, uiMainTask.Right + "/btn_GetAward");
-        Assert.Equal(new List<object> { 106, 0, 0, "" }, m_rig.Sent(1020));
+        Assert.Equal(new List<object> { 106, 0, 0, "" }, m_rig.Sent(WireIds.Activity.CustomClient_QUERY_TASK_AWARD));
     }
 
     [Fact]

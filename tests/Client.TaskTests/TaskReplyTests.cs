@@ -2,6 +2,7 @@ using KxCore.Framework;
 using KxCore.Logic;
 using KxCore.Net;
 using static Orvane.TestServer.TaskResponder;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Tasks;
 
@@ -16,22 +17,6 @@ public sealed class TaskReplyTests : IDisposable
 
     private static CTaskAwardGroup? Awards(int id) => CTaskCommonAward.GetInstance().Get(id);
 
-    public static CDataArray Array(params object[] units)
-    {
-        var msg = new CDataArray();
-        foreach (var unit in units)
-        {
-            switch (unit)
-            {
-                case int i: msg.Push(i); break;
-                case long l: msg.Push(l); break;
-                case string s: msg.Push(s); break;
-                default: throw new ArgumentException("unit " + unit);
-            }
-        }
-        return msg;
-    }
-
     [Fact]
     public void A_list_of_width_nine_reads_each_record_and_its_awards_where_the_widths_place_them()
     {
@@ -41,7 +26,7 @@ public sealed class TaskReplyTests : IDisposable
         // Record one from 5 to 13, its award count at 14 and its award at 15 to 18; record two from 19, its count at 28.
         Assert.Equal((201, 1, 30001), ((int)reply[6], (int)reply[14], (int)reply[15]));
         Assert.Equal((202, 2), ((int)reply[20], (int)reply[28]));
-        CCustomMsgProcTask.OnFreshTaskList(Array(reply));
+        CCustomMsgProcTask.OnFreshTaskList(ReplyArray.Of(reply));
         var first = Tasks.FindTaskItem(enumTaskType.enumTaskType_Daily, 201)!;
         Assert.Equal((5, 1, enumTaskState.enumTaskState_NotComplete, 7, 3, 20), (first.PassValue, first.CurValue, first.TaskState, first.ShowOrder, first.GoID, first.ActiveValue));
         Assert.Equal((1, 0), (Awards(201)!.StaticCount, Awards(201)!.ChoosableCount));
@@ -51,7 +36,7 @@ public sealed class TaskReplyTests : IDisposable
     [Fact]
     public void A_wider_record_skips_the_values_past_the_ninth_and_reads_its_award_count_at_the_width()
     {
-        CCustomMsgProcTask.OnFreshTaskList(Array(TaskList, 0, 2, 10, 4,
+        CCustomMsgProcTask.OnFreshTaskList(ReplyArray.Of(WireIds.Net.CustomServer_TASK_LIST, 0, 2, 10, 4,
             2, 201, 5, 1, 2, 1, 0, 10, 0, 777, 1, 30001, 3, 999, 0,
             2, 202, 5, 5, 1, 2, 0, 10, 0, 777, 0));
         Assert.Equal(30001, Awards(201)!.GetByIndex(0, false)!.AwardID);
@@ -64,7 +49,7 @@ public sealed class TaskReplyTests : IDisposable
     {
         // Width 7: the award count at 12 is also the activeness value, and the first award id at 13 the replaced id.
         // Award width 5: the award is read from 13 to 16, and the next record starts at 18.
-        CCustomMsgProcTask.OnFreshTaskList(Array(TaskList, 0, 2, 7, 5,
+        CCustomMsgProcTask.OnFreshTaskList(ReplyArray.Of(WireIds.Net.CustomServer_TASK_LIST, 0, 2, 7, 5,
             2, 201, 5, 1, 2, 3, 4, 1, 30001, 2, 7, 0, 99,
             2, 202, 6, 6, 1, 8, 9, 0, 0));
         var first = Tasks.FindTaskItem(enumTaskType.enumTaskType_Daily, 201)!;
@@ -81,7 +66,7 @@ public sealed class TaskReplyTests : IDisposable
     {
         var units = TaskListReply(0, new SampleTask(2, 201, 1, 0, 2, 1, 0, 0, 0)).ToList();
         units[2] = 5;
-        CCustomMsgProcTask.OnFreshTaskList(Array(units.ToArray()));
+        CCustomMsgProcTask.OnFreshTaskList(ReplyArray.Of(units.ToArray()));
         Assert.Equal(1, Tasks.GetTaskCount(enumTaskType.enumTaskType_Daily));
         Assert.Contains(m_sandbox.TraceLines(), l => l.Contains("reply 1035 task list: 5 entries claimed, 1 read"));
     }
@@ -94,8 +79,8 @@ public sealed class TaskReplyTests : IDisposable
     [InlineData(301, 3, true, enumTaskType.enumTaskType_Weekly)]
     public void Couple_and_guild_ids_are_filed_by_their_range(int id, int sentType, bool fromList, enumTaskType expected)
     {
-        if (fromList) CCustomMsgProcTask.OnFreshTaskList(Array(TaskListReply(0, new SampleTask(sentType, id, 3, 1, 2, 1, 0, 0, 0))));
-        else CCustomMsgProcTask.OnFreshTaskItem(Array(TaskItemReply(sentType, id, 3, 1, 2)));
+        if (fromList) CCustomMsgProcTask.OnFreshTaskList(ReplyArray.Of(TaskListReply(0, new SampleTask(sentType, id, 3, 1, 2, 1, 0, 0, 0))));
+        else CCustomMsgProcTask.OnFreshTaskItem(ReplyArray.Of(TaskItemReply(sentType, id, 3, 1, 2)));
         Assert.NotNull(Tasks.FindTaskItem(expected, id));
     }
 
@@ -108,16 +93,16 @@ public sealed class TaskReplyTests : IDisposable
     public void A_claimed_task_leaves_its_list_unless_it_is_a_daily_couple_or_guild_weekly_one(int type, bool stays)
     {
         int id = type == 4 ? 560 : type == 8 ? 760 : 100 + type;
-        CCustomMsgProcTask.OnFreshTaskList(Array(TaskListReply(0, new SampleTask(type, id, 3, 1, 2, 1, 0, 0, 0))));
-        CCustomMsgProcTask.OnFreshTaskItem(Array(TaskItemReply(type, id, 3, 3, 3)));
+        CCustomMsgProcTask.OnFreshTaskList(ReplyArray.Of(TaskListReply(0, new SampleTask(type, id, 3, 1, 2, 1, 0, 0, 0))));
+        CCustomMsgProcTask.OnFreshTaskItem(ReplyArray.Of(TaskItemReply(type, id, 3, 3, 3)));
         Assert.Equal(stays, Tasks.FindTaskItem((enumTaskType)type, id) is not null);
     }
 
     [Fact]
     public void A_replacing_task_removes_the_task_it_replaces_and_a_known_task_takes_only_progress_and_state()
     {
-        CCustomMsgProcTask.OnFreshTaskList(Array(TaskListReply(0, new SampleTask(3, 42, 3, 1, 2, 1, 5, 0, 0), new SampleTask(3, 43, 4, 1, 2, 2, 5, 0, 0))));
-        CCustomMsgProcTask.OnFreshTaskList(Array(TaskListReply(0, new SampleTask(3, 44, 5, 0, 2, 3, 0, 0, 42), new SampleTask(3, 43, 99, 2, 2, 9, 9, 9, 0))));
+        CCustomMsgProcTask.OnFreshTaskList(ReplyArray.Of(TaskListReply(0, new SampleTask(3, 42, 3, 1, 2, 1, 5, 0, 0), new SampleTask(3, 43, 4, 1, 2, 2, 5, 0, 0))));
+        CCustomMsgProcTask.OnFreshTaskList(ReplyArray.Of(TaskListReply(0, new SampleTask(3, 44, 5, 0, 2, 3, 0, 0, 42), new SampleTask(3, 43, 99, 2, 2, 9, 9, 9, 0))));
         Assert.Null(Tasks.FindTaskItem(enumTaskType.enumTaskType_Weekly, 42));
         var kept = Tasks.FindTaskItem(enumTaskType.enumTaskType_Weekly, 43)!;
         Assert.Equal((4, 2, 2, 5), (kept.PassValue, kept.CurValue, kept.ShowOrder, kept.GoID));
@@ -127,7 +112,7 @@ public sealed class TaskReplyTests : IDisposable
     [Fact]
     public void Only_a_choosable_flag_of_one_makes_an_award_choosable_and_equal_awards_merge()
     {
-        CCustomMsgProcTask.OnFreshTaskList(Array(TaskListReply(0, new SampleTask(1, 101, 3, 3, 1, 1, 0, 0, 0, (10700038, 1, 7, 2), (20700020, 1, 7, 1), (20700020, 1, 7, 1), (20700020, 2, 7, 1)))));
+        CCustomMsgProcTask.OnFreshTaskList(ReplyArray.Of(TaskListReply(0, new SampleTask(1, 101, 3, 3, 1, 1, 0, 0, 0, (10700038, 1, 7, 2), (20700020, 1, 7, 1), (20700020, 1, 7, 1), (20700020, 2, 7, 1)))));
         var group = Awards(101)!;
         Assert.Equal((1, 2), (group.StaticCount, group.ChoosableCount));
         Assert.False(group.GetByIndex(0, false)!.IsChoosable);
@@ -138,7 +123,7 @@ public sealed class TaskReplyTests : IDisposable
     {
         CTaskItem? drawn = null;
         Tasks.refreshTaskInfo = t => drawn = t;
-        CCustomMsgProcTask.OnReceiveTaskInfo(Array(MainInfoReply(SampleTasks[0], 1, 0)));
+        CCustomMsgProcTask.OnReceiveTaskInfo(ReplyArray.Of(MainInfoReply(SampleTasks[0], 1, 0)));
         Assert.Same(drawn, Tasks.GetCurTaskItem);
         Assert.Equal((101, 1, 0, enumTaskState.enumTaskState_GetAward), (drawn!.TaskID, drawn.isExistLastTask, drawn.isExistNextTask, drawn.TaskState));
         Assert.Equal(4, CTaskCommonAward.GetInstance().GetCurAwardGroup()!.Count);
@@ -148,7 +133,7 @@ public sealed class TaskReplyTests : IDisposable
     [Fact]
     public void The_unread_count_follows_done_tasks_and_the_first_tab_follows_the_unread_tasks()
     {
-        CCustomMsgProcTask.OnFreshTaskList(Array(TaskListReply(0, new SampleTask(3, 301, 2, 2, 1, 1, 0, 0, 0), new SampleTask(2, 201, 1, 1, 3, 1, 0, 0, 0))));
+        CCustomMsgProcTask.OnFreshTaskList(ReplyArray.Of(TaskListReply(0, new SampleTask(3, 301, 2, 2, 1, 1, 0, 0, 0), new SampleTask(2, 201, 1, 1, 3, 1, 0, 0, 0))));
         Assert.Equal((0, 1), (Tasks.GetTaskNotReadCnt(enumTaskType.enumTaskType_Daily), Tasks.GetTaskNotReadCnt(enumTaskType.enumTaskType_Weekly)));
         Assert.Equal(0, Tasks.GetTaskNotReadCnt(enumTaskType.enumTaskType_Notice));
         Assert.Equal(2, ScenePersonalWndTask.ChooseTab(Tasks, fromMain: false));

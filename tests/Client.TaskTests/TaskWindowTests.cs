@@ -5,6 +5,7 @@ using Orvane.Platform.UI;
 using Orvane.TestKit;
 using static Orvane.Client.Tests.Tasks.TaskRig;
 using static Orvane.TestServer.TaskResponder;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Tasks;
 
@@ -114,7 +115,7 @@ public sealed class TaskWindowTests : IDisposable
         Assert.False(SwitchedOn(rows[0].gameObject, "gift2"));
         m_rig.Drain();
         Click(rows[0].gameObject, "button/btn_CanGet");
-        Assert.Equal(new List<object> { 212, 0, 0, "" }, m_rig.Sent(1020));
+        Assert.Equal(new List<object> { 212, 0, 0, "" }, m_rig.Sent(WireIds.Activity.CustomClient_QUERY_TASK_AWARD));
         // The claimed mark is a button that goes quiet once pressed.
         var claimed = Find(rows[2].gameObject, "button/btn_Getted");
         Assert.True(claimed.GetComponent<UIBoxCollider>()!.enabled);
@@ -135,7 +136,7 @@ public sealed class TaskWindowTests : IDisposable
         AssertShown(rows[0].gameObject, "bg/complete");
         m_rig.Drain();
         Click(rows[0].gameObject, "button/btn_CanGet");
-        Assert.Equal(new List<object> { 301, 0, 0, "" }, m_rig.Sent(1020));
+        Assert.Equal(new List<object> { 301, 0, 0, "" }, m_rig.Sent(WireIds.Activity.CustomClient_QUERY_TASK_AWARD));
     }
 
     [Fact]
@@ -158,8 +159,8 @@ public sealed class TaskWindowTests : IDisposable
     {
         Tasks(new SampleTask(2, 201, 2, 1, 2, 1, 0, 10, 0));
         var window = OpenDaily();
-        Assert.Equal(new List<object> { 0 }, m_rig.Sent(955));
-        m_rig.Reply(LadderReply(DailyLadder, 60, (11, 40, 0, "Vitality1"), (12, 80, 0, "Vitality2"), (13, 120, 0, "Vitality3")), () => TaskRig.Model.GetDailyAwardCount() == 3);
+        Assert.Equal(new List<object> { 0 }, m_rig.Sent(WireIds.Activity.CLEINT_CUSTOMMSG_GET_VITALITY_DATA));
+        m_rig.Reply(LadderReply(WireIds.Task.CutomServer_GET_VITALITY_DATA_ACK, 60, (11, 40, 0, "Vitality1"), (12, 80, 0, "Vitality2"), (13, 120, 0, "Vitality3")), () => TaskRig.Model.GetDailyAwardCount() == 3);
         var page = window.GetComponent<uiDailyTask>()!;
         float length = page.BarLength;
         AssertShown(window, Ladder);
@@ -172,7 +173,7 @@ public sealed class TaskWindowTests : IDisposable
         Assert.True(Find(window, Ladder + "btn1/anim").GetComponent<UITweener>()!.enabled);
         Assert.False(Find(window, Ladder + "btn2/anim").GetComponent<UITweener>()!.enabled);
 
-        m_rig.Reply(LadderReply(DailyLadder, 90, (11, 40, 1, "Vitality1"), (12, 80, 0, "Vitality2"), (13, 120, 0, "Vitality3")), () => TaskRig.Model.CurDailyActiveValue == 90);
+        m_rig.Reply(LadderReply(WireIds.Task.CutomServer_GET_VITALITY_DATA_ACK, 90, (11, 40, 1, "Vitality1"), (12, 80, 0, "Vitality2"), (13, 120, 0, "Vitality3")), () => TaskRig.Model.CurDailyActiveValue == 90);
         AssertShown(window, Ladder + "btn1/GotShow");
         Click(window, Ladder + "btn2");
         Assert.True(m_rig.StepUntil(() => m_rig.Windows.IsExist(enumPersonPage.PersonPage_GiftList)), "the gift list did not open");
@@ -180,7 +181,7 @@ public sealed class TaskWindowTests : IDisposable
         AssertShown(gifts, "uiRootMin/root/BtnConfirm");
         m_rig.Drain();
         Click(gifts, "uiRootMin/root/BtnConfirm");
-        Assert.Equal(new List<object> { 12, 0, "" }, m_rig.Sent(956));
+        Assert.Equal(new List<object> { 12, 0, "" }, m_rig.Sent(WireIds.Activity.CLEINT_CUSTOMMSG_GET_VITALITY_AWARD));
     }
 
     [Fact]
@@ -188,7 +189,7 @@ public sealed class TaskWindowTests : IDisposable
     {
         Tasks(new SampleTask(2, 201, 2, 1, 2, 1, 0, 10, 0), new SampleTask(3, 301, 2, 1, 2, 1, 0, 10, 0));
         var window = OpenDaily();
-        m_rig.Sent(955);
+        m_rig.Sent(WireIds.Activity.CLEINT_CUSTOMMSG_GET_VITALITY_DATA);
         window.GetComponent<ScenePersonalWndTask>()!.OnChangedHandle(2);
         Assert.Empty(m_rig.SentWithin(955, 30));
         Assert.False(SwitchedOn(window, Ladder));

@@ -372,8 +372,8 @@ public sealed class WindowControllerTests : IDisposable
         Windows.HideUI(PersonPage_Shop);
 
         // 850, the server page id 5001, then 1 on opening and 0 on closing; page 0 has no row.
-        Assert.Equal("08 00 03 00 02 52 03 00 00 02 89 13 00 00 02 01 00 00 00", Hex.Of(server.Expect(8).Body));
-        Assert.Equal("08 00 03 00 02 52 03 00 00 02 89 13 00 00 02 00 00 00 00", Hex.Of(server.Expect(8).Body));
+        Assert.Equal("08 00 03 00 02 52 03 00 00 02 89 13 00 00 02 01 00 00 00", Hex.Of(server.Expect(WireIds.Messages.CLIENT_CUSTOM).Body));
+        Assert.Equal("08 00 03 00 02 52 03 00 00 02 89 13 00 00 02 00 00 00 00", Hex.Of(server.Expect(WireIds.Messages.CLIENT_CUSTOM).Body));
         Assert.Null(server.Next(TimeSpan.FromMilliseconds(200)));
     }
 }

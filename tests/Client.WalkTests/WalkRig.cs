@@ -143,7 +143,7 @@ internal sealed class WalkRig : IDisposable
     public List<List<object>> CustomSent(int id)
     {
         Serve();
-        return Login.Server.Record.Where(m => m.Id == WalkRelay.CustomMessageId)
+        return Login.Server.Record.Where(m => m.Id == WireIds.Messages.CLIENT_CUSTOM)
             .Select(m => m.Fields().Array())
             .Where(u => u is [int first, ..] && first == id)
             .Select(u => u.Skip(1).ToList())

@@ -51,8 +51,8 @@ public sealed class HomeSample : Behaviour
             // The reminders, the top players and both players' worn items.
             while (!(reminded && answered.Count == 1 + HomeReplies.SamplePlayers.Length))
             {
-                var units = server.Expect(HomeReplies.ClientCustom, TimeSpan.FromSeconds(60)).Fields().Array();
-                if (units[0] is HomeReplies.RequestReminders && !reminded)
+                var units = server.Expect(WireIds.Messages.CLIENT_CUSTOM, TimeSpan.FromSeconds(60)).Fields().Array();
+                if (units[0] is WireIds.Menu.CustomClient_REQUEST_NOTIFY_MESSAGE && !reminded)
                 {
                     replies.Reminders((5, 1), (8, 51));
                     reminded = true;
@@ -65,7 +65,7 @@ public sealed class HomeSample : Behaviour
             if (OpenPage is null) return;
             // The energy page asks for its price table.
             var energy = new EnergyScripts(server, UserId);
-            while (energy.Answer(server.Expect(HomeReplies.ClientCustom, TimeSpan.FromSeconds(60)).Fields().Array()) != "energy price table") { }
+            while (energy.Answer(server.Expect(WireIds.Messages.CLIENT_CUSTOM, TimeSpan.FromSeconds(60)).Fields().Array()) != "energy price table") { }
         });
     }
 

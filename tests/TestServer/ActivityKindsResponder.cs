@@ -10,7 +10,7 @@ namespace Orvane.TestServer;
 /// </summary>
 public sealed class ActivityKindsResponder : IActivityOwner
 {
-    public const int RequestDetail = 936, Claim = 937, DetailReply = 1121, ClaimReply = 1122;
+    
     public const int GiftCode = 1, Newbie = 100, Valentine = 11, NewYearEve = 12;
     public const string UsedCode = "USED";
     public const string GiftName = "NewcomerPackage";
@@ -46,23 +46,23 @@ public sealed class ActivityKindsResponder : IActivityOwner
 
     public static object[] DetailUnits(int id) => id switch
     {
-        10 => new object[] { DetailReply, 10, 3, 10, 1, 0, 1, 1001, 1, 7, 20, 0, 1, 1, 10007, 2, 30, 30, 0, 0, 1, 21001, 1, 999 },
-        7 => new object[] { DetailReply, 7, -1, 1, 1, 1, 1, 1, 1, 1, 2,
+        10 => new object[] { WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 10, 3, 10, 1, 0, 1, 1001, 1, 7, 20, 0, 1, 1, 10007, 2, 30, 30, 0, 0, 1, 21001, 1, 999 },
+        7 => new object[] { WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 7, -1, 1, 1, 1, 1, 1, 1, 1, 2,
             1, 1, "2026-12-28 20:00:00", "2026-12-28 22:30:00", 1, 125,
             2, 1, "2026-12-28 20:00:00", "2026-12-28 22:30:00", 1, 125 },
-        6 => new object[] { DetailReply, 6, 1, 0, 1001, 3, 7 },
-        8 => new object[] { DetailReply, 8, 5, 0, 0, 10007, 10, 30 },
-        18 => new object[] { DetailReply, 18, 1, 2, 1001, 1, 7, 10007, 2, 30 },
-        3 => new object[] { DetailReply, 3, 0, 2, 1001, 1, 7, 21001, 1, 999 },
-        58 => new object[] { DetailReply, 58, 0 },
-        70 => new object[] { DetailReply, 70 },
+        6 => new object[] { WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 6, 1, 0, 1001, 3, 7 },
+        8 => new object[] { WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 8, 5, 0, 0, 10007, 10, 30 },
+        18 => new object[] { WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 18, 1, 2, 1001, 1, 7, 10007, 2, 30 },
+        3 => new object[] { WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 3, 0, 2, 1001, 1, 7, 21001, 1, 999 },
+        58 => new object[] { WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 58, 0 },
+        70 => new object[] { WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 70 },
         _ => Array.Empty<object>(),
     };
 
     /// <summary>Seven days: a day award (17) and three tasks each, the final award (23) on the last day; claimed tasks as told.</summary>
     public static object[] NewbieUnits(IReadOnlyCollection<int> claimed)
     {
-        var units = new List<object> { DetailReply, Newbie };
+        var units = new List<object> { WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, Newbie };
         for (int day = 0; day < 7; day++)
         {
             var tasks = new List<object[]>
@@ -83,7 +83,7 @@ public sealed class ActivityKindsResponder : IActivityOwner
         new object[] { id, type, now, max, other, claimed.Contains(id) ? 1 : state, 1, item, 1, 7 };
 
     /// <summary>Answers a request of these kinds; says what it did, or nothing for any other request.</summary>
-    public bool Owns(int request, int activity) => activity is Newbie or GiftCode || request == RequestDetail && DetailUnits(activity).Length > 0;
+    public bool Owns(int request, int activity) => activity is Newbie or GiftCode || request == WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA && DetailUnits(activity).Length > 0;
 
     string IActivityOwner.AnswerActivity(ReceivedMessage msg) => Answer(msg);
 
@@ -92,37 +92,37 @@ public sealed class ActivityKindsResponder : IActivityOwner
         if (msg.Request is not { Units: [_, int activity, ..] } request) return "";
         switch (request.Id)
         {
-            case RequestDetail when activity == Newbie:
+            case WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA when activity == Newbie:
                 lock (m_gate) m_server.SendCustom(NewbieUnits(m_claimedTasks.ToArray()));
                 return "newbie seven days";
-            case RequestDetail when activity == GiftCode:
+            case WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA when activity == GiftCode:
                 return "gift code detail comes with a code";
-            case RequestDetail when activity is Valentine or NewYearEve:
+            case WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA when activity is Valentine or NewYearEve:
                 bool taken;
                 lock (m_gate) taken = m_claimedFestivals.Contains(activity);
-                m_server.SendCustom(DetailReply, activity, taken ? 1 : 0);
+                m_server.SendCustom(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, activity, taken ? 1 : 0);
                 return "activity detail " + activity;
-            case Claim when activity is Valentine or NewYearEve:
+            case WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD when activity is Valentine or NewYearEve:
                 lock (m_gate) m_claimedFestivals.Add(activity);
-                m_server.SendCustom(ClaimReply, activity, 1, 0);
+                m_server.SendCustom(WireIds.Activity.CustomServer_MSG_RECEIVE_ACTIVITY_AWARD_ACK, activity, 1, 0);
                 return "festival claim " + activity;
-            case RequestDetail when DetailUnits(activity) is { Length: > 0 } detail:
+            case WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA when DetailUnits(activity) is { Length: > 0 } detail:
                 m_server.SendCustom(detail);
                 return "activity detail " + activity;
-            case Claim when activity == Newbie && request.Units is [_, _, int task, ..]:
+            case WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD when activity == Newbie && request.Units is [_, _, int task, ..]:
                 lock (m_gate) m_claimedTasks.Add(task);
-                m_server.SendCustom(ClaimReply, Newbie, 1, task);
+                m_server.SendCustom(WireIds.Activity.CustomServer_MSG_RECEIVE_ACTIVITY_AWARD_ACK, Newbie, 1, task);
                 lock (m_gate) m_server.SendCustom(NewbieUnits(m_claimedTasks.ToArray()));
                 return "newbie claim " + task;
-            case Claim when activity == GiftCode && request.Units is [_, _, string code, ..]:
+            case WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD when activity == GiftCode && request.Units is [_, _, string code, ..]:
                 bool first;
                 lock (m_gate) first = m_checkedCodes.Add(code);
                 if (first)
                 {
-                    m_server.SendCustom(DetailReply, GiftCode, code, code == UsedCode ? 1 : 0, 2, GiftName);
+                    m_server.SendCustom(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, GiftCode, code, code == UsedCode ? 1 : 0, 2, GiftName);
                     return "gift code checked " + code;
                 }
-                m_server.SendCustom(ClaimReply, GiftCode, 1, 0);
+                m_server.SendCustom(WireIds.Activity.CustomServer_MSG_RECEIVE_ACTIVITY_AWARD_ACK, GiftCode, 1, 0);
                 return "gift code redeemed " + code;
             default:
                 return "";

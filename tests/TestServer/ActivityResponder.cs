@@ -22,19 +22,10 @@ public sealed class ActivityResponder : IAnswerer
 {
     public string Name => "activities";
 
-    public Routes Routes { get; } = Routes.Answering(RequestList, RequestDetail, Claim, RequestReminders);
+    public Routes Routes { get; } = Routes.Answering(WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_LIST, WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA, WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD, WireIds.Menu.CustomClient_REQUEST_NOTIFY_MESSAGE);
 
     string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
 
-    public const int RequestList = 935;
-    public const int RequestDetail = 936;
-    public const int Claim = 937;
-    public const int RequestReminders = 938;
-    public const int ListReply = 1120;
-    public const int DetailReply = 1121;
-    public const int ClaimReply = 1122;
-    public const int ReminderReply = 1161;
-    public const int AdvertAwards = 1801;
     /// <summary>The reminder (main type 4, sub type 84) the shipped sign table gives to activity 40.</summary>
     public static readonly (int main, int sub) MarathonReminder = (4, 84);
     /// <summary>The reminder (main type 4, sub type 1000) the shipped exit notice gives to the membership row.</summary>
@@ -84,14 +75,14 @@ public sealed class ActivityResponder : IAnswerer
 
     /// <summary>The units of reply 1120; <paramref name="announced"/> can claim more records than there are.</summary>
     public static object[] ListUnits(IReadOnlyList<ActivityRecord> records, int? announced = null) =>
-        new object[] { ListReply, announced ?? records.Count }.Concat(records.SelectMany(r => r.Units())).ToArray();
+        new object[] { WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_LIST_ACK, announced ?? records.Count }.Concat(records.SelectMany(r => r.Units())).ToArray();
 
     public void SendList(IReadOnlyList<ActivityRecord> records, int? announced = null) => m_server.SendCustom(ListUnits(records, announced));
 
     /// <summary>Reply 1801: one group per item list of (id, amount, validity) triples.</summary>
     public void SendAdvertAwards(params (int item, int amount, int valid)[][] groups)
     {
-        var units = new List<object> { AdvertAwards, groups.Length };
+        var units = new List<object> { WireIds.Activity.SERVER_CUSTOMMSG_SEND_ADVERT_AWARD_LIST, groups.Length };
         foreach (var group in groups)
         {
             units.Add(group.Length);
@@ -106,12 +97,12 @@ public sealed class ActivityResponder : IAnswerer
     /// <summary>The sample detail reply of an activity: grades for the grade kinds, a package for the single one, an empty reply otherwise.</summary>
     public static object[] DetailUnits(int id) => id switch
     {
-        4 => new object[] { DetailReply, 4, 3, 3, 1, 1, 3, 0, 7, 0, 3, 1, RescueStar, 1, 7, 1, BunnyCard, 2, 30, 1, Rose, 1, 999 },
-        5 or 40 => new object[] { DetailReply, id, 12, 2, 10, 1, 20, 0, 2, 1, RescueStar, 1, 7, 1, BunnyCard, 2, 30 },
-        30 => new object[] { DetailReply, 30, 0, 1, StarEgg, 1, 999 },
-        SpendAward => new object[] { DetailReply, SpendAward, 68.5f, 2, 50f, 0, 100f, 0, 2, 1, RescueStar, 1, 7, 1, BunnyCard, 2, 30 },
-        98 => new object[] { DetailReply, 98, 5, 3725 },
-        _ => new object[] { DetailReply, id },
+        4 => new object[] { WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 4, 3, 3, 1, 1, 3, 0, 7, 0, 3, 1, RescueStar, 1, 7, 1, BunnyCard, 2, 30, 1, Rose, 1, 999 },
+        5 or 40 => new object[] { WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, id, 12, 2, 10, 1, 20, 0, 2, 1, RescueStar, 1, 7, 1, BunnyCard, 2, 30 },
+        30 => new object[] { WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 30, 0, 1, StarEgg, 1, 999 },
+        SpendAward => new object[] { WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, SpendAward, 68.5f, 2, 50f, 0, 100f, 0, 2, 1, RescueStar, 1, 7, 1, BunnyCard, 2, 30 },
+        98 => new object[] { WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 98, 5, 3725 },
+        _ => new object[] { WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, id },
     };
 
     /// <summary>Answers an activity request of the client; says what it did, or nothing for any other request.</summary>
@@ -121,29 +112,29 @@ public sealed class ActivityResponder : IAnswerer
     public string Answer(ReceivedMessage msg)
     {
         if (msg.Request is not { Id: var id } request) return "";
-        if (id is RequestDetail or Claim && Owners.FirstOrDefault(o => o.Owns(id, request.Int(1))) is { } owner) return owner.AnswerActivity(msg);
+        if (id is WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA or WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD && Owners.FirstOrDefault(o => o.Owns(id, request.Int(1))) is { } owner) return owner.AnswerActivity(msg);
         switch (id)
         {
-            case RequestList:
+            case WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_LIST:
                 IReadOnlyList<ActivityRecord>? records;
                 lock (m_gate) records = m_records;
                 if (records is null) return "activity list held back";
                 SendList(records);
                 return "activity list of " + records.Count;
-            case RequestDetail when request.Units is [_, int activity, ..]:
+            case WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA when request.Units is [_, int activity, ..]:
                 m_server.SendCustom(DetailUnits(activity));
                 return "activity detail " + activity;
-            case Claim when request.Units is [_, int claimed, ..]:
+            case WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD when request.Units is [_, int claimed, ..]:
                 int result;
                 lock (m_gate)
                 {
                     result = m_refusals > 0 ? 0 : 1;
                     if (m_refusals > 0) m_refusals--;
                 }
-                m_server.SendCustom(ClaimReply, claimed, result, request.Int(2));
+                m_server.SendCustom(WireIds.Activity.CustomServer_MSG_RECEIVE_ACTIVITY_AWARD_ACK, claimed, result, request.Int(2));
                 return $"activity claim {claimed}: {result}";
-            case RequestReminders:
-                var units = new List<object> { ReminderReply, Reminders.Count };
+            case WireIds.Menu.CustomClient_REQUEST_NOTIFY_MESSAGE:
+                var units = new List<object> { WireIds.Activity.CustomServer_GET_NOTIFY_MESSAGE, Reminders.Count };
                 foreach (var (main, sub) in Reminders) units.AddRange(new object[] { main, sub });
                 m_server.SendCustom(units.ToArray());
                 return "reminders";

@@ -14,7 +14,6 @@ public sealed class BabyPetResponder : IAnswerer
 
     public Routes Routes { get; } = Routes.Answering(835, 837, 838, 839, 843, 845, 846, 848, 849, 1557, 1558, 1559, 1561, 1562, 1563, 1564, 1565, 1566, 1658, 1659, 1660);
 
-    public const int CustomMessageId = 8;
     public const long FollowingBabyObject = 50;
     /// <summary>The sample world's pet kinds, the content's pet models: a cat, a puppy and a bunny.</summary>
     public const int SamplePetModel = 51102001, PuppyModel = 51102002, BunnyModel = 51102003;
@@ -84,7 +83,7 @@ public sealed class BabyPetResponder : IAnswerer
 
     public string Answer(ReceivedMessage msg, long userId)
     {
-        if (msg.Id != CustomMessageId || msg.Request is not { } request) return "";
+        if (msg.Id != WireIds.Messages.CLIENT_CUSTOM || msg.Request is not { } request) return "";
         lock (m_gate)
         {
             if (m_welcomed != userId)

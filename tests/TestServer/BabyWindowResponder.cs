@@ -12,7 +12,6 @@ public sealed class BabyWindowResponder : IAnswerer
 
     public Routes Routes { get; } = Routes.Answering(832, 833, 834, 840, 841, 847);
 
-    public const int CustomMessageId = 8;
     /// <summary>As many titles as the list shows table entries: the no-title entry, 101 and 102 are wearable.</summary>
     public static readonly int[] OwnedTitles = { 101, 102, 103 };
 
@@ -33,7 +32,7 @@ public sealed class BabyWindowResponder : IAnswerer
 
     public string Answer(ReceivedMessage msg, long userId)
     {
-        if (msg.Id != CustomMessageId || msg.Request is not { Id: var id } request) return "";
+        if (msg.Id != WireIds.Messages.CLIENT_CUSTOM || msg.Request is not { Id: var id } request) return "";
         lock (m_gate)
         {
             switch (id)

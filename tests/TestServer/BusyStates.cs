@@ -14,7 +14,7 @@ public sealed class BusyStates : IAnswerer
 
     public string Name => "busy states";
 
-    public Routes Routes { get; } = Routes.Answering(SharedSceneResponder.BusyRequest);
+    public Routes Routes { get; } = Routes.Answering(WireIds.Core.CustomClient_CUSTOMMSG_BUSY_CTRL);
 
     public string Answer(ReceivedMessage msg, long userId)
     {

@@ -14,7 +14,7 @@ public sealed class CardChanges : IAnswerer
 
     public string Name => "card changes";
 
-    public Routes Routes { get; } = Routes.Answering(CardPageResponder.SaveCard);
+    public Routes Routes { get; } = Routes.Answering(WireIds.Card.CustomClient_Remend_My_Card);
 
     public string Answer(ReceivedMessage msg, long userId)
     {

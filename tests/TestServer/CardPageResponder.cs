@@ -14,11 +14,8 @@ public sealed class CardPageResponder : IAnswerer
 {
     public string Name => "card pages";
 
-    public Routes Routes { get; } = Routes.Answering(RequestCard, RequestRoom).AndWatching(Route.Message(EnterRoomMessage));
+    public Routes Routes { get; } = Routes.Answering(WireIds.Card.CLIENT_CUSTOMMSG_CALLING_CARD, WireIds.Card.CustomClient_Request_User_Card_RoomInfo).AndWatching(Route.Message(EnterRoomMessage));
 
-    public const int RequestCard = 1011, CardReply = 1025, RequestRoom = 957, RoomReply = 1048, SaveCard = 1012;
-    public const int LoverState = 953, LoverStateReply = 1523, Praise = 1007, PraiseReply = 1066, Follow = 1000, FollowReply = 1068;
-    public const int Ping = 994, PingReply = 1614;
     public const int EnterRoomMessage = 16;
     public const int SampleRoom = 7, SampleRoomType = 3;
     public static readonly string[] ForbiddenWords = { "cheat", "badword", "scam" };
@@ -95,17 +92,17 @@ public sealed class CardPageResponder : IAnswerer
         m_recorded.Enqueue(request.ToList());
         switch (request.Id)
         {
-            case LoverState:
-                m_server.SendCustom(LoverStateReply, TopPlayers.First(t => t.userId == top).lover);
+            case WireIds.Card.CLIENT_CUSTOMMSG_QUERY_LOVER_STATE:
+                m_server.SendCustom(WireIds.Card.CustomServer_RESPONSE_IS_LOVERS, TopPlayers.First(t => t.userId == top).lover);
                 return "lover state of " + top;
-            case Praise:
-                m_server.SendCustom(PraiseReply, top, 0);
+            case WireIds.Menu.CustomClient_Prise_Player:
+                m_server.SendCustom(WireIds.Card.CustomServer_PRISE_PLAYER_RESULT, top, 0);
                 return "card praised " + top;
-            case Follow:
-                m_server.SendCustom(FollowReply, top, 0);
+            case WireIds.Relations.CustomClient_Add_Player_Focus:
+                m_server.SendCustom(WireIds.Card.CustomServer_ADD_FOCUS_RESULT, top, 0);
                 return "card followed " + top;
-            case Ping:
-                m_server.SendCustom(PingReply, top, 1, "Player" + top.ToString(CultureInfo.InvariantCulture), 3, 203, 207, 303);
+            case WireIds.Family.CLIENT_CUSTOM_PIQNIN_REQ:
+                m_server.SendCustom(WireIds.Net.SERVER_CUSTOMMSG_PINQIN_POSITIONLIST_ACK, top, 1, "Player" + top.ToString(CultureInfo.InvariantCulture), 3, 203, 207, 303);
                 return "card kinship kinds of " + top;
             default:
                 return "";
@@ -122,13 +119,13 @@ public sealed class CardPageResponder : IAnswerer
         if (msg.Request is not { Id: var id } request) return "";
         switch (id)
         {
-            case RequestCard when request.Units is [_, long target, ..]:
+            case WireIds.Card.CLIENT_CUSTOMMSG_CALLING_CARD when request.Units is [_, long target, ..]:
                 m_server.SendCustom(FullCard(target, userId));
                 m_server.SendCustom(RelationCardResponder.Album(target, RelationCardResponder.SamplePhoto));
                 return "full card of " + target;
-            case RequestRoom when request.Units is [_, long host, ..]:
+            case WireIds.Card.CustomClient_Request_User_Card_RoomInfo when request.Units is [_, long host, ..]:
                 bool open = TopPlayers.Any(t => t.userId == host);
-                m_server.SendCustom(RoomReply, host, open ? SampleRoom : 0, open ? SampleRoomType : 0, 0, 0, open ? 0 : -1);
+                m_server.SendCustom(WireIds.Card.CustomServer_Card_RoomInfo, host, open ? SampleRoom : 0, open ? SampleRoomType : 0, 0, 0, open ? 0 : -1);
                 return "card room of " + host;
             default:
                 return "";

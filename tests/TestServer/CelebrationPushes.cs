@@ -6,8 +6,6 @@ namespace Orvane.TestServer;
 /// </summary>
 public sealed class CelebrationPushes
 {
-    public const int GotItemNotice = 1006;
-    public const int FullDownClaim = 1074;
 
     private readonly TestGameServer m_server;
     private readonly LoginChain m_chain;
@@ -38,7 +36,7 @@ public sealed class CelebrationPushes
     /// <summary>A got-item notice: the count, then per item its id, count and validity in days.</summary>
     public void GotItems(params (int id, int count, int valid)[] items)
     {
-        var units = new List<object> { GotItemNotice, items.Length };
+        var units = new List<object> { WireIds.Items.CustomServer_GET_ITEM_NOTICE, items.Length };
         foreach (var (id, count, valid) in items)
         {
             units.Add(id);
@@ -54,7 +52,7 @@ public sealed class CelebrationPushes
     /// </summary>
     public bool AnswerClaim(ReceivedMessage claim, params (int id, int count)[] gifts)
     {
-        if (claim.Request is not { Id: FullDownClaim, Units: [_, int version, ..] }) return false;
+        if (claim.Request is not { Id: WireIds.Version.CustomClient_FullDown_Version, Units: [_, int version, ..] }) return false;
         if (version <= DownloadAward) return false;
         SetDownloadAward(version);
         GotItems(gifts.Select(g => (g.id, g.count, 999)).ToArray());

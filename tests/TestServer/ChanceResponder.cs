@@ -1,7 +1,7 @@
 namespace Orvane.TestServer;
 
 /// <summary>
-/// The wish fountain, the tarot and the bets of the game server. Wish data (1140) is answered by
+/// The wish fountain, the tarot and the bets of the game server. WireIds.Wish.CustomClient_GET_TREVI_LOTTERY_AWARD data (1140) is answered by
 /// 1200 (the first with the player's score cache), a wish (1141) by its prizes (1201, or result 2 while <see cref="ShortNextWish"/> is set) and
 /// fresh data, the legend request (1142) by 1202. The tarot info (804) sends the day's record (1735,
 /// state 3 at the run's first, then the game's own) with the player's wish and wager properties; the draw (805), buff
@@ -14,9 +14,6 @@ public sealed class ChanceResponder : IAnswerer
 
     public Routes Routes { get; } = Routes.Answering(804, 805, 806, 807, 808, 809, 1140, 1141, 1142, 2010);
 
-    public const int WishData = 1140, Wish = 1141, Legend = 1142;
-    public const int TaroInfo = 804, TaroDo = 805, TaroBuff = 806, TaroPreview = 807, TaroScratch = 808, TaroClaim = 809;
-    public const int Bet = 2010, BetList = 2011;
     public const int GoldTotal = 3, DiamondTotal = 1, Discount = 8, TenListPrice = 1800;
 
     /// <summary>The prize pool of a wish: item id, amount, validity, level.</summary>
@@ -69,7 +66,7 @@ public sealed class ChanceResponder : IAnswerer
 
     public object[] BetListReply()
     {
-        var units = new List<object> { BetList, 20, Bettable.Length };
+        var units = new List<object> { WireIds.Chance.SERVER_CUSTOMMSG_ROOM_WAGER_DATA_BC, 20, Bettable.Length };
         foreach (var p in Bettable) units.AddRange(new object[] { p.id, p.name, p.sex, p.photo, p.box, p.money });
         return units.ToArray();
     }
@@ -88,7 +85,7 @@ public sealed class ChanceResponder : IAnswerer
         {
             switch (id)
             {
-                case WishData:
+                case WireIds.Wish.CustomClient_GET_TREVI_DATA:
                     if (!m_scoreSent)
                     {
                         m_scoreSent = true;
@@ -96,40 +93,40 @@ public sealed class ChanceResponder : IAnswerer
                     }
                     m_server.SendCustom(DataReply());
                     return "wish data";
-                case Wish:
+                case WireIds.Wish.CustomClient_GET_TREVI_LOTTERY_AWARD:
                     return MakeWish(request.Int(1), request.Int(2));
-                case Legend:
+                case WireIds.Wish.CustomClient_GET_TREVI_LEGEND_AWARD:
                     var legend = new List<object> { 1202, LegendItems.Length };
                     foreach (var l in LegendItems) legend.AddRange(new object[] { l.item, l.count, l.level });
                     m_server.SendCustom(legend.ToArray());
                     return "wish legend items";
-                case TaroInfo:
+                case WireIds.Tarot.CLIENT_CUSTOMMSG_TAROT_INFO_GET:
                     m_chain.ChangeProperty(userId, LoginChain.Named(("DCashTreviCurIndex", 63), ("WagerMoney", 0L), ("WagerTarget", 0L)));
                     m_server.SendCustom(InfoReply());
                     return "tarot info";
-                case TaroDo:
+                case WireIds.Tarot.CLIENT_CUSTOMMSG_TAROT_DO:
                     m_state = 2;
                     m_server.SendCustom(1736, 0, 3, 101, 102);
                     return "tarot card drawn";
-                case TaroBuff:
+                case WireIds.Tarot.CLIENT_CUSTOMMSG_TAROT_SELECT_BUFF:
                     m_buff = request.Int(1);
                     m_state = 3;
                     m_server.SendCustom(1737, 0);
                     return "tarot buff " + m_buff;
-                case TaroPreview:
+                case WireIds.Tarot.CLIENT_CUSTOMMSG_TAROT_SEE_TASK_AWARD:
                     var preview = new List<object> { 1738, PreviewAwards.Length, 0 };
                     foreach (var a in PreviewAwards) preview.AddRange(new object[] { a.item, a.count, a.valid });
                     m_server.SendCustom(preview.ToArray());
                     return "tarot award preview";
-                case TaroScratch:
+                case WireIds.Tarot.CLIENT_CUSTOMMSG_TAROT_GET_TASK:
                     m_scratched = true;
                     m_server.SendCustom(1739, 0, 2, 0, 1, 1, 21500003, 2, 999);
                     return "tarot scratch card";
-                case TaroClaim:
+                case WireIds.Tarot.CLIENT_CUSTOMMSG_TAROT_GET_TASK_AWARD:
                     m_claimed = true;
                     m_server.SendCustom(1740, 0);
                     return "tarot award claimed";
-                case Bet:
+                case WireIds.Bets.CLIENT_CUSTOMMSG_ROOM_WAGER_BET_REQ:
                     long target = request.Long(1);
                     Bets.Add((target, request.Int(2)));
                     m_server.SendCustom(2010, 1);

@@ -16,14 +16,12 @@ public sealed class ChatResponder : IAnswerer
 {
     public string Name => "chat";
 
-    public Routes Routes { get; } = Routes.Answering(789, 922, 948, 949, 1016, 1017, 1021, 1022, 1041, 2260, RequestInvite);
+    public Routes Routes { get; } = Routes.Answering(789, 922, 948, 949, 1016, 1017, 1021, 1022, 1041, 2260, WireIds.WaitingRoom.CLIENT_CUSTOMMSG_INVITE_WORLD);
 
-    public const int RequestPrivate = 1022, RequestRoom = 1041, RequestGuild = 922, RequestWorld = 1021, RequestChannel = 949, RequestUsers = 1017;
-    public const int RequestChannelList = 948, WorldChannels = 20;
-    public const int RequestPublic = 1016, RequestCross = 789, RequestOrdinary = 2260;
-    public const int RequestInvite = 2270, InviteLine = 2270;
+    public const int WorldChannels = 20;
+
     public const int ChannelCount = 12;
-    public const int RoomLineReply = 1032;
+    
     public const int ValuesPerUser = 14;
     public const int GrantedChannel = 1;
 
@@ -94,7 +92,7 @@ public sealed class ChatResponder : IAnswerer
     /// at 9, then the room: id, name, song, song id, mode, scene, type and main type at 18 to 25.
     /// </summary>
     public static object[] Invitation(long senderId, string name, int room, string roomName, string song, int songId, int mode, int scene, int type, int mainType) =>
-        new object[] { InviteLine, 0, senderId, name, (int)(senderId % 2), 0, 0L, 0, 0, "", -1, -1, 0, -1, -1, -1, -1, -1, room, roomName, song, songId, mode, scene, type, mainType };
+        new object[] { WireIds.Chat.SERVER_CLIENT_CUSTOMMSG_INVITE_WORLD, 0, senderId, name, (int)(senderId % 2), 0, 0L, 0, 0, "", -1, -1, 0, -1, -1, -1, -1, -1, room, roomName, song, songId, mode, scene, type, mainType };
 
     /// <summary>Offline private lines, as the server sends them at a login: per line a 64-bit value, a text and the line.</summary>
     public void SendOffline(params string[] lines)
@@ -110,26 +108,26 @@ public sealed class ChatResponder : IAnswerer
         if (msg.Request is not { Id: var id } request) return "";
         switch (id)
         {
-            case RequestPrivate:
+            case WireIds.Chat.CustomClient_CHAT_PRIVATE:
                 return Relay(request.Text(3), userId, SilencePrivate, line => m_server.SendCustom(1030, 0L, line), "private line back to its sender");
-            case RequestRoom:
-                return Relay(request.Text(1), userId, SilenceRoom, line => m_server.SendCustom(RoomLineReply, 0L, line), "room line");
-            case RequestGuild:
+            case WireIds.Chat.CustomClient_CHAT_SCENE:
+                return Relay(request.Text(1), userId, SilenceRoom, line => m_server.SendCustom(WireIds.Chat.CustomServer_CHAT_SCENE, 0L, line), "room line");
+            case WireIds.Chat.CustomClient_CHAT_GUILD:
                 return Relay(request.Text(1), userId, SilenceGuild, line => m_server.SendCustom(1085, 0, 0L, line), "guild line");
-            case RequestWorld:
+            case WireIds.Chat.CustomClient_TRUMPET_CHAT:
                 m_server.SendCustom(1038, 0, request.Text(1));
                 return "world line allowed";
-            case RequestPublic:
+            case WireIds.Chat.CustomClient_CHAT_PUBLIC:
                 m_server.SendCustom(1037, 0);
                 m_server.SendCustom(ChannelLine(1033, userId, request.Text(1)));
                 return "public line";
-            case RequestCross:
+            case WireIds.Chat.CLIENT_CUSTOMMSG_BROADCAST_CHAT_CROSSREALM:
                 m_server.SendCustom(ChannelLine(1091, userId, request.Text(1)));
                 return "cross-server line";
-            case RequestOrdinary:
+            case WireIds.Chat.CLIENT_CUSTOMMSG_WORLD_CHAT:
                 m_server.SendCustom(ChannelLine(2260, userId, request.Text(1)));
                 return "all-channel line";
-            case RequestChannel:
+            case WireIds.Chat.CustomClient_ENTRY_CHNL:
                 int asked = request.Units is [_, int wanted, ..] && wanted > 0 ? wanted : 0;
                 bool chosen = asked > 0;
                 if (!chosen) asked = GrantedChannel;
@@ -145,12 +143,12 @@ public sealed class ChatResponder : IAnswerer
                 SendOffline(Line(userId.ToString(CultureInfo.InvariantCulture), "TEXT", SamplePeer, "Mia", "Shall we dance tonight?"),
                     Line(userId.ToString(CultureInfo.InvariantCulture), "TEXT", SamplePeer, "Mia", "I saved you a spot in room 12."));
                 return "world channel " + GrantedChannel + " and sample lines";
-            case RequestInvite when request.Units is [_, int room, string name, string song, int songId, int mode, int scene, int type, int mainType]:
+            case WireIds.WaitingRoom.CLIENT_CUSTOMMSG_INVITE_WORLD when request.Units is [_, int room, string name, string song, int songId, int mode, int scene, int type, int mainType]:
                 m_server.SendCustom(Invitation(userId, UserRecord(userId)[1] as string ?? "", room, name, song, songId, mode, scene, type, mainType));
                 return "room " + room + " shared with the world";
-            case RequestChannelList:
+            case WireIds.Chat.CustomClient_REQUEST_CHNL_LIST:
                 return ChannelPage(request.Units is [_, int size, int page, ..] ? (size, page) : (0, 0));
-            case RequestUsers:
+            case WireIds.Chat.CustomClient_GET_USERINFO_SIMPLE:
                 var ids = request.From<long>(1).ToList();
                 var reply = new List<object> { 1046, ids.Count, ValuesPerUser };
                 foreach (long user in ids) reply.AddRange(UserRecord(user));

@@ -15,10 +15,6 @@ public sealed class CoupleWallResponder : IAnswerer
 
     public Routes Routes { get; } = Routes.Answering(1619, 1620, 1621, 1624, 1625, 1626, 1627);
 
-    public const int RequestWall = 1619, RequestPublish = 1620, RequestClear = 1621, RequestDelete = 1624;
-    public const int RequestExpress = 1625, RequestLog = 1626, RequestAnswer = 1627;
-    public const int WallReply = 1639, PublishReply = 1640, DeleteReply = 1641, ExpressReply = 1642;
-    public const int LogReply = 1643, AnswerReply = 1644, ClearReply = 1645;
     public const int FocusServerType = 2;
     public const string SampleVoice = "voice-store://0123456789abcdef0123456789abcdef";
 
@@ -58,14 +54,14 @@ public sealed class CoupleWallResponder : IAnswerer
 
     /// <summary>Reply 1639 with these posts.</summary>
     public static object[] Wall(IReadOnlyList<Post> posts, ISet<long>? expressed = null) =>
-        new object[] { WallReply, posts.Count }.Concat(posts.SelectMany(p => PostValues(p, expressed?.Contains(p.UserId) == true))).ToArray();
+        new object[] { WireIds.Couple.SERVER_CUSTOMMSG_LOVEWALL_ALL_INFO, posts.Count }.Concat(posts.SelectMany(p => PostValues(p, expressed?.Contains(p.UserId) == true))).ToArray();
 
     /// <summary>Reply 1643 with these entries.</summary>
     public static object[] Log(IReadOnlyList<Entry> entries) =>
-        new object[] { LogReply, entries.Count }.Concat(entries.SelectMany(EntryValues)).ToArray();
+        new object[] { WireIds.Couple.SERVER_CUSTOMMSG_LOVEWALLRECORD_INFO, entries.Count }.Concat(entries.SelectMany(EntryValues)).ToArray();
 
     /// <summary>Reply 1640: one post without the expressed flag.</summary>
-    public static object[] Published(Post p) => new object[] { PublishReply }.Concat(PostValues(p, false).Take(13)).ToArray();
+    public static object[] Published(Post p) => new object[] { WireIds.Couple.SERVER_CUSTOMMSG_LOVEWALL_ADDINFO_ACK }.Concat(PostValues(p, false).Take(13)).ToArray();
 
     /// <summary>A followed player joins the focus list (push 1000), by the name and sex of a post of theirs; false for one who has not posted.</summary>
     public bool SendFollowed(long poster)
@@ -84,34 +80,34 @@ public sealed class CoupleWallResponder : IAnswerer
         {
             switch (id)
             {
-                case RequestWall:
+                case WireIds.Couple.CLIENT_CUSTOMMSG_LOVEWALL_INFO:
                     m_server.SendCustom(Wall(m_posts, m_expressed));
                     break;
-                case RequestPublish:
+                case WireIds.Couple.CLIENT_CUSTOMMSG_LOVEWALL_ISSUE_INFO:
                     var post = new Post(userId, PlayerName, request.Text(3), request.Text(4), request.Int(1) == 0 ? 28800 : 86400, request.Int(1), 1);
                     m_posts.Insert(0, post);
                     m_server.SendCustom(Published(post));
                     break;
-                case RequestDelete:
+                case WireIds.Couple.CLIENT_CUSTOMMSG_LOVEWALL_DELETE_MYINFO:
                     m_posts.RemoveAll(p => p.UserId == userId);
-                    m_server.SendCustom(DeleteReply, userId);
+                    m_server.SendCustom(WireIds.Couple.SERVER_CUSTOMMSG_LOVEWALL_DELETEINFO_ACK, userId);
                     break;
-                case RequestExpress:
+                case WireIds.Couple.CLIENT_CUSTOMMSG_LOVEWALL_CONFESSION:
                     m_expressed.Add(request.Long(1));
-                    m_server.SendCustom(ExpressReply, request.Long(1));
+                    m_server.SendCustom(WireIds.Couple.SERVER_CUSTOMMSG_LOVEWALL_CONFESSION_ACK, request.Long(1));
                     break;
-                case RequestLog:
+                case WireIds.Couple.CLIENT_CUSTOMMSG_LOVEWALLRECORD_GETINFO:
                     m_server.SendCustom(Log(m_log));
                     break;
-                case RequestAnswer:
+                case WireIds.Couple.CLIENT_CUSTOMMSG_LOVEWALLRECORD_ISREAD:
                     int at = m_log.FindIndex(e => e.UserId == request.Long(1));
                     if (at >= 0) m_log[at] = m_log[at] with { Process = request.Int(2) };
-                    m_server.SendCustom(AnswerReply, request.Long(1), request.Int(2));
+                    m_server.SendCustom(WireIds.Couple.SERVER_CUSTOMMSG_LOVEWALLRECORD_PROCESSACK, request.Long(1), request.Int(2));
                     break;
-                case RequestClear:
+                case WireIds.Couple.CLIENT_CUSTOMMSG_LOVEWALLRECORD_CLEAR_ALLREAD:
                     var cleared = m_log.Where(e => e.Process != 0).Select(e => e.UserId).ToList();
                     m_log.RemoveAll(e => e.Process != 0);
-                    m_server.SendCustom(new object[] { ClearReply, cleared.Count }.Concat(cleared.Cast<object>()).ToArray());
+                    m_server.SendCustom(new object[] { WireIds.Couple.SERVER_CUSTOMMSG_LOVEWALLRECORD_CLEARREADACK, cleared.Count }.Concat(cleared.Cast<object>()).ToArray());
                     break;
                 default:
                     return "";

@@ -7,9 +7,6 @@ namespace Orvane.TestServer;
 /// </summary>
 public static class CustomRequestLog
 {
-    public const int ScreenshotShare = 980;
-    public const int Language = 829;
-    public const int AcceptAward = 937;
 
     /// <summary>The values after the id of the next custom request with this id.</summary>
     public static List<object> ExpectCustom(this TestGameServer server, int id, TimeSpan? wait = null)
@@ -19,7 +16,7 @@ public static class CustomRequestLog
         {
             var left = deadline - DateTime.UtcNow;
             if (left <= TimeSpan.Zero) throw new TimeoutException($"custom request {id} did not arrive");
-            var msg = server.Expect(8, left);
+            var msg = server.Expect(WireIds.Messages.CLIENT_CUSTOM, left);
             if (msg.Request is { } request && request.Id == id) return request.Units.Skip(1).ToList();
         }
     }

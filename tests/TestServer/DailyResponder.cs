@@ -8,7 +8,7 @@ namespace Orvane.TestServer;
 /// </summary>
 public sealed class DailyResponder : IActivityOwner
 {
-    public const int RequestDetail = 936, Claim = 937, DetailReply = 1121, ClaimReply = 1122;
+    
     public const int Login = 4, Online = 5, OldSign = 9, SignIn = 13, KeepLogin = 50, DiamondMember = 54, StarRoad = 55, GoldWish = 38;
     public const int MakeUp = 1000;
     public const int SignInDays = 31, SignedDays = 4, MakeUps = 2, OnlineMinutes = 45;
@@ -54,7 +54,7 @@ public sealed class DailyResponder : IActivityOwner
     /// <summary>The monthly sign-in: 31 days of one item each, every fifth day for members.</summary>
     public static object[] SignInUnits(bool open, int signed, int makeUps, int days = SignInDays)
     {
-        var units = new List<object> { DetailReply, SignIn, open ? 0 : 1, signed, 0, 12, days };
+        var units = new List<object> { WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, SignIn, open ? 0 : 1, signed, 0, 12, days };
         for (int d = 0; d < days; d++) units.AddRange(new object[] { d, d % 5 == 4 ? 1 : 0, 0, 0, 1, d % 2 == 0 ? 1001 : 10007, d + 1, 7, 0 });
         units.Add(makeUps);
         return units.ToArray();
@@ -63,7 +63,7 @@ public sealed class DailyResponder : IActivityOwner
     /// <summary>Fourteen keep-login days: the first two claimed, the third claimable, the rest ahead.</summary>
     public static object[] KeepLoginUnits(IReadOnlyCollection<int> claimed)
     {
-        var units = new List<object> { DetailReply, KeepLogin, 14 };
+        var units = new List<object> { WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, KeepLogin, 14 };
         for (int day = 1; day <= 14; day++) units.AddRange(new object[] { day, day <= 2 || claimed.Contains(day - 1) ? 1 : day == 3 ? 2 : 0 });
         units.AddRange(new object[] { 11, 14 });
         for (int day = 1; day <= 14; day++) units.AddRange(new object[] { 1, day % 2 == 0 ? 1001 : 10007, day, 7 });
@@ -77,15 +77,15 @@ public sealed class DailyResponder : IActivityOwner
             bool Claimed(int index) => m_claimed.Contains((id, index));
             return id switch
             {
-                Login => new object[] { DetailReply, Login, 2, 5, 0, Claimed(1) ? 0 : 1, Claimed(2) ? 0 : 1, 1, 1, 5, 1, 1001, 1, 7, 1, 10007, 2, 7, 1, 1001, 3, 7, 1, 21001, 1, 999, 1, 10007, 5, 30 },
-                Online => new object[] { DetailReply, Online, OnlineMinutes, 5, 10, Claimed(0) ? 1 : 0, 30, Claimed(1) ? 1 : 0, 60, 0, 90, 0, 120, 0,
+                Login => new object[] { WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, Login, 2, 5, 0, Claimed(1) ? 0 : 1, Claimed(2) ? 0 : 1, 1, 1, 5, 1, 1001, 1, 7, 1, 10007, 2, 7, 1, 1001, 3, 7, 1, 21001, 1, 999, 1, 10007, 5, 30 },
+                Online => new object[] { WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, Online, OnlineMinutes, 5, 10, Claimed(0) ? 1 : 0, 30, Claimed(1) ? 1 : 0, 60, 0, 90, 0, 120, 0,
                     5, 1, 1001, 1, 7, 1, 10007, 2, 7, 1, 1001, 3, 7, 1, 10007, 4, 7, 1, 21001, 1, 999 },
-                OldSign => new object[] { DetailReply, OldSign, m_signedToday ? 1 : 0, m_signed, 1, 1001, 1, 7 },
+                OldSign => new object[] { WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, OldSign, m_signedToday ? 1 : 0, m_signed, 1, 1001, 1, 7 },
                 SignIn => SignInUnits(!m_signedToday, m_signed, m_makeUps),
                 KeepLogin => KeepLoginUnits(m_claimed.Where(c => c.activity == KeepLogin).Select(c => c.index).ToArray()),
-                DiamondMember => new object[] { DetailReply, DiamondMember, 3, 3, 1, 0, 3, Claimed(1) ? 1 : 0, 5, 0, 3, 1, 1001, 1, 7, 1, 10007, 3, 7, 1, 21001, 1, 999 },
-                StarRoad => new object[] { DetailReply, StarRoad, 2, 3, 1, 2, 12, 3, Claimed(0) ? 1 : 0, 23, 3, 0, 2, 1, 1001, 2, 7, 1, 10007, 2, 7 },
-                GoldWish => new object[] { DetailReply, GoldWish, 4, 2, 3, Claimed(0) ? 1 : 0, 10, 0, 2, 1, 1001, 2, 7, 1, 10007, 3, 7 },
+                DiamondMember => new object[] { WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, DiamondMember, 3, 3, 1, 0, 3, Claimed(1) ? 1 : 0, 5, 0, 3, 1, 1001, 1, 7, 1, 10007, 3, 7, 1, 21001, 1, 999 },
+                StarRoad => new object[] { WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, StarRoad, 2, 3, 1, 2, 12, 3, Claimed(0) ? 1 : 0, 23, 3, 0, 2, 1, 1001, 2, 7, 1, 10007, 2, 7 },
+                GoldWish => new object[] { WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, GoldWish, 4, 2, 3, Claimed(0) ? 1 : 0, 10, 0, 2, 1, 1001, 2, 7, 1, 10007, 3, 7 },
                 _ => Array.Empty<object>(),
             };
         }
@@ -102,10 +102,10 @@ public sealed class DailyResponder : IActivityOwner
         if (activity is not (Login or Online or OldSign or SignIn or KeepLogin or DiamondMember or StarRoad or GoldWish)) return "";
         switch (request.Id)
         {
-            case RequestDetail:
+            case WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA:
                 m_server.SendCustom(DetailUnits(activity));
                 return "daily detail " + activity;
-            case Claim:
+            case WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD:
                 int index = request.Int(2);
                 bool refused;
                 lock (m_gate)
@@ -114,7 +114,7 @@ public sealed class DailyResponder : IActivityOwner
                     if (refused) m_refusals--;
                     else Take(activity, index);
                 }
-                m_server.SendCustom(ClaimReply, activity, refused ? 0 : 1, index);
+                m_server.SendCustom(WireIds.Activity.CustomServer_MSG_RECEIVE_ACTIVITY_AWARD_ACK, activity, refused ? 0 : 1, index);
                 return $"daily claim {activity} {index}: {(refused ? 0 : 1)}";
             default:
                 return "";

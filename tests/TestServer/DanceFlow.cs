@@ -19,7 +19,7 @@ public sealed record Dancer(long UserId, int Sex, int Place, int Fashion, string
 /// </summary>
 public sealed class DanceFlow : IDisposable
 {
-    public const short CustomRequestId = 8;
+    
     public const short StageReadyId = 7;
     public const int ChampionPlace = 1001;
     public const int ChallengerPlace = 1000;
@@ -143,7 +143,7 @@ public sealed class DanceFlow : IDisposable
     /// <summary>Answers one client message as the dance stands; what it did, empty for a message it does not answer.</summary>
     public string Answer(ReceivedMessage msg)
     {
-        if (msg.Id != CustomRequestId)
+        if (msg.Id != WireIds.Messages.CLIENT_CUSTOM)
         {
             m_fixed.Enqueue(msg.Id);
             if (msg.Id == StageReadyId) m_stageReady = true;

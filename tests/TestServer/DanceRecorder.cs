@@ -7,7 +7,7 @@ namespace Orvane.TestServer;
 /// </summary>
 public sealed class DanceRecorder
 {
-    public const short CustomMessageId = 8;
+    
     public static readonly int[] DanceIds = { 102, 104, 106, 107, 115, 118, 2290 };
 
     private readonly TestGameServer m_server;
@@ -47,7 +47,7 @@ public sealed class DanceRecorder
 
     private List<object>? Record(ReceivedMessage msg)
     {
-        if (msg.Id != CustomMessageId) return null;
+        if (msg.Id != WireIds.Messages.CLIENT_CUSTOM) return null;
         if (msg.Request is not { } request || !m_ids.Contains(request.Id)) return null;
         var units = request.ToList();
         m_received.Add(units);

@@ -11,14 +11,6 @@ public sealed record DanceAwardTier(int Need, int State, params (int config, int
 /// </summary>
 public sealed class DanceValueScripts
 {
-    public const int Exchange = 1654;
-    public const int AwardList = 1655;
-    public const int AwardGet = 1656;
-    public const int GiftList = 1657;
-    public const int IntroductionDone = 1072;
-    public const int AwardListReply = 1729;
-    public const int AwardGetReply = 1730;
-    public const int GiftListReply = 1745;
 
     private readonly TestGameServer m_server;
     private readonly LoginChain m_chain;
@@ -47,7 +39,7 @@ public sealed class DanceValueScripts
 
     /// <summary>The values of reply 1729 for the tiers: count, need and state per tier, then one item page per tier.</summary>
     public static object[] AwardListUnits(IReadOnlyList<DanceAwardTier> tiers) =>
-        new object[] { AwardListReply, tiers.Count }
+        new object[] { WireIds.DanceResults.SERVER_CUSTOMMSG_DANCE_AWARD_LIST, tiers.Count }
             .Concat(tiers.SelectMany(t => new object[] { t.Need, t.State }))
             .Append(tiers.Count)
             .Concat(tiers.SelectMany(t => new object[] { t.Items.Length }.Concat(t.Items.SelectMany(i => new object[] { i.config, i.num, i.valid }))))
@@ -63,30 +55,30 @@ public sealed class DanceValueScripts
     /// <summary>Answers one client message when it is a request of this side; gives what it did.</summary>
     public string Answer(ReceivedMessage msg)
     {
-        if (msg.Id != DanceRecorder.CustomMessageId || msg.Request is not { } request) return "";
+        if (msg.Id != WireIds.Messages.CLIENT_CUSTOM || msg.Request is not { } request) return "";
         lock (m_lock) m_received.Add(request.ToList());
         switch (request.Id)
         {
-            case Exchange:
+            case WireIds.DanceResults.CLIENT_CUSTOMMSG_DANCE_EXCHANGE_DCASH:
                 int paid = request.Int(1);
                 if (paid <= 0 || paid > DanceCash) return "exchange of " + paid + " refused";
                 DanceCash -= paid;
                 m_chain.ChangeProperty(UserId, LoginChain.Named(("DanceCash", DanceCash)));
                 return "exchanged " + paid + " dance value";
-            case AwardList:
+            case WireIds.DanceResults.CLIENT_CUSTOMMSG_DANCE_AWARD_LIST:
                 m_server.SendCustom(AwardListUnits(Tiers));
                 return "award list of " + Tiers.Count + " tiers";
-            case AwardGet:
+            case WireIds.DanceResults.CLIENT_CUSTOMMSG_DANCE_AWARD_GET:
                 int tier = request.Int(1, -1);
                 bool claimable = tier >= 0 && tier < Tiers.Count && Tiers[tier].State == 1;
                 if (claimable) Tiers[tier] = Tiers[tier] with { State = 2 };
-                m_server.SendCustom(AwardGetReply, tier, claimable ? 1 : 0);
+                m_server.SendCustom(WireIds.DanceResults.SERVER_CUSTOMMSG_DANCE_AWARD_GET, tier, claimable ? 1 : 0);
                 m_server.SendCustom(AwardListUnits(Tiers));
                 return claimable ? "tier " + tier + " claimed" : "tier " + tier + " not claimable";
-            case GiftList:
-                m_server.SendCustom(GiftListReply, GiftCounts[0], GiftCounts[1], GiftCounts[2], GiftCounts[3]);
+            case WireIds.DanceResults.CLIENT_CUSTOMMSG_DANCE_GIFT_LIST:
+                m_server.SendCustom(WireIds.DanceResults.SERVER_CUSTOMMSG_DANCE_GIFT_LIST, GiftCounts[0], GiftCounts[1], GiftCounts[2], GiftCounts[3]);
                 return "dance-gift counts";
-            case IntroductionDone:
+            case WireIds.DanceSession.CustomClient_COMPLETE_KEY_GUIDE:
                 return "introduction finished";
             default:
                 return "";

@@ -12,7 +12,7 @@ public sealed class DressUpActivityResponder : IAnswerer
 
     public Routes Routes { get; } = Routes.Answering(1790, 1793);
 
-    public const int Activity = DressUpResponder.Activity, Rank = DressUpResponder.Rank;
+    public const int Activity = WireIds.DressUp.SERVER_CUSTOMMSG_DRESSUP_ACT_OPEN_ACK, Rank = WireIds.DressUp.SERVER_CUSTOMMSG_DRESSUP_ACT_RANK_LIST_ACK;
     public const long Nova = 900711, Kai = 900712;
 
     private static readonly (long id, string name, int sex, long value)[] s_ranked =

@@ -12,7 +12,6 @@ public sealed class DressUpResponder : IAnswerer
 
     public Routes Routes { get; } = Routes.Answering(1781, 1783, 1784, 1785, 1791);
 
-    public const int BaseInfo = 1780, Open = 1781, Save = 1783, Praise = 1784, Flower = 1785, Activity = 1790, Random = 1791, Rank = 1793;
     public const int OrdinaryKey = 12, ActivityKey = 15, Score = 37;
     public const long Mira = 5101, Jon = 5102;
 
@@ -38,7 +37,7 @@ public sealed class DressUpResponder : IAnswerer
     public static int KeyOf(int kind) => kind == 2 ? ActivityKey : OrdinaryKey;
 
     public static object[] BaseInfoReply(int kind, long userId, int key, string title, params int[] outfit) =>
-        new object[] { BaseInfo, kind, userId, key, title, outfit.Length }.Concat(outfit.Cast<object>()).ToArray();
+        new object[] { WireIds.DressUp.SERVER_CUSTOMMSG_DRESSUP_LOAD_ACK, kind, userId, key, title, outfit.Length }.Concat(outfit.Cast<object>()).ToArray();
 
     /// <summary>Reply 1781 (or 1791 with <paramref name="id"/>): the outfit with its counts.</summary>
     public static object[] OutfitReply(int id, int kind, long userId, int key, int succ, int sex, string name, string title, int[] outfit, int praise, int flower, int score) =>
@@ -46,14 +45,14 @@ public sealed class DressUpResponder : IAnswerer
 
     /// <summary>Reply 1790 with Mira leading, a coat and one coat item required and an award for first place.</summary>
     public static object[] ActivityReply() =>
-        new object[] { Activity, 1, ActivityKey, "Summer garden", "2026-12-01 00:00:00", "2026-12-31 23:59:59", 1, 1, Mira, "Mira", 1, MiraOutfit.Length }
+        new object[] { WireIds.DressUp.SERVER_CUSTOMMSG_DRESSUP_ACT_OPEN_ACK, 1, ActivityKey, "Summer garden", "2026-12-01 00:00:00", "2026-12-31 23:59:59", 1, 1, Mira, "Mira", 1, MiraOutfit.Length }
             .Concat(MiraOutfit.Cast<object>())
             .Concat(new object[] { 2, 7, 20700021, 1, 1, 1, 0, 1, 20700022, 1, 7 }).ToArray();
 
     /// <summary>Reply 1793: own rank 3 and two rows of nine values.</summary>
     public static object[] RankReply(long userId) => new object[]
     {
-        Rank, 1, 3, 2,
+        WireIds.DressUp.SERVER_CUSTOMMSG_DRESSUP_ACT_RANK_LIST_ACK, 1, 3, 2,
         1, Mira, "Mira", 0L, 1, 2, 120L, 0, 0,
         2, Jon, "Jon", 0L, 0, 0, 80L, 0, 0,
     };
@@ -66,30 +65,30 @@ public sealed class DressUpResponder : IAnswerer
                 m_server.SendCustom(BaseInfoReply(kind, userId, KeyOf(kind), m_saved[kind].title, m_saved[kind].outfit));
         switch (id)
         {
-            case Open:
+            case WireIds.DressUp.SERVER_CUSTOMMSG_DRESSUP_OPEN_ACK:
                 int kindOpened = request.Int(1, -1);
                 long owner = request.Long(2, -1);
                 if (owner == userId && m_saved.TryGetValue(kindOpened, out var own))
-                    m_server.SendCustom(OutfitReply(Open, kindOpened, owner, request.Int(3, -1), 1, 1, "Dancer" + owner, own.title, own.outfit, 8, 3, 52));
+                    m_server.SendCustom(OutfitReply(WireIds.DressUp.SERVER_CUSTOMMSG_DRESSUP_OPEN_ACK, kindOpened, owner, request.Int(3, -1), 1, 1, "Dancer" + owner, own.title, own.outfit, 8, 3, 52));
                 else
-                    m_server.SendCustom(OutfitReply(Open, kindOpened, owner, request.Int(3, -1), 1, 1, "Mira", "Garden party", MiraOutfit, 21, 6, 140));
+                    m_server.SendCustom(OutfitReply(WireIds.DressUp.SERVER_CUSTOMMSG_DRESSUP_OPEN_ACK, kindOpened, owner, request.Int(3, -1), 1, 1, "Mira", "Garden party", MiraOutfit, 21, 6, 140));
                 return $"outfit of {owner} in kind {kindOpened}";
-            case Save:
+            case WireIds.DressUp.CLIENT_CUSTOMMSG_DRESSUP_SAVE_REQ:
                 int kindSaved = request.Int(1, -1);
                 string title = request.Text(4);
                 int n = request.Int(5, -1);
                 var outfit = request.Units.Skip(6).Take(Math.Max(n, 0)).OfType<int>().ToArray();
                 m_saved[kindSaved] = (title, outfit);
-                m_server.SendCustom(new object[] { Save, kindSaved, 0, 0, 1, title, outfit.Length }.Concat(outfit.Cast<object>()).ToArray());
+                m_server.SendCustom(new object[] { WireIds.DressUp.CLIENT_CUSTOMMSG_DRESSUP_SAVE_REQ, kindSaved, 0, 0, 1, title, outfit.Length }.Concat(outfit.Cast<object>()).ToArray());
                 return $"saved {outfit.Length} values in kind {kindSaved}";
-            case Praise:
-                m_server.SendCustom(Praise, request.Int(1, -1), request.Long(2, -1), request.Int(3, -1), 1, 0, 0, Score);
+            case WireIds.DressUp.CLIENT_CUSTOMMSG_DRESSUP_PRAISE_REQ:
+                m_server.SendCustom(WireIds.DressUp.CLIENT_CUSTOMMSG_DRESSUP_PRAISE_REQ, request.Int(1, -1), request.Long(2, -1), request.Int(3, -1), 1, 0, 0, Score);
                 return $"praised {request.Long(2, -1)}";
-            case Flower:
-                m_server.SendCustom(Flower, request.Int(1, -1), request.Long(2, -1), request.Int(3, -1), 1, request.Int(4, -1), 9, Score + 5);
+            case WireIds.DressUp.CLIENT_CUSTOMMSG_DRESSUP_FLOWER_REQ:
+                m_server.SendCustom(WireIds.DressUp.CLIENT_CUSTOMMSG_DRESSUP_FLOWER_REQ, request.Int(1, -1), request.Long(2, -1), request.Int(3, -1), 1, request.Int(4, -1), 9, Score + 5);
                 return $"flowers for {request.Long(2, -1)}";
-            case Random:
-                m_server.SendCustom(OutfitReply(Random, 2, Jon, ActivityKey, 1, 0, "Jon", "Street style", JonOutfit, 4, 1, 60));
+            case WireIds.DressUp.CLIENT_CUSTOMMSG_DRESSUP_ACT_SHOW_REQ:
+                m_server.SendCustom(OutfitReply(WireIds.DressUp.CLIENT_CUSTOMMSG_DRESSUP_ACT_SHOW_REQ, 2, Jon, ActivityKey, 1, 0, "Jon", "Street style", JonOutfit, 4, 1, 60));
                 return "random outfit";
             default:
                 return "";

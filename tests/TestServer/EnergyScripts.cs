@@ -10,10 +10,7 @@ public sealed record EnergyPriceRow(int Vip, int Times, int Amount, int Price);
 /// </summary>
 public sealed class EnergyScripts
 {
-    public const int RequestConfig = 1503;
-    public const int ConfigTable = 1502;
-    public const int AddEnergy = 1502;
-    public const int GetAward = 1504;
+
     public const int AwardAmount = 30;
 
     private readonly TestGameServer m_server;
@@ -38,7 +35,7 @@ public sealed class EnergyScripts
 
     /// <summary>The units of reply 1502; <paramref name="announced"/> can claim more rows than there are.</summary>
     public static object[] ConfigUnits(IReadOnlyList<EnergyPriceRow> rows, int? announced = null) =>
-        new object[] { ConfigTable, announced ?? rows.Count }.Concat(rows.SelectMany(r => new object[] { r.Vip, r.Times, r.Amount, r.Price })).ToArray();
+        new object[] { WireIds.Energy.CustomServer_REQUEST_ENERGY_CONFIG_ACK, announced ?? rows.Count }.Concat(rows.SelectMany(r => new object[] { r.Vip, r.Times, r.Amount, r.Price })).ToArray();
 
     public void SendConfig(IReadOnlyList<EnergyPriceRow> rows, int? announced = null) => m_server.SendCustom(ConfigUnits(rows, announced));
 
@@ -70,10 +67,10 @@ public sealed class EnergyScripts
         if (units.Count == 0 || units[0] is not int id) return "";
         switch (id)
         {
-            case RequestConfig:
+            case WireIds.Items.CustomClient_REQUEST_ENERGY_CONFIG:
                 SendConfig(VipTable);
                 return "energy price table";
-            case AddEnergy:
+            case WireIds.Activity.CLIENT_CUSTOMMSG_ADD_TILI:
                 lock (m_lock)
                 {
                     if (m_refusals > 0)
@@ -86,7 +83,7 @@ public sealed class EnergyScripts
                 }
                 m_chain.ChangeProperty(UserId, LoginChain.Named(("Tili", Energy), ("BuyTiliCount", Bought)));
                 return "energy bought";
-            case GetAward:
+            case WireIds.Items.CustomClient_GET_ENERGY_AWARD:
                 lock (m_lock) Energy += AwardAmount;
                 m_chain.ChangeProperty(UserId, LoginChain.Named(("Tili", Energy)));
                 return "energy award";

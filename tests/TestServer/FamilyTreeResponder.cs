@@ -14,11 +14,8 @@ public sealed class FamilyTreeResponder : IAnswerer
 {
     public string Name => "family tree";
 
-    public Routes Routes { get; } = Routes.Answering(FamilyInfo, 965, 980, 1220, 1221, 2282, 2283, 2284, 2285, 2286, 2287);
+    public Routes Routes { get; } = Routes.Answering(WireIds.Family.CLIENT_CUSTOMMSG_KINSHIP_INFO, 965, 980, 1220, 1221, 2282, 2283, 2284, 2285, 2286, 2287);
 
-    public const int FamilyInfo = 2280, FruitInfo = 2281, TakeFruit = 2282, TreeList = 2283, PlantTree = 2284, CollectList = 2285;
-    public const int ClaimPool = 2286, BuyTree = 2287, Share = 980;
-    public const int ActionList = 965, ActionBuy = 1220, ActionEquip = 1221, ActionListReply = 1016, ActionBuyReply = 1130, ActionEquipReply = 1131;
     public const long Leo = 900811, Mia = 900812, Zoe = 900850;
 
     /// <summary>The runnable server's own relatives (kind, user id, name, love) for the relation list 995.</summary>
@@ -53,7 +50,7 @@ public sealed class FamilyTreeResponder : IAnswerer
     /// <summary>A family reply: the owner, the count, nine values a record, then the eight tree and steal values.</summary>
     public static object[] Family(long owner, (int kind, long id, string name, int love)[] records, params int[] tree)
     {
-        var units = new List<object> { FamilyInfo, owner, records.Length };
+        var units = new List<object> { WireIds.Family.CLIENT_CUSTOMMSG_KINSHIP_INFO, owner, records.Length };
         foreach (var (kind, id, name, love) in records) units.AddRange(new object[] { kind, id, name, love, 20, 0L, KinshipTitleResponder.SexOfKind(kind), 0, 1 });
         units.AddRange(tree.Cast<object>());
         return units.ToArray();
@@ -61,7 +58,7 @@ public sealed class FamilyTreeResponder : IAnswerer
 
     public static object[] Fruits(long owner, params (int id, int value)[] fruits)
     {
-        var units = new List<object> { FruitInfo, owner, fruits.Length };
+        var units = new List<object> { WireIds.Family.SERVER_CLIENT_CUSTOMMSG_KINSHIP_VALUE_INFO, owner, fruits.Length };
         foreach (var (id, value) in fruits) units.AddRange(new object[] { id, value });
         return units.ToArray();
     }
@@ -83,7 +80,7 @@ public sealed class FamilyTreeResponder : IAnswerer
         if (msg.Request is not { Id: var id } request) return "";
         switch (id)
         {
-            case FamilyInfo when request.Units is [_, long owner, ..]:
+            case WireIds.Family.CLIENT_CUSTOMMSG_KINSHIP_INFO when request.Units is [_, long owner, ..]:
                 m_recorded.Enqueue(request.ToList());
                 if (owner == userId && !m_ownSent)
                 {
@@ -94,23 +91,23 @@ public sealed class FamilyTreeResponder : IAnswerer
                 m_server.SendCustom(Family(owner, RecordsOf(owner, userId), owner == userId ? new[] { 12, 2, 250, 0, 100, 100, 20, m_pool } : new[] { 1, 3, 420, 10, 100, 100, 20, 0 }));
                 m_server.SendCustom(Fruits(owner, FruitsOf(owner).ToArray()));
                 return "family of " + owner;
-            case TakeFruit when request.Units is [_, long tree, int fruit, ..]:
+            case WireIds.Family.CLIENT_CUSTOMMSG_GET_KINSHIP_VALUE_REQ when request.Units is [_, long tree, int fruit, ..]:
                 m_recorded.Enqueue(request.ToList());
                 var fruits = FruitsOf(tree);
                 int taken = fruits.FirstOrDefault(f => f.id == fruit).value;
                 fruits.RemoveAll(f => f.id == fruit);
-                m_server.SendCustom(TakeFruit);
+                m_server.SendCustom(WireIds.Family.CLIENT_CUSTOMMSG_GET_KINSHIP_VALUE_REQ);
                 if (tree != userId)
                 {
                     m_pool += taken;
                     new LoginChain(m_server).ChangeProperty(userId, LoginChain.Named(("StealCurKinshipValue", m_pool)));
                 }
                 return "fruit " + fruit + " of " + tree;
-            case TreeList:
+            case WireIds.Family.CLIENT_CUSTOMMSG_GET_KINSHIP_TREE_LIST_REQ:
                 m_recorded.Enqueue(request.ToList());
                 SendTrees(userId);
                 return "tree list";
-            case PlantTree when request.Units is [_, int planted, ..]:
+            case WireIds.Family.CLIENT_CUSTOMMSG_CHOOSE_KINSHIP_TREE_REQ when request.Units is [_, int planted, ..]:
                 m_recorded.Enqueue(request.ToList());
                 int at = m_trees.FindIndex(t => t.id == planted && t.owned);
                 if (at < 0) return "tree " + planted + " not owned";
@@ -119,44 +116,44 @@ public sealed class FamilyTreeResponder : IAnswerer
                     ("KinshipTreeCurLevel", m_trees[at].level), ("KinshipTreeCurValue", m_trees[at].exp)));
                 SendTrees(userId);
                 return "tree " + planted + " planted";
-            case BuyTree when request.Units is [_, int bought, ..]:
+            case WireIds.Family.CLIENT_CUSTOMMSG_BUY_KINSHIP_TREE_REQ when request.Units is [_, int bought, ..]:
                 m_recorded.Enqueue(request.ToList());
                 int b = m_trees.FindIndex(t => t.id == bought);
                 if (b >= 0) m_trees[b] = m_trees[b] with { owned = true };
                 SendTrees(userId);
                 return "tree " + bought + " bought";
-            case ClaimPool:
+            case WireIds.Family.CLIENT_CUSTOMMSG_CONTAINER_KINSHIP_VALUE_REQ:
                 m_recorded.Enqueue(request.ToList());
                 m_pool = 0;
                 new LoginChain(m_server).ChangeProperty(userId, LoginChain.Named(("StealCurKinshipValue", 0)));
                 return "pool claimed";
-            case CollectList:
+            case WireIds.Family.CLIENT_CUSTOMMSG_GATHER_LIST_REQ:
                 m_recorded.Enqueue(request.ToList());
-                m_server.SendCustom(CollectList, 2,
+                m_server.SendCustom(WireIds.Family.CLIENT_CUSTOMMSG_GATHER_LIST_REQ, 2,
                     1, 2, Leo, "Leo", 0, 0L, 1, 3, 0, Mia, "Mia", 1, 0L, 12, 2, 0,
                     2, 1, Zoe, "Zoe", 1, 0L, 5, 1, 1);
                 return "collect lists";
-            case Share:
+            case WireIds.Login.CLIENT_CUSTOMMSG_SCREENSHOTS_SHARE:
                 m_recorded.Enqueue(request.ToList());
                 return "share recorded";
-            case ActionList when request.Units is [_, int sex, ..]:
+            case WireIds.Titles.CustomClient_Request_Customization_Data when request.Units is [_, int sex, ..]:
                 m_recorded.Enqueue(request.ToList());
-                var list = new List<object> { ActionListReply, sex, 1, 9, m_actions.Count };
+                var list = new List<object> { WireIds.Family.CustomServer_Response_Customization_Data, sex, 1, 9, m_actions.Count };
                 foreach (var a in m_actions) list.AddRange(new object[] { a.id, a.name, a.vip, a.gold, a.diamond, 0, a.owned ? 1 : 0, a.worn ? 1 : 0, a.owned ? 30L : 0L });
                 m_server.SendCustom(list.ToArray());
                 return "dance-show actions";
-            case ActionBuy when request.Units is [_, int item, ..]:
+            case WireIds.Titles.CustomClient_Request_Customization_Buy when request.Units is [_, int item, ..]:
                 m_recorded.Enqueue(request.ToList());
                 int k = m_actions.FindIndex(a => a.id == item);
                 if (BuyResult == 0 && k >= 0) m_actions[k] = m_actions[k] with { owned = true };
-                m_server.SendCustom(ActionBuyReply, item, BuyResult == 0 ? 1 : 0, BuyResult, 30L);
+                m_server.SendCustom(WireIds.Family.CustomServer_Response_Customization_Buy, item, BuyResult == 0 ? 1 : 0, BuyResult, 30L);
                 return "action " + item + " bought";
-            case ActionEquip when request.Units is [_, int action, _, int worn, ..]:
+            case WireIds.Titles.CustomClient_Request_Customization_Equip when request.Units is [_, int action, _, int worn, ..]:
                 m_recorded.Enqueue(request.ToList());
                 for (int i = 0; i < m_actions.Count; i++)
                     m_actions[i] = m_actions[i] with { worn = action == 1 ? m_actions[i].id == worn : m_actions[i].worn && m_actions[i].id != worn };
                 new LoginChain(m_server).ChangeProperty(userId, LoginChain.Named(("DanceShowAction", action == 1 ? worn : 0)));
-                m_server.SendCustom(ActionEquipReply, action, 1, worn, 0);
+                m_server.SendCustom(WireIds.Family.CustomServer_Response_Customization_Equip, action, 1, worn, 0);
                 return "action " + worn + (action == 1 ? " worn" : " taken off");
             default:
                 return "";
@@ -165,7 +162,7 @@ public sealed class FamilyTreeResponder : IAnswerer
 
     private void SendTrees(long userId)
     {
-        var units = new List<object> { TreeList, userId, m_trees.Count };
+        var units = new List<object> { WireIds.Family.CLIENT_CUSTOMMSG_GET_KINSHIP_TREE_LIST_REQ, userId, m_trees.Count };
         foreach (var t in m_trees) units.AddRange(new object[] { t.id, t.level, t.exp, t.planted ? 1 : 0, t.owned ? 1 : 0, t.price });
         m_server.SendCustom(units.ToArray());
     }

@@ -22,14 +22,14 @@ public sealed class Follows : IAnswerer
 
     public string Name => "follows";
 
-    public Routes Routes { get; } = Routes.Answering(CardPageResponder.Follow);
+    public Routes Routes { get; } = Routes.Answering(WireIds.Relations.CustomClient_Add_Player_Focus);
 
     public string Answer(ReceivedMessage msg, long userId)
     {
         if (!Routes.Takes(msg) || msg.Request is not { } request) return "";
         long followed = request.Long(1);
         if (CardPageResponder.IsTop(followed)) return m_cards.AnswerTopPlayer(request);
-        m_server.SendCustom(CardPageResponder.FollowReply, followed, 0);
+        m_server.SendCustom(WireIds.Card.CustomServer_ADD_FOCUS_RESULT, followed, 0);
         if (!m_wall.SendFollowed(followed))
         {
             string name = m_mail.PlayerMail.FirstOrDefault(m => m.SenderId == followed)?.Sender ?? "Player";

@@ -13,12 +13,8 @@ public sealed class FriendSearchResponder : IAnswerer
 {
     public string Name => "friend search";
 
-    public Routes Routes { get; } = Routes.Answering(822, RequestSaveCard, 1001, 1002, 1004, 1005, 1006, 1018).AndWatching(Route.Message(4));
+    public Routes Routes { get; } = Routes.Answering(822, WireIds.Card.CLIENT_CUSTOMMSG_SET_FRIEND_CARD_REQ, 1001, 1002, 1004, 1005, 1006, 1018).AndWatching(Route.Message(4));
 
-    public const int RequestNear = 1001, RequestByName = 1004, RequestByCard = 822, SearchReply = 1001;
-    public const int RequestInviteList = 1018, InviteListReply = 1047, RequestInvite = 1005, RequestAnswer = 1006, InvitePush = 1023;
-    public const int RequestDelete = 1002, DeletePush = 1022;
-    public const int MakeFriendPush = 1701, RequestSaveCard = 823, SaveCardReply = 9999;
     public const int OtherLobby = 7;
 
     private readonly TestGameServer m_server;
@@ -48,7 +44,7 @@ public sealed class FriendSearchResponder : IAnswerer
 
     /// <summary>A search reply: count, form (17 long, 10 short) and the records.</summary>
     public static object[] SearchResult(int form, params object[][] records) =>
-        new object[] { SearchReply, records.Length, form }.Concat(records.SelectMany(r => r)).ToArray();
+        new object[] { WireIds.Relations.CustomServer_PUSH_NEAR_PLAYERS, records.Length, form }.Concat(records.SelectMany(r => r)).ToArray();
 
     /// <summary>One invitable player (8 values): name, user, sex, level, VIP, head photo, member level, head box.</summary>
     public static object[] InviteRecord(string name, long userId, int sex = 0, int level = 10) =>
@@ -56,15 +52,15 @@ public sealed class FriendSearchResponder : IAnswerer
 
     /// <summary>An invite list: count, the records, then the lobby the players are on.</summary>
     public static object[] InviteList(int lobby, params object[][] records) =>
-        new object[] { InviteListReply, records.Length }.Concat(records.SelectMany(r => r)).Append(lobby).ToArray();
+        new object[] { WireIds.Relations.CustomServer_GET_INVITE_LIST, records.Length }.Concat(records.SelectMany(r => r)).Append(lobby).ToArray();
 
     /// <summary>An invitation to play: inviter's name and id, room id, room type, kind and cross-server flag.</summary>
     public static object[] Invitation(string name, long inviter, int room = 3, int roomType = 2, int kind = 0, int cross = 0) =>
-        new object[] { InvitePush, name, inviter, room, roomType, kind, cross };
+        new object[] { WireIds.Relations.CustomServer_GetInvitePlayGame, name, inviter, room, roomType, kind, cross };
 
     /// <summary>The own making-friends settings: kind of friend, two online times, three tags.</summary>
     public static object[] SampleMakeFriend(long userId) =>
-        new object[] { MakeFriendPush, userId, 1, 2, 2, 1, 3, 3, 6, 1, 7, 4, 8, 9 };
+        new object[] { WireIds.Relations.SERVER_CUSTOMMSG_MAKE_FRIEND_ACK, userId, 1, 2, 2, 1, 3, 3, 6, 1, 7, 4, 8, 9 };
 
     private static readonly (string name, long id, int sex, int level, int distance, int state, int vip, int t1, int t2, int[] tags)[] s_found =
     {
@@ -92,25 +88,25 @@ public sealed class FriendSearchResponder : IAnswerer
         if (msg.Request is not { Id: var id } request) return "";
         switch (id)
         {
-            case RequestNear:
+            case WireIds.Relations.CustomClient_Search_Near_Roles:
                 m_server.SendCustom(SampleSearch(null));
                 return "nearby players";
-            case RequestByName:
+            case WireIds.Relations.CustomClient_Search_Target_Friend:
                 m_server.SendCustom(SampleSearch(request.Text(1)));
                 return "search by name";
-            case RequestByCard:
+            case WireIds.Relations.CLIENT_CUSTOMMSG_SEARCH_FRIEND_CARD_REQ:
                 m_server.SendCustom(SampleSearch(null));
                 return "making-friends search";
-            case RequestInviteList:
+            case WireIds.Relations.CustomClient_REQUEST_INVITE_LIST:
                 m_server.SendCustom(SampleInviteList());
                 return "invite list";
-            case RequestDelete when request.Units is [_, int type, long gone, ..]:
-                m_server.SendCustom(DeletePush, type, gone);
+            case WireIds.Menu.CustomClient_Delete_Friend when request.Units is [_, int type, long gone, ..]:
+                m_server.SendCustom(WireIds.Relations.CustomServer_DELETE_FRIEND, type, gone);
                 return "relation deleted " + gone;
-            case RequestSaveCard:
-                m_server.SendCustom(SaveCardReply);
+            case WireIds.Card.CLIENT_CUSTOMMSG_SET_FRIEND_CARD_REQ:
+                m_server.SendCustom(WireIds.Relations.SERVER_CUSTOMMSG_SET_FRIEND_CARD_ACK);
                 return "making-friends saved";
-            case RequestInvite or RequestAnswer:
+            case WireIds.Relations.CustomClient_InviteRolePlayGame or WireIds.Relations.CustomClient_SetInvitePlayGameResult:
                 m_recorded.Enqueue(request.ToList());
                 return "recorded " + id;
             default:

@@ -10,31 +10,9 @@ namespace Orvane.TestServer;
 /// </summary>
 public sealed class FruitMachineScripts
 {
-    public const int IsOpen = 1580;
-    public const int SetEnable = 1581;
-    public const int Draw = 1582;
-    public const int ForceClose = 1583;
-    public const int RequestRanking = 1589;
-    public const int RequestMall = 1590;
-    public const int Buy = 1591;
-    public const int RequestHistoryAll = 1595;
-    public const int RequestHistorySelf = 1596;
+
     /// <summary>The mall's physical prize (type 1): buying it goes through the order form.</summary>
     public const int PhysicalPrize = 90001;
-    public const int RequestBigWinners = 1598;
-    public const int RequestPrizes = 1599;
-    public const int RequestMyOrders = 1597;
-
-    public const int OpenReply = 1590;
-    public const int InOutReply = 1591;
-    public const int DrawReply = 1592;
-    public const int RankingReply = 1599;
-    public const int MallReply = 1600;
-    public const int HistoryAllReply = 1605;
-    public const int HistorySelfReply = 1606;
-    public const int BigWinnersReply = 1608;
-    public const int PrizesReply = 1609;
-    public const int MyOrdersReply = 1607;
 
     /// <summary>Fruit of each of the 22 ring positions and the fruits' ratios, as the shipped table has them.</summary>
     public static readonly int[] Ring = { 7, 0, 1, 4, 0, 0, 2, 6, 3, 1, 5, 0, 4, 1, 3, 2, 0, 6, 1, 5, 4, 2 };
@@ -60,7 +38,7 @@ public sealed class FruitMachineScripts
     public int ForceCloses { get; private set; }
 
     public static object[] DrawResult(int mask, int gold, int score, long curGold, long curScore) =>
-        new object[] { DrawReply, 0, 1, mask, 0, gold, score, curGold, curScore };
+        new object[] { WireIds.FruitMachine.CustomServer_FRUIT_LOTTERY_DRAW_RESULT, 0, 1, mask, 0, gold, score, curGold, curScore };
 
     /// <summary>What the bets win on a mask: each winning position pays its fruit's bet times the ratio.</summary>
     public static int Winnings(int mask, IReadOnlyList<int> bets)
@@ -72,29 +50,29 @@ public sealed class FruitMachineScripts
     }
 
     public static object[] HistoryAll(params (int id, string time, int mask)[] rows) =>
-        new object[] { HistoryAllReply, 0, rows.Length, 3 }.Concat(rows.SelectMany(r => new object[] { r.id, r.time, r.mask })).ToArray();
+        new object[] { WireIds.FruitMachine.CustomServer_FRUIT_RESPONSE_HISTORY_ALL, 0, rows.Length, 3 }.Concat(rows.SelectMany(r => new object[] { r.id, r.time, r.mask })).ToArray();
 
     public static object[] HistorySelf(params (int id, string time, int[] bets, int mask, int gold, int score)[] rows) =>
-        new object[] { HistorySelfReply, 0, rows.Length, 13 }
+        new object[] { WireIds.FruitMachine.CustomServer_FRUIT_RESPONSE_HISTORY_SELF, 0, rows.Length, 13 }
             .Concat(rows.SelectMany(r => new object[] { r.id, r.time }.Concat(r.bets.Cast<object>()).Concat(new object[] { r.mask, r.gold, r.score }))).ToArray();
 
     public static object[] Ranking(int period, params (int rank, long user, string name, long points)[] rows) =>
-        new object[] { RankingReply, period, rows.Length, 7 }
+        new object[] { WireIds.FruitMachine.CustomSERVER_CUSTOMMSG_FRUIT_SEND_TOPLIST_OF_SCORE, period, rows.Length, 7 }
             .Concat(rows.SelectMany(r => new object[] { r.rank, r.user, 0L, r.rank % 2, r.name, r.points, 0 })).ToArray();
 
     public static object[] BigWinners(params (int rank, string name, string time, int mask, int gold, int score)[] rows) =>
-        new object[] { BigWinnersReply, 0, rows.Length, 6 }
+        new object[] { WireIds.FruitMachine.CustomSERVER_FRUIT_SEND_LUCKY_WINNER_LIST, 0, rows.Length, 6 }
             .Concat(rows.SelectMany(r => new object[] { r.rank, r.name, r.time, r.mask, r.gold, r.score })).ToArray();
 
     public static object[] Mall(int pageFlag, params (int type, int item, int score, int gold, int max, int remain)[] goods) =>
-        new object[] { MallReply, pageFlag, goods.Length, 8 }
+        new object[] { WireIds.FruitMachine.CustomServer_FRUIT_SEND_STORE_ITEMS, pageFlag, goods.Length, 8 }
             .Concat(goods.SelectMany((g, k) => new object[] { 100 + k, g.type, g.item, g.score, g.gold, 0, g.max, g.remain })).ToArray();
 
     public static object[] Prizes(params (int item, int sold)[] rows) =>
-        new object[] { PrizesReply, 0, rows.Length, 3 }.Concat(rows.SelectMany((r, k) => new object[] { k, r.item, r.sold })).ToArray();
+        new object[] { WireIds.FruitMachine.CustomServer_FRUIT_SEND_HOT_ITEM_LIST, 0, rows.Length, 3 }.Concat(rows.SelectMany((r, k) => new object[] { k, r.item, r.sold })).ToArray();
 
     public static object[] MyOrders(params (int item, string name, int num)[] rows) =>
-        new object[] { MyOrdersReply, 0, rows.Length, 3 }.Concat(rows.SelectMany(r => new object[] { r.item, r.name, r.num })).ToArray();
+        new object[] { WireIds.FruitMachine.CustomServer_FRUIT_SEND_MY_ORDERS, 0, rows.Length, 3 }.Concat(rows.SelectMany(r => new object[] { r.item, r.name, r.num })).ToArray();
 
     /// <summary>The machine's balances pushed as the player's properties.</summary>
     public void PushBalances(long userId, int locked = 0) =>
@@ -105,42 +83,42 @@ public sealed class FruitMachineScripts
     {
         switch (request.Id)
         {
-            case IsOpen:
+            case WireIds.FruitMachine.CustomClient_FRUIT_IS_OPEN:
                 PushBalances(userId);
-                m_server.SendCustom(OpenReply, 1);
+                m_server.SendCustom(WireIds.Core.CustomServer_FRUIT_IS_OPEN, 1);
                 return "fruit machine open";
-            case SetEnable:
+            case WireIds.FruitMachine.CustomClient_FRUIT_SET_ENABLE:
                 bool join = request.Units is [_, int flag, ..] && flag != 0;
-                m_server.SendCustom(InOutReply, join ? 1 : 0, join ? 1 : 0);
+                m_server.SendCustom(WireIds.FruitMachine.CustomServer_FRUIT_IS_FINISHED, join ? 1 : 0, join ? 1 : 0);
                 return join ? "fruit machine joined" : "fruit machine left";
-            case Draw:
+            case WireIds.FruitMachine.CustomClient_FRUIT_LOTTERY_DRAW:
                 return PlayDraw(request.From<int>(1).ToList(), userId);
-            case ForceClose:
+            case WireIds.FruitMachine.CustomClient_FRUIT_CLOSE_FORCE:
                 lock (m_lock) ForceCloses++;
                 return "fruit machine force close";
-            case RequestHistoryAll:
+            case WireIds.FruitMachine.CUSTOMCLIENT_FRUIT_REQUEST_HISTORY_ALL:
                 m_server.SendCustom(HistoryAll((31, "2024-01-02 10:00", 1 << 16), (32, "2024-01-03 09:00", 84), (33, "2024-01-03 09:05", 4194388)));
                 return "fruit history";
-            case RequestHistorySelf:
+            case WireIds.FruitMachine.CUSTOMCLIENT_FRUIT_REQUEST_HISTORY_SELF:
                 m_server.SendCustom(HistorySelf((32, "2024-01-03 09:00", new[] { 0, 1000, 0, 2000, 0, 0, 0, 0 }, 84, 20000, 40)));
                 return "own fruit history";
-            case RequestRanking:
+            case WireIds.FruitMachine.CLIENT_CUSTOMMSG_FRUIT_GET_TOPLIST_OF_SCORE:
                 int period = request.Int(1);
                 m_server.SendCustom(Ranking(period, (1, 20001, "Mia", 98000), (2, 20002, "Leo", 76500), (3, 20003, "Ivy", 51000), (4, 20004, "Tom", 12000)));
                 return "fruit ranking " + period;
-            case RequestBigWinners:
+            case WireIds.FruitMachine.CLIENT_CUSTOMMSG_FRUIT_GET_LUCKY_WINNER_LIST:
                 m_server.SendCustom(BigWinners((0, "Mia", "01-03 09:05", 4194388, 880000, 900), (1, "Leo", "01-02 21:40", 84, 240000, 300)));
                 return "big winners";
-            case RequestMall:
+            case WireIds.FruitMachine.CustomClient_FRUIT_GET_STORE_ITEMS:
                 m_server.SendCustom(Mall(0, (0, 20200004, 500, 0, 10, 3), (0, 20700021, 800, 0, 0, -1), (2, 31010, 120, 0, 0, -1), (1, PhysicalPrize, 5000, 0, 5, 5)));
                 return "fruit mall";
-            case Buy:
+            case WireIds.FruitMachine.CustomClient_FRUIT_BUY_ITEM:
                 lock (m_lock) Purchases.Add(request.Units.Skip(1).ToList());
                 return "fruit mall purchase of " + (request.Count > 1 ? request[1] : "?");
-            case RequestPrizes:
+            case WireIds.FruitMachine.CustomClient_FRUIT_GET_HOT_ITEM_LIST:
                 m_server.SendCustom(Prizes((20200004, 41), (PhysicalPrize, 12), (31010, 7)));
                 return "popularity prizes";
-            case RequestMyOrders:
+            case WireIds.FruitMachine.CustomClient_FRUIT_GET_MY_ORDERS:
                 // The sample player has ordered the physical prize once and two flower baskets.
                 m_server.SendCustom(MyOrders((PhysicalPrize, "Dance Mat", 1), (31010, "Flower Basket", 2)));
                 return "own prize orders";

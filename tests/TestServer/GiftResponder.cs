@@ -41,7 +41,7 @@ public sealed class GiftResponder : IAnswerer
         m_homeDelay = homeDelay ?? DefaultHomeDelay;
         m_fromHome = fromHome;
         var routes = Routes.Answering(810, 890, 892, 893, 894, 895, 1008).AndRecording(891).AndWatching(Route.Message(4));
-        Routes = fromHome ? routes.AndWatching(Route.Request(HomeReplies.RequestTopPlayers)) : routes;
+        Routes = fromHome ? routes.AndWatching(Route.Request(WireIds.Avatar.CLIENT_CUSTOMMSG_SHOW_IMAGE)) : routes;
     }
 
     /// <summary>The red bags sent (891), with their values.</summary>
@@ -76,8 +76,8 @@ public sealed class GiftResponder : IAnswerer
             }
             return "";
         }
-        if (msg.Id != WaitingRoom.CustomMessageId || msg.Request is not { Id: var id } request) return "";
-        if (id == HomeReplies.RequestTopPlayers)
+        if (msg.Id != WireIds.Messages.CLIENT_CUSTOM || msg.Request is not { Id: var id } request) return "";
+        if (id == WireIds.Avatar.CLIENT_CUSTOMMSG_SHOW_IMAGE)
         {
             lock (m_gate)
             {

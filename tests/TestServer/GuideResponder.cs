@@ -12,8 +12,6 @@ public sealed class GuideResponder : IAnswerer
 
     public Routes Routes { get; } = Routes.Answering(981, 1567, 1650, 1651, 1652, 1653);
 
-    public const int SaveStep = 981, GetInfo = 1650, FinishStep = 1651, GetAward = 1652, GetTypeInfo = 1653, AwardList = 1567;
-    public const int InfoReply = 1725, FinishReply = 1726, AwardReply = 1727, TypeInfoReply = 1728, AwardListReply = 1577;
     public const int SampleItem = 10001;
 
     private readonly TestGameServer m_server;
@@ -37,16 +35,16 @@ public sealed class GuideResponder : IAnswerer
     }
 
     /// <summary>1725: a lesson's state with one award.</summary>
-    public static object[] Lesson(int id, bool done, int item = SampleItem, int count = 2, int valid = 7) => new object[] { InfoReply, id, done ? 1 : 0, item, count, valid };
+    public static object[] Lesson(int id, bool done, int item = SampleItem, int count = 2, int valid = 7) => new object[] { WireIds.Guide.SERVER_CUSTOMMSG_NEWBIE_GUIDE_STEP_INFO_ACK, id, done ? 1 : 0, item, count, valid };
 
     /// <summary>1728: a course's progress, state code (1 award ready, 2 claimed) and award.</summary>
     public static object[] Course(int type, int cur, int pass, int state, int item = SampleItem, int count = 5, int valid = 7) =>
-        new object[] { TypeInfoReply, type, cur, pass, state, item, count, valid };
+        new object[] { WireIds.Guide.SERVER_CUSTOMMSG_NEWBIE_GUIDE_STEP_INFO_ACK2, type, cur, pass, state, item, count, valid };
 
     /// <summary>1577: entries of type (1 level, 2 member), level, item, amount and validity.</summary>
     public static object[] LevelAwards(params (int type, int level, int item, int amount, int valid)[] entries)
     {
-        var units = new List<object> { AwardListReply, entries.Length };
+        var units = new List<object> { WireIds.Guide.CustomServer_LeveLUp_Award_List, entries.Length };
         foreach (var (type, level, item, amount, valid) in entries) units.AddRange(new object[] { type, level, item, amount, valid });
         return units.ToArray();
     }
@@ -65,24 +63,24 @@ public sealed class GuideResponder : IAnswerer
         int value = request.Int(1);
         switch (id)
         {
-            case SaveStep:
+            case WireIds.Guide.CustomClient_SAVE_GUIDE_STEP:
                 int step = request.Int(2);
                 lock (m_steps) m_steps.Add(step);
                 if (step <= 90) return "guide step saved: " + step;
                 return $"guide step saved: {step}, level {RaiseLevel(userId)}";
-            case GetInfo:
+            case WireIds.Guide.CLIENT_CUSTOMMSG_NEWBIE_GUIDE_GET_INFO:
                 m_server.SendCustom(Lesson(value, value % 2 == 1));
                 return "guide lesson " + value;
-            case FinishStep:
-                m_server.SendCustom(FinishReply, value, 0);
+            case WireIds.Guide.CLIENT_CUSTOMMSG_NEWBIE_GUIDE_CMPT_STEP:
+                m_server.SendCustom(WireIds.Guide.SERVER_CUSTOMMSG_NEWBIE_GUIDE_CMPT_STEP_ACK, value, 0);
                 return "guide lesson done " + value;
-            case GetAward:
-                m_server.SendCustom(AwardReply, value, 0);
+            case WireIds.Guide.CLIENT_CUSTOMMSG_NEWBIE_GUIDE_GET_AWARD:
+                m_server.SendCustom(WireIds.Guide.SERVER_CUSTOMMSG_NEWBIE_GUIDE_GET_AWARD_ACK, value, 0);
                 return "guide course award " + value;
-            case GetTypeInfo:
+            case WireIds.Guide.CLIENT_CUSTOMMSG_NEWBIE_GUIDE_GET_TYPE_INFO:
                 m_server.SendCustom(SampleCourse(value));
                 return "guide course " + value;
-            case AwardList:
+            case WireIds.Level.CustomClient_LeveLUp_Award_List:
                 // The awards of the two levels above the one the player starts at, which the guide's end reaches.
                 int next = StartLevel + 1;
                 m_server.SendCustom(LevelAwards((1, next, SampleItem, 3, 7), (1, next, 10002, 1, 7), (2, next, 10003, 1, 7), (1, next + 1, SampleItem, 5, 7)));

@@ -15,10 +15,9 @@ public sealed class GuildChallengeResponder : IAnswerer
 
     public Routes Routes { get; } = Routes.Answering(1155, 1156, 1230, 1628, 1629, 1630, 1631);
 
-    public const int BossInfo = 1230, Start = 1628, Commit = 1629, Rating = 1630, BuyAttempt = 1631, ShopPage = 1155, ShopBuy = 1156;
     public const int GuildLevel = 3;
-    /// <summary>The boss id by which the earlier team form asks for its whole list, answered by <see cref="TeamFormReplyId"/>.</summary>
-    public const int TeamFormList = -1, TeamFormReplyId = 1272, TeamFormUsed = 2;
+    /// <summary>The boss id by which the earlier team form asks for its whole list, answered by <see cref="WireIds.GuildChallenge.SERVER_CUSTOMMSG_GUILD_CHALLENGE_BOSS_LIST"/>.</summary>
+    public const int TeamFormList = -1, TeamFormUsed = 2;
     public const int StartContribution = 500;
     public const int FirstStage = 1001;
 
@@ -64,7 +63,7 @@ public sealed class GuildChallengeResponder : IAnswerer
 
     public string Answer(ReceivedMessage msg, long userId)
     {
-        if (msg.Id != WaitingRoom.CustomMessageId || msg.Request is not { } request) return "";
+        if (msg.Id != WireIds.Messages.CLIENT_CUSTOM || msg.Request is not { } request) return "";
         lock (m_gate) return AnswerOne(request, userId);
     }
 
@@ -72,17 +71,17 @@ public sealed class GuildChallengeResponder : IAnswerer
     {
         switch (request.Id)
         {
-            case BossInfo when request.Int(2) == TeamFormList:
+            case WireIds.GuildChallenge.CLIENT_CUSTOMMSG_GET_GUILD_ELITE_INFO when request.Int(2) == TeamFormList:
                 m_server.SendCustom(TeamFormReply(request.Int(1)));
                 return $"guild challenge team form bosses of guild {request.Int(1)}";
-            case BossInfo:
+            case WireIds.GuildChallenge.CLIENT_CUSTOMMSG_GET_GUILD_ELITE_INFO:
             {
                 var boss = Find(request.Int(2));
                 m_lastBoss = boss.Id;
                 m_server.SendCustom(BossReply(boss));
                 return $"guild challenge boss {boss.Id} of guild {request.Int(1)}";
             }
-            case Start:
+            case WireIds.GuildChallenge.CLIENT_CUSTOMMSG_CHALLENGEBOSS_START:
             {
                 var boss = Find(request.Int(1));
                 m_lastBoss = boss.Id;
@@ -91,7 +90,7 @@ public sealed class GuildChallengeResponder : IAnswerer
                 m_server.SendCustom(1646, passed ? 3 : 0, passed ? 0 : FirstStage + boss.Id - 1);
                 return passed ? $"boss {boss.Id} already passed" : $"boss {boss.Id} started";
             }
-            case Rating:
+            case WireIds.GuildChallenge.CLIENT_CUSTOMMSG_GUILDELITE_RATIFICATION:
             {
                 var boss = Find(request.Int(1));
                 boss.Gathered += request.Int(2);
@@ -102,7 +101,7 @@ public sealed class GuildChallengeResponder : IAnswerer
                 }
                 return $"boss {boss.Id} rated {request.Int(2)} (type {request.Int(3)})";
             }
-            case BuyAttempt:
+            case WireIds.GuildChallenge.CLIENT_CUSTOMMSG_BUY_GUILD_CHALLENGE_COUNT:
             {
                 var boss = Find(request.Int(1));
                 if (boss.LeftBuy <= 0)
@@ -115,14 +114,14 @@ public sealed class GuildChallengeResponder : IAnswerer
                 m_server.SendCustom(1651, boss.Used, boss.Allowed);
                 return $"boss {boss.Id}: attempt bought";
             }
-            case Commit:
+            case WireIds.Dance.CLIENT_CUSTOMMSG_GUILDELITE_CMT:
                 m_server.SendCustom(1647, 1, 3 * request.Int(3));
                 return $"guild stage {request.Int(1)} committed, ratification {request.Int(3)}";
-            case ShopPage:
+            case WireIds.Shop.CustomClient_REQUEST_CONTISHOP:
                 EnsureContribution(userId);
                 m_server.SendCustom(ShopReply(request.Int(1), request.Int(2)));
                 return $"contribution shop goods {request.Int(1)} to {request.Int(2)}";
-            case ShopBuy:
+            case WireIds.Shop.CustomClient_REQUEST_CONTRIBUY:
                 return Buy(userId, request.Int(1), request.Int(2));
             default:
                 return "";
@@ -136,7 +135,7 @@ public sealed class GuildChallengeResponder : IAnswerer
     /// </summary>
     private object[] TeamFormReply(int guildId)
     {
-        var u = new List<object> { TeamFormReplyId, guildId, TeamFormUsed, m_bosses.Count };
+        var u = new List<object> { WireIds.GuildChallenge.SERVER_CUSTOMMSG_GUILD_CHALLENGE_BOSS_LIST, guildId, TeamFormUsed, m_bosses.Count };
         foreach (var b in m_bosses)
             u.AddRange(new object[] { b.Id, b.Model, Math.Max(0, b.Pass - b.Gathered), b.Pass, b.Gathered >= b.Pass ? 1 : 0, b.Allowed, b.NeedLevel, 10 * b.Pass, 5, "Gold x100", "Diamond x10" });
         return u.ToArray();

@@ -63,7 +63,7 @@ public sealed class GuildResponder : IAnswerer
     /// <summary>Answers one guild request; gives what it did, empty for any other message.</summary>
     public string Answer(ReceivedMessage msg, long userId)
     {
-        if (msg.Id != WaitingRoom.CustomMessageId || msg.Request is not { } request) return "";
+        if (msg.Id != WireIds.Messages.CLIENT_CUSTOM || msg.Request is not { } request) return "";
         lock (m_gate)
         {
             m_userId = userId;
@@ -131,10 +131,10 @@ public sealed class GuildResponder : IAnswerer
             case 801:
                 m_server.SendCustom(1741, 1, request.Long(1), request.Int(2));
                 return "duty changed";
-            case GuildRights.ExpelMember or GuildRights.TransferOwner:
+            case WireIds.Guild.CustomClient_Expel_Guild_Member or WireIds.Guild.CustomClient_Transfer_Guild_Owner:
                 string decided = m_rights.Answer(msg);
                 if (decided.EndsWith("applied", StringComparison.Ordinal))
-                    m_server.SendCustom(request.Id == GuildRights.ExpelMember ? 1060 : 1061, request.Id == GuildRights.ExpelMember ? 1 : 0, request.Long(1));
+                    m_server.SendCustom(request.Id == WireIds.Guild.CustomClient_Expel_Guild_Member ? 1060 : 1061, request.Id == WireIds.Guild.CustomClient_Expel_Guild_Member ? 1 : 0, request.Long(1));
                 return decided;
             case 908:
                 if (Find(m_guildId) is { } dissolving)

@@ -8,8 +8,6 @@ namespace Orvane.TestServer;
 /// </summary>
 public sealed class GuildRights
 {
-    public const int ExpelMember = 906;
-    public const int TransferOwner = 907;
 
     private const int ExpelAuthority = 16;
     private const int PresidentAuthority = 64;
@@ -41,11 +39,11 @@ public sealed class GuildRights
     /// <summary>Decides an expel or hand-over request; gives what it did, or "" for any other message.</summary>
     public string Answer(ReceivedMessage msg)
     {
-        if (msg.Id != WaitingRoom.CustomMessageId || msg.Request is not { } request) return "";
+        if (msg.Id != WireIds.Messages.CLIENT_CUSTOM || msg.Request is not { } request) return "";
         bool? allowed = request.Id switch
         {
-            ExpelMember => Authority(GuildDuty) >= ExpelAuthority,
-            TransferOwner => Authority(GuildDuty) == PresidentAuthority,
+            WireIds.Guild.CustomClient_Expel_Guild_Member => Authority(GuildDuty) >= ExpelAuthority,
+            WireIds.Guild.CustomClient_Transfer_Guild_Owner => Authority(GuildDuty) == PresidentAuthority,
             _ => null,
         };
         if (allowed is not { } ok) return "";

@@ -12,11 +12,8 @@ public sealed class HallPanelResponder : IAnswerer
 
     public Routes Routes { get; } = Routes.Answering(1015, 2102, 2103);
 
-    public const short CustomMessageId = 8;
     public const long SampleReady = 7002;
     public const long SampleLooker = 7003;
-    public const int HotSongRequest = 1015;
-    public const int HotSongReply = 1045;
 
     private readonly TestGameServer m_server;
     private readonly LoginChain m_chain;
@@ -54,11 +51,11 @@ public sealed class HallPanelResponder : IAnswerer
 
     public string Answer(ReceivedMessage msg, long playerId)
     {
-        if (msg.Id != CustomMessageId || msg.Request is not { Id: var id } request) return "";
+        if (msg.Id != WireIds.Messages.CLIENT_CUSTOM || msg.Request is not { Id: var id } request) return "";
         switch (id)
         {
-            case HotSongRequest:
-                m_server.SendCustom(new object[] { HotSongReply, ++m_hotVersion }.Concat(HotSongs.Cast<object>()).ToArray());
+            case WireIds.Dance.CustomClient_GET_HOT_MUSIC_TOP_LIST:
+                m_server.SendCustom(new object[] { WireIds.Hall.CustomServer_TOP_LIST_HOT_MUSIC, ++m_hotVersion }.Concat(HotSongs.Cast<object>()).ToArray());
                 break;
             case 2102 or 2103:
                 m_chain.Change(playerId, ("DoubleBind", 0));

@@ -14,7 +14,6 @@ public sealed class HandbookResponder : IAnswerer
 
     string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
 
-    public const int SuitRequest = 2251, SuitAward = 2252, Levels = 2253, LevelAward = 2254, Wear = 2255, Counts = 2256;
     /// <summary>The main role's book level and experience at the lobby login.</summary>
     public const int Level = 3, Exp = 40;
 
@@ -65,7 +64,7 @@ public sealed class HandbookResponder : IAnswerer
 
     public static object[] SuitReply(int main, int sub, Suit[] suits)
     {
-        var units = new List<object> { SuitRequest, main, sub, suits.Length };
+        var units = new List<object> { WireIds.Handbooks.CUSTOMMSG_GATHER_EQUIP_INFO_REQ, main, sub, suits.Length };
         foreach (var s in suits)
         {
             units.AddRange(new object[] { s.Id, s.Exp, s.State, s.Awards.Length });
@@ -78,15 +77,15 @@ public sealed class HandbookResponder : IAnswerer
 
     public static object[] CountReply(int main, (int sub, int total, int coll)[] counts)
     {
-        var units = new List<object> { Counts, main, counts.Length };
+        var units = new List<object> { WireIds.Handbooks.SERVER_CUSTOMMSG_HAVE_GATHER_SUIT_NUM_ACK, main, counts.Length };
         foreach (var c in counts) units.AddRange(new object[] { c.sub, c.total, c.coll });
         return units.ToArray();
     }
 
-    /// <summary>Levels 0 to 4: level 2 and 3 claimable with awards, level 1 claimed, level 0 without awards.</summary>
+    /// <summary>WireIds.Handbooks.SERVER_CUSTOMMSG_SEND_HANDBOOK_LEVEL_ACK 0 to 4: level 2 and 3 claimable with awards, level 1 claimed, level 0 without awards.</summary>
     public static object[] LevelReply() => new object[]
     {
-        Levels, 5,
+        WireIds.Handbooks.SERVER_CUSTOMMSG_SEND_HANDBOOK_LEVEL_ACK, 5,
         0, 50, 0, 0,
         1, 60, 1, 1, 31010, 2, 0,
         2, 80, 1, 0, 31011, 2, 0,
@@ -99,20 +98,20 @@ public sealed class HandbookResponder : IAnswerer
         if (msg.Request is not { Id: var id } request) return "";
         switch (id)
         {
-            case SuitRequest:
+            case WireIds.Handbooks.CUSTOMMSG_GATHER_EQUIP_INFO_REQ:
                 int main = request.Int(1), sub = request.Int(2);
                 m_server.SendCustom(SuitReply(main, sub, SuitsOf(main, sub)));
                 m_server.SendCustom(CountReply(main, CountsOf(main)));
                 // The book opens on (1, 1): its levels come with it.
                 if (main == 1 && sub == 1) m_server.SendCustom(LevelReply());
                 return $"handbook suits of ({main}, {sub})";
-            case SuitAward:
-                m_server.SendCustom(SuitAward, 0);
+            case WireIds.Handbooks.CUSTOMMSG_GET_EQUIP_SUIT_AWARD_REQ:
+                m_server.SendCustom(WireIds.Handbooks.CUSTOMMSG_GET_EQUIP_SUIT_AWARD_REQ, 0);
                 return "suit award claimed";
-            case LevelAward:
-                m_server.SendCustom(LevelAward, 0);
+            case WireIds.Handbooks.CUSTOMMSG_HANDBOOK_AWARD_REQ:
+                m_server.SendCustom(WireIds.Handbooks.CUSTOMMSG_HANDBOOK_AWARD_REQ, 0);
                 return "level award claimed";
-            case Wear:
+            case WireIds.Handbooks.CUSTOMMSG_HANDBOOK_WEAR_CLOTH_REQ:
                 lock (m_gate) m_worn.Add(Enumerable.Range(0, request.Int(1)).Select(i => request.Int(2 + i)).ToList());
                 return "handbook clothes recorded";
             default:

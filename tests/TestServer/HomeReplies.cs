@@ -8,12 +8,6 @@ namespace Orvane.TestServer;
 /// </summary>
 public sealed class HomeReplies
 {
-    public const short ClientCustom = 8;
-    public const int RequestReminders = 938;
-    public const int ReminderList = 1161;
-    public const int DeleteReminder = 940;
-    public const int RequestTopPlayers = 1634;
-    public const int TopPlayers = 1684;
 
     private readonly TestGameServer m_server;
 
@@ -25,7 +19,7 @@ public sealed class HomeReplies
         var deadline = DateTime.UtcNow + (wait ?? TestGameServer.DefaultWait);
         while (true)
         {
-            var msg = m_server.Expect(ClientCustom, deadline - DateTime.UtcNow);
+            var msg = m_server.Expect(WireIds.Messages.CLIENT_CUSTOM, deadline - DateTime.UtcNow);
             if (msg.Request is { } request && request.Id == customId) return msg;
         }
     }
@@ -33,7 +27,7 @@ public sealed class HomeReplies
     /// <summary>The reminder list: a count, then each pair's main type and sub type.</summary>
     public void Reminders(params (int main, int sub)[] pairs)
     {
-        var units = new List<object> { ReminderList, pairs.Length };
+        var units = new List<object> { WireIds.Activity.CustomServer_GET_NOTIFY_MESSAGE, pairs.Length };
         foreach (var (main, sub) in pairs)
         {
             units.Add(main);
@@ -45,7 +39,7 @@ public sealed class HomeReplies
     /// <summary>Waits for the client's reminder request and answers it with these pairs.</summary>
     public ReceivedMessage AnswerReminders(params (int main, int sub)[] pairs)
     {
-        var request = ExpectCustom(RequestReminders);
+        var request = ExpectCustom(WireIds.Menu.CustomClient_REQUEST_NOTIFY_MESSAGE);
         Reminders(pairs);
         return request;
     }
@@ -53,14 +47,14 @@ public sealed class HomeReplies
     /// <summary>The next reminder the client reports as consumed.</summary>
     public (int main, int sub) ExpectDeletedReminder()
     {
-        var request = ExpectCustom(DeleteReminder).Request!;
+        var request = ExpectCustom(WireIds.Menu.CustomClient_DELETE_NOTIFY_MESSAGE).Request!;
         return ((int)request[1], (int)request[2]);
     }
 
     /// <summary>The top players: a count, then each player's user id, name and sex.</summary>
     public void TopPlayersList(params (long userId, string name, int sex)[] players)
     {
-        var units = new List<object> { TopPlayers, players.Length };
+        var units = new List<object> { WireIds.Home.SERVER_CUSTOMMSG_SHOW_IMAGE, players.Length };
         foreach (var (userId, name, sex) in players)
         {
             units.Add(userId);
@@ -83,12 +77,12 @@ public sealed class HomeReplies
     /// </summary>
     public string AnswerSampleTopPlayers(IReadOnlyList<object> units)
     {
-        if (units.Count > 0 && units[0] is RequestTopPlayers)
+        if (units.Count > 0 && units[0] is WireIds.Avatar.CLIENT_CUSTOMMSG_SHOW_IMAGE)
         {
             TopPlayersList(SamplePlayers.Select(p => (p.userId, p.name, p.sex)).ToArray());
             return "top players";
         }
-        if (units.Count < 2 || units[0] is not PackageScripts.RequestAvatar || units[1] is not long asked) return "";
+        if (units.Count < 2 || units[0] is not WireIds.Avatar.CLIENT_CUSTOMMSG_GET_PLAYER_AVATAR || units[1] is not long asked) return "";
         foreach (var (userId, _, sex, worn, skin) in SamplePlayers)
         {
             if (userId != asked) continue;
@@ -101,7 +95,7 @@ public sealed class HomeReplies
     /// <summary>Waits for the client's top-player request and answers it.</summary>
     public void AnswerTopPlayers(params (long userId, string name, int sex)[] players)
     {
-        ExpectCustom(RequestTopPlayers);
+        ExpectCustom(WireIds.Avatar.CLIENT_CUSTOMMSG_SHOW_IMAGE);
         TopPlayersList(players);
     }
 }

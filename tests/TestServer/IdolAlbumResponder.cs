@@ -9,7 +9,7 @@ namespace Orvane.TestServer;
 /// </summary>
 public sealed class IdolAlbumResponder
 {
-    public const int SetHead = 1012, DeletePhoto = 1051, PhotoList = 1034, PraiseResult = 1066, Detail = 1538, Praise = 1007;
+    
     public static readonly long[] AlbumPhotos = { 501, 502 };
 
     private readonly TestGameServer m_server;
@@ -38,7 +38,7 @@ public sealed class IdolAlbumResponder
     public static object[] PhotoListReply(long userId, IEnumerable<long> photos)
     {
         var ids = photos.ToArray();
-        return new object[] { PhotoList, 1, userId, ids.Length }.Concat(ids.Cast<object>()).ToArray();
+        return new object[] { WireIds.Idols.CustomServer_POHOT_LIST, 1, userId, ids.Length }.Concat(ids.Cast<object>()).ToArray();
     }
 
     /// <summary>Answers one client custom message; the detail and the praise are answered only in part, so they return nothing.</summary>
@@ -49,16 +49,16 @@ public sealed class IdolAlbumResponder
         {
             switch (id)
             {
-                case Detail:
+                case WireIds.Idols.CustomClient_Request_Idol_Details:
                     m_server.SendCustom(PhotoListReply(request.Long(2), AlbumPhotos.Where(p => !m_deleted.Contains(p))));
                     return "";
-                case Praise:
-                    m_server.SendCustom(PraiseResult, request.Long(1), 0);
+                case WireIds.Menu.CustomClient_Prise_Player:
+                    m_server.SendCustom(WireIds.Card.CustomServer_PRISE_PLAYER_RESULT, request.Long(1), 0);
                     return "";
-                case SetHead:
+                case WireIds.Card.CustomClient_Remend_My_Card:
                     m_recorded.Add(request.Units.ToArray());
                     return $"head photo {request.Long(2)}";
-                case DeletePhoto:
+                case WireIds.Idols.CustomClient_DELETE_PHOTO:
                     m_recorded.Add(request.Units.ToArray());
                     m_deleted.Add(request.Long(1));
                     m_server.SendCustom(PhotoListReply(userId, AlbumPhotos.Where(p => !m_deleted.Contains(p))));

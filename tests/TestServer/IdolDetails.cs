@@ -14,7 +14,7 @@ public sealed class IdolDetails : IAnswerer
 
     public string Name => "idol details";
 
-    public Routes Routes { get; } = Routes.Answering(IdolResponder.Detail);
+    public Routes Routes { get; } = Routes.Answering(WireIds.Idols.CustomClient_Request_Idol_Details);
 
     public string Answer(ReceivedMessage msg, long userId)
     {

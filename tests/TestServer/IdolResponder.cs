@@ -15,9 +15,6 @@ public sealed class IdolResponder : IAnswerer
 
     public Routes Routes { get; } = Routes.Answering(1531, 1532, 1533, 1534, 1535, 1537, 1539, 1555, 1556, 1636);
 
-    public const int GiftListRequest = 1555, UseGift = 1556, Praise = 1007, HitRank = 1531, TopRank = 1532, Collect = 1533,
-        CollectList = 1534, Search = 1535, LogRequest = 1537, Detail = 1538, TotalsRequest = 1539, Declaration = 1636;
-    public const int GiftList = 1565, PresentResult = 1543, Limits = 1545, LastWeek = 1548;
 
     /// <summary>The sample gifts: item id, popularity it adds, amount the player is given (0 to buy), catalogue diamonds (a fifth of the unit price).</summary>
     public static readonly (int id, int popularity, int owned, int diamonds)[] Gifts =
@@ -68,7 +65,7 @@ public sealed class IdolResponder : IAnswerer
     private static int ServerIdOf(int giftId) => 6000 + giftId % 100;
 
     public static object[] GiftListReply() =>
-        new object[] { GiftList, Gifts.Length }.Concat(Gifts.SelectMany(g => new object[] { g.id, g.popularity })).ToArray();
+        new object[] { WireIds.Idols.CustomServer_Idow_Welcom_Good_List, Gifts.Length }.Concat(Gifts.SelectMany(g => new object[] { g.id, g.popularity })).ToArray();
 
     /// <summary>A hit-rank reply: rank, last week's rank, id, name, head photo, popularity, collect flag, sex, head box, declaration.</summary>
     public static object[] HitRankReply(int sex) =>
@@ -111,7 +108,7 @@ public sealed class IdolResponder : IAnswerer
     public static object[] TotalsReply() => new object[] { 1547, 0, 12, 3, 2, 1, 0, 4, 0, 0, 0, 0, 0, 0, 2, Idols[1].id, Idols[2].id };
 
     /// <summary>The idol's popularity after a praise (1007 → 1541).</summary>
-    public void SendPraised(long idol) => m_server.SendCustom(PresentResult, 0, idol, 1, 1, 1);
+    public void SendPraised(long idol) => m_server.SendCustom(WireIds.Idols.CustomServer_Response_Ballot_Idol, 0, idol, 1, 1, 1);
 
     /// <summary>An idol's detail (1538 → 1546).</summary>
     public void SendDetail(long idol) => m_server.SendCustom(1546, idol, 12, 0, 3, 1, 2, 501L, 502L);
@@ -127,15 +124,15 @@ public sealed class IdolResponder : IAnswerer
         {
             switch (id)
             {
-                case GiftListRequest:
+                case WireIds.Idols.CustomClient_Request_Get_Welcom_Goods_List:
                     m_package.SendPackage(Gifts.Where(g => g.owned > 0)
                         .Select(g => PackageEntry.Of(g.id, ServerIdOf(g.id), 1, ("Amount", m_owned.TryGetValue(g.id, out int left) ? left : g.owned), ("ValidTime", 999))).ToArray());
                     foreach (var g in Gifts.Where(g => g.owned > 0)) m_owned.TryAdd(g.id, g.owned);
                     m_server.SendCustom(GiftListReply());
-                    m_server.SendCustom(Limits, 10, 5, 50);
-                    m_server.SendCustom(LastWeek, 3);
+                    m_server.SendCustom(WireIds.Idols.CustomServer_Response_Idol_config_Data, 10, 5, 50);
+                    m_server.SendCustom(WireIds.Idols.CustomServer_Idow_Show, 3);
                     return "idol gifts, limits and last week's rank";
-                case UseGift:
+                case WireIds.Idols.CustomClient_Request_Use_Welcom_Goods:
                     long idol = request.Long(1);
                     int giftId = request.Int(2), count = request.Int(3);
                     int popularity = Gifts.FirstOrDefault(g => g.id == giftId).popularity;
@@ -144,30 +141,30 @@ public sealed class IdolResponder : IAnswerer
                         m_owned[giftId] = Math.Max(0, had - count);
                         m_chain.ItemProperty(ServerIdOf(giftId), LoginChain.Named(("Amount", m_owned[giftId])));
                     }
-                    m_server.SendCustom(PresentResult, 0, idol, 4, popularity * count, count);
+                    m_server.SendCustom(WireIds.Idols.CustomServer_Response_Ballot_Idol, 0, idol, 4, popularity * count, count);
                     return $"{count} of gift {giftId} to idol {idol}";
-                case HitRank:
+                case WireIds.Idols.CustomClient_Request_Idol_Rank:
                     m_server.SendCustom(HitRankReply(request.Int(1)));
                     return "idol hit rank";
-                case TopRank:
+                case WireIds.Idols.CustomClient_Request_Idol_Top_Rank:
                     m_server.SendCustom(TopRankReply(request.Int(4)));
                     return "idol top ten";
-                case CollectList:
+                case WireIds.Idols.CustomClient_Request_Get_Idol_Collection:
                     m_server.SendCustom(CollectReply());
                     return "idol collection";
-                case Collect:
+                case WireIds.Idols.CustomClient_Request_Idol_Collection:
                     m_server.SendCustom(1540, request.Long(2), request.Int(1), 0);
                     return $"idol {request.Long(2)} collected ({request.Int(1)})";
-                case Search:
+                case WireIds.Idols.CustomClient_Request_Query_Player_Idol_Info:
                     m_server.SendCustom(SearchReply(request.Long(1), userId));
                     return $"idol search {request.Long(1)}";
-                case LogRequest:
+                case WireIds.Idols.CLIENT_CUSTOMMSG_GET_WELCOME_LOG:
                     m_server.SendCustom(LogReply(request.Long(2)));
                     return "popularity log";
-                case TotalsRequest:
+                case WireIds.Idols.CustomClient_Request_Welcom_Log_Player_ID_List:
                     m_server.SendCustom(TotalsReply());
                     return "popularity totals";
-                case Declaration:
+                case WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_MANIFESTO:
                     m_declarations.Add(request.Text(1));
                     return "idol declaration";
                 default:

@@ -13,9 +13,6 @@ public sealed class IdolTaskResponder : IAnswerer
 
     public Routes Routes { get; } = Routes.Answering(858, 860, 861, 862, 863, 864, 865, 870, 871, 872, 873, 874, 875, 876, 877);
 
-    public const int BaseInfo = 860, LevelAwardInfo = 861, TakeLevelAward = 862, DayAwardInfo = 863, TakeDayAward = 864, LevelUp = 865;
-    public const int FullInfo = 870, SingleInfo = 871, Start = 872, Cancel = 873, FriendList = 874, Invite = 875, Claim = 876, Refresh = 877;
-    public const int OpenStore = 858;
     public const int Integral = 240, RefreshPrice = 20;
 
     /// <summary>The six main tasks: id, level, experience, level experience, unlocking star level.</summary>
@@ -80,59 +77,59 @@ public sealed class IdolTaskResponder : IAnswerer
         {
             switch (id)
             {
-                case BaseInfo:
+                case WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_BASE_INFO_REQ:
                     m_chain.ChangeProperty(userId, LoginChain.Named(("IdolPJTongGaoScore", Integral)));
                     m_server.SendCustom(BaseInfoReply());
                     return "idol star level " + m_starLevel;
-                case LevelAwardInfo:
+                case WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_LEVELUP_AWARD_INFO_REQ:
                     m_server.SendCustom(1661, m_starLevel, 1, 2, 3, 32001, 2, 7, 32002, 1, 0);
                     return "level-up award";
-                case TakeLevelAward:
+                case WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_GET_LEVELUP_AWARD:
                     m_server.SendCustom(1662, 0);
                     return "level-up award taken";
-                case DayAwardInfo:
+                case WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_EVERYDAY_AWARD_INFO_REQ:
                     m_server.SendCustom(1663, 0, 2, 3, 32003, 1, 0, 32004, 1, 0);
                     return "day award";
-                case TakeDayAward:
+                case WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_GET_EVERYDAY_AWARD:
                     m_server.SendCustom(1664, 0);
                     return "day award taken";
-                case LevelUp:
+                case WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_LEVELUP:
                     m_starLevel++;
                     m_server.SendCustom(1652, 0);
                     m_server.SendCustom(BaseInfoReply());
                     return "star level up to " + m_starLevel;
-                case FullInfo:
+                case WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_FULL_INFO_REQ:
                     m_server.SendCustom(FullInfoReply(m_refreshes));
                     return "gig tasks";
-                case SingleInfo:
+                case WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_SINGLE_INFO_REQ:
                     m_server.SendCustom(SubTaskReply(request.Int(1), m_subTask, m_states.GetValueOrDefault(request.Int(1))));
                     return "gig of task " + request.Int(1);
-                case Start:
+                case WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_START:
                     m_states[request.Int(1)] = 1;
                     m_server.SendCustom(1667, 0);
                     m_server.SendCustom(SubTaskReply(request.Int(1), m_subTask, 1));
                     return "gig started";
-                case Cancel:
+                case WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_CANCEL:
                     m_states.Clear();
                     m_server.SendCustom(1668, 0);
                     return "gig cancelled";
-                case FriendList:
+                case WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_INVITE_LIST:
                     m_server.SendCustom(FriendListReply());
                     return "gig helpers";
-                case Invite:
+                case WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_INVITE:
                     m_server.SendCustom(1670, request.Long(1), 0);
                     return "gig helper invited";
-                case Claim:
+                case WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_GET_AWARD:
                     m_states.Clear();
                     m_server.SendCustom(1671, 0);
                     return "gig award claimed";
-                case Refresh:
+                case WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_REFRESH_SUBTASK:
                     if (m_refreshes > 0) m_refreshes--;
                     m_subTask = m_subTask % 3 + 1;
                     m_server.SendCustom(1672, 0, 0, m_refreshes, RefreshPrice);
                     m_server.SendCustom(SubTaskReply(request.Int(1), m_subTask, 0));
                     return "gig refreshed";
-                case OpenStore:
+                case WireIds.SpecialShops.CLIENT_CUSTOMMSG_OPEN_FUNCTION_STORE:
                     m_server.SendCustom(StoreReply(request.Int(1)));
                     return "function store " + request.Int(1);
                 default:

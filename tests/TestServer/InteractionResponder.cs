@@ -11,7 +11,6 @@ public sealed class InteractionResponder : IAnswerer
 
     public Routes Routes { get; } = Routes.Answering(828, 1080, 1081, 1082, 1083, 1084, 1085, 2005, 2006, 2007, 2008);
 
-    public const short CustomMessageId = 8;
     public const long SampleMember = 7001;
     public const long SampleBaby = 7101;
 
@@ -47,7 +46,7 @@ public sealed class InteractionResponder : IAnswerer
 
     /// <summary>The sample member's greeting: a line of the room channel (1032) as the server carries it.</summary>
     public static object[] GreetingLine() =>
-        new object[] { ChatResponder.RoomLineReply, 0L, ChatResponder.Line(RoomDance.RoomReceiver, "TEXT", SampleMember, "Mira", Greeting) };
+        new object[] { WireIds.Chat.CustomServer_CHAT_SCENE, 0L, ChatResponder.Line(RoomDance.RoomReceiver, "TEXT", SampleMember, "Mira", Greeting) };
 
     /// <summary>A female sample member, who walks from the spawn to stand beside the player.</summary>
     public void AddSampleMember(long playerId)
@@ -66,7 +65,7 @@ public sealed class InteractionResponder : IAnswerer
 
     public string Answer(ReceivedMessage msg, long playerId)
     {
-        if (msg.Id != CustomMessageId || msg.Request is not { Id: var id } request) return "";
+        if (msg.Id != WireIds.Messages.CLIENT_CUSTOM || msg.Request is not { Id: var id } request) return "";
         switch (id)
         {
             case 1080 when request.Units is [_, long target, int action, ..]:

@@ -27,7 +27,7 @@ public sealed class ItemStoreResponder : IAnswerer
 
     public string Answer(ReceivedMessage msg)
     {
-        if (msg.Request is not { Id: ShopScripts.SearchItem, Units: [_, int item, ..] }) return "";
+        if (msg.Request is not { Id: WireIds.Shop.CLIENT_CUSTOMMSG_GET_ITEM_STORE_INFO, Units: [_, int item, ..] }) return "";
         m_server.SendCustom(SearchReply(item));
         return Sells(item) ? "item store: goods " + item : "item store: no goods " + item;
     }

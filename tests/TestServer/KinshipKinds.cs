@@ -14,7 +14,7 @@ public sealed class KinshipKinds : IAnswerer
 
     public string Name => "kinship kinds";
 
-    public Routes Routes { get; } = Routes.Answering(KinshipTitleResponder.PingRequest);
+    public Routes Routes { get; } = Routes.Answering(WireIds.Family.CLIENT_CUSTOM_PIQNIN_REQ);
 
     public string Answer(ReceivedMessage msg, long userId)
     {

@@ -18,14 +18,9 @@ public sealed class KinshipTitleResponder : IAnswerer
     public string Name => "kinship and titles";
 
     // The home's first request for its top players starts the sample proposal's wait.
-    public Routes Routes { get; } = Routes.Answering(AddFamily, Answer992, AnswerSelected, FamilyInfo, Broken, SavePhoto, ResumeHideRequest)
-        .AndWatching(Route.Request(HomeReplies.RequestTopPlayers));
+    public Routes Routes { get; } = Routes.Answering(WireIds.Family.CLIENT_CUSTOM_ADDFAMILY_REQ, WireIds.Family.CLIENT_CUSTOM_FAMILY_AGEREORREFUSE, WireIds.Family.CLIENT_CUSTOM_FAMILY_AGEREORREFUSE_SELECTED, WireIds.Family.CLIENT_GET_FAMILY_INFO_lIST, WireIds.Family.CLIENT_CUSTOMMSG_FAMILY_BROKEN, WireIds.Photos.CustomClient_SAVE_PHOTO, WireIds.Card.CLIENT_CUSTOMMSG_SET_RESUME_HIDE)
+        .AndWatching(Route.Request(WireIds.Avatar.CLIENT_CUSTOMMSG_SHOW_IMAGE));
 
-    public const int ResumeHideRequest = 1635;
-    public const int SavePhoto = 1050, DeletePhoto = 1051, FamilyInfo = 995, PingRequest = 994, AddFamily = 991;
-    public const int Answer992 = 992, AnswerSelected = 993, Broken = 997;
-    public const int BabyTitleListReply = 1694, FamilyList = 1617, PingKinds = 1614;
-    public const int Proposal = 1612, SameGeneration = 1613, Concluded = 1616, BrokenReply = 1618, Applications = 1615;
     public const string PostPath = "/post/";
     public const long SampleRelative = 900801, SampleProposer = 900802;
 
@@ -71,17 +66,17 @@ public sealed class KinshipTitleResponder : IAnswerer
     /// <summary>A relation list: the owner, the count and nine values an entry.</summary>
     public static object[] RelationList(long owner, params (int kind, long id, string name, int love)[] relatives)
     {
-        var units = new List<object> { FamilyList, owner, relatives.Length };
+        var units = new List<object> { WireIds.Family.SERVER_CUSTOMMSG_FAMILY_INFO_ACK, owner, relatives.Length };
         foreach (var (kind, id, name, love) in relatives) units.AddRange(new object[] { kind, id, name, love, 20, 0L, SexOfKind(kind), 1, 1 });
         return units.ToArray();
     }
 
     /// <summary>A proposal to the client: an unused value, the kind, the proposer, the name, the echoed value and the stage.</summary>
     public static object[] ProposalTo(int kind, long proposer, string name, int echo = 5, int stage = 100) =>
-        new object[] { Proposal, 1, kind, proposer, name, echo, stage };
+        new object[] { WireIds.Family.SERVER_CUSTOMMSG_FAMILY_ADD_REQUEST, 1, kind, proposer, name, echo, stage };
 
     public static object[] Conclusion(long left, long right, int leftKind, int rightKind, string leftName, string rightName) =>
-        new object[] { Concluded, left, right, leftKind, rightKind, 0L, 0L, SexOfKind(leftKind), OwnSex, leftName, rightName };
+        new object[] { WireIds.Family.SERVER_CUSTOMMSG_FAMILY_AGREEORFEFUSE_ACK, left, right, leftKind, rightKind, 0L, 0L, SexOfKind(leftKind), OwnSex, leftName, rightName };
 
     /// <summary>
     /// The sex a relative of the kind has (0 male, 1 female): fathers, brothers, sons and their god and in-law
@@ -151,16 +146,16 @@ public sealed class KinshipTitleResponder : IAnswerer
     {
         if (request.Units is not [_, long changed, 0, ..]) return "";
         m_recorded.Enqueue(request.Units.Skip(1).ToList());
-        if (request.Id == SavePhoto) m_album.Add(changed);
+        if (request.Id == WireIds.Photos.CustomClient_SAVE_PHOTO) m_album.Add(changed);
         else m_album.Remove(changed);
         m_server.SendCustom(RelationCardResponder.Album(userId, m_album.ToArray()));
-        return (request.Id == SavePhoto ? "photo saved " : "photo deleted ") + changed;
+        return (request.Id == WireIds.Photos.CustomClient_SAVE_PHOTO ? "photo saved " : "photo deleted ") + changed;
     }
 
     /// <summary>The kinship kinds open towards a player (994 → 1614).</summary>
     public string SendKinds(long target)
     {
-        m_server.SendCustom(PingKinds, target, 1, RelationCardResponder.SampleName(target) ?? "Player" + target.ToString(CultureInfo.InvariantCulture), 3, 203, 207, 303);
+        m_server.SendCustom(WireIds.Net.SERVER_CUSTOMMSG_PINQIN_POSITIONLIST_ACK, target, 1, RelationCardResponder.SampleName(target) ?? "Player" + target.ToString(CultureInfo.InvariantCulture), 3, 203, 207, 303);
         return "kinds towards " + target;
     }
 
@@ -169,27 +164,27 @@ public sealed class KinshipTitleResponder : IAnswerer
         if (msg.Request is not { Id: var id } request) return "";
         switch (id)
         {
-            case HomeReplies.RequestTopPlayers:
+            case WireIds.Avatar.CLIENT_CUSTOMMSG_SHOW_IMAGE:
                 if (m_proposalAwaited) m_proposalDue = DateTime.UtcNow + ProposalDelay;
                 m_proposalAwaited = false;
                 return "";
-            case ResumeHideRequest when request.Units is [_, int hide, ..]:
+            case WireIds.Card.CLIENT_CUSTOMMSG_SET_RESUME_HIDE when request.Units is [_, int hide, ..]:
                 m_recorded.Enqueue(request.Units.Skip(1).ToList());
                 new LoginChain(m_server).ChangeProperty(userId, LoginChain.Named(("ResumeHide", hide)));
                 return "diary visibility " + hide;
-            case SavePhoto:
+            case WireIds.Photos.CustomClient_SAVE_PHOTO:
                 return ChangeAlbum(request, userId);
-            case FamilyInfo when request.Units is [_, long owner, ..]:
+            case WireIds.Family.CLIENT_GET_FAMILY_INFO_lIST when request.Units is [_, long owner, ..]:
                 if (SendsSamples && owner == userId && !m_relations.ContainsKey(owner)) SetRelations(owner, FamilyTreeResponder.SampleRelatives);
                 m_server.SendCustom(RelationList(owner, m_relations.GetValueOrDefault(owner)?.ToArray() ?? Array.Empty<(int, long, string, int)>()));
                 if (owner == userId) SendSamples(userId);
                 if (SendsSamples && owner == userId) m_server.SendCustom(WaitingApplications());
                 return "relations of " + owner;
-            case AddFamily when request.Units is [_, _, int kind, long to, ..]:
+            case WireIds.Family.CLIENT_CUSTOM_ADDFAMILY_REQ when request.Units is [_, _, int kind, long to, ..]:
                 m_recorded.Enqueue(request.Units.Skip(1).ToList());
                 if (ProposalTarget != 0) m_server.SendCustom(ProposalTo(kind, userId, "Dancer" + userId.ToString(CultureInfo.InvariantCulture)));
                 return "proposal to " + to;
-            case Answer992 when request.Units is [_, _, int answer, int proposed, long proposer, ..]:
+            case WireIds.Family.CLIENT_CUSTOM_FAMILY_AGEREORREFUSE when request.Units is [_, _, int answer, int proposed, long proposer, ..]:
                 m_recorded.Enqueue(request.Units.Skip(1).ToList());
                 m_waiting.RemoveAll(w => w.id == proposer);
                 // The proposer becomes the kind proposed, the player its counterpart; the answer carries the proposer's name.
@@ -197,22 +192,22 @@ public sealed class KinshipTitleResponder : IAnswerer
                 if (answer == 0 && SendsSamples && PeerChoice(proposed) is { } rank)
                 {
                     // A sibling the player already has of that kind: the player chooses which rank the new one takes.
-                    m_server.SendCustom(SameGeneration, 1, proposer, 1, proposerName, proposed, 0, proposed, rank);
+                    m_server.SendCustom(WireIds.Family.SERVER_CUSTOMMSG_SAMEGENERATION_ACK, 1, proposer, 1, proposerName, proposed, 0, proposed, rank);
                     return "same-generation choice for " + proposer;
                 }
                 if (answer == 0) m_server.SendCustom(Conclusion(proposer, userId, proposed, Counterpart(proposed, OwnSex), proposerName, "Dancer" + userId.ToString(CultureInfo.InvariantCulture)));
                 return answer == 0 ? "proposal accepted" : "proposal refused";
-            case AnswerSelected when request.Units is [_, _, _, int chosen, long other, ..]:
+            case WireIds.Family.CLIENT_CUSTOM_FAMILY_AGEREORREFUSE_SELECTED when request.Units is [_, _, _, int chosen, long other, ..]:
                 m_recorded.Enqueue(request.Units.Skip(1).ToList());
                 string otherName = request.Units is [.., string given] && given.Length > 0 ? given : "Player" + other.ToString(CultureInfo.InvariantCulture);
                 m_server.SendCustom(Conclusion(other, userId, chosen, Counterpart(chosen, OwnSex), otherName, "Dancer" + userId.ToString(CultureInfo.InvariantCulture)));
                 return "same generation " + chosen;
-            case Broken when request.Units is [_, long parted, ..]:
+            case WireIds.Family.CLIENT_CUSTOMMSG_FAMILY_BROKEN when request.Units is [_, long parted, ..]:
                 m_recorded.Enqueue(request.Units.Skip(1).ToList());
                 var mine = m_relations.GetValueOrDefault(userId);
                 int brokenKind = mine?.FirstOrDefault(r => r.id == parted).kind ?? 0;
                 mine?.RemoveAll(r => r.id == parted);
-                m_server.SendCustom(BrokenReply, brokenKind);
+                m_server.SendCustom(WireIds.Family.SERVER_CUSTOMMSG_FAMILY_BROKEN_ACK, brokenKind);
                 return "relation broken with " + parted;
             default:
                 return "";
@@ -236,7 +231,7 @@ public sealed class KinshipTitleResponder : IAnswerer
     /// <summary>The waiting proposals (1615): the count, then kind, proposer's id and name and the value 992 returns, each.</summary>
     private object[] WaitingApplications()
     {
-        var u = new List<object> { Applications, m_waiting.Count };
+        var u = new List<object> { WireIds.Family.SERVER_CUSTOMMSG_FAMILY_REQUEST_ACK, m_waiting.Count };
         foreach (var (kind, id, name) in m_waiting) u.AddRange(new object[] { kind, id, name, 0 });
         return u.ToArray();
     }

@@ -23,7 +23,7 @@ public sealed class LobbyReturn : IAnswerer
 
     public string Name => "return to the lobby";
 
-    public Routes Routes { get; } = Routes.Answering(SharedSceneResponder.ReturnLobbyRequest);
+    public Routes Routes { get; } = Routes.Answering(WireIds.Dance.CustomClient_ReturnLobby);
 
     public string Answer(ReceivedMessage msg, long userId)
     {

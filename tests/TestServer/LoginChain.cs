@@ -216,7 +216,7 @@ public sealed class LoginChain
     /// </summary>
     public string[] PlayNameChecks(params bool[] taken) => taken.Select(t =>
     {
-        string name = m_server.Expect(21).Fields().Text();
+        string name = m_server.Expect(WireIds.Messages.CLIENT_Check_Name).Fields().Text();
         CheckNameResult(t ? (byte)1 : (byte)0, name);
         return name;
     }).ToArray();
@@ -225,7 +225,7 @@ public sealed class LoginChain
     /// A returning platform player: platform login 13 (22 for a guest), game-server login 3, lobby login 4,
     /// answered with the property table and the lobby. Gives the client's messages 13, 3 and 4.
     /// </summary>
-    public ReceivedMessage[] PlayReturningPlatformPlayer(long userId, PropEntry[]? table = null, short loginId = 13)
+    public ReceivedMessage[] PlayReturningPlatformPlayer(long userId, PropEntry[]? table = null, short loginId = WireIds.Messages.CLIENT_LOGIN_WEXO)
     {
         var (login, serverLogin, lobby) = PlayUpToLobbyLogin(userId, loginId);
         PropertyTable(table ?? DefaultTable);
@@ -237,11 +237,11 @@ public sealed class LoginChain
     /// A new player: platform login, game-server login, then first login 14 in place of the lobby; the
     /// client's role creation 10 is answered with 15 (result 0) and the lobby. Gives 13, 3, 4 and 10.
     /// </summary>
-    public ReceivedMessage[] PlayNewPlayer(long userId, TimeSpan? roleWait = null, short loginId = 13)
+    public ReceivedMessage[] PlayNewPlayer(long userId, TimeSpan? roleWait = null, short loginId = WireIds.Messages.CLIENT_LOGIN_WEXO)
     {
         var (login, serverLogin, lobby) = PlayUpToLobbyLogin(userId, loginId);
         FirstLogin();
-        var create = m_server.Expect(10, roleWait);
+        var create = m_server.Expect(WireIds.Messages.CLIENT_CREATE_ROLE, roleWait);
         CreateRoleResult(0);
         PropertyTable(DefaultTable);
         LoginLobby();
@@ -253,19 +253,19 @@ public sealed class LoginChain
     {
         var login = m_server.Expect(loginId);
         AccResult(0);
-        var serverLogin = m_server.Expect(3);
+        var serverLogin = m_server.Expect(WireIds.Messages.CLIENT_LOGIN);
         ServerLoginResult(0, userId);
-        return (login, serverLogin, m_server.Expect(4));
+        return (login, serverLogin, m_server.Expect(WireIds.Messages.CLIENT_LOGIN_LOBBY));
     }
 
     /// <summary>Account registration 1, then the account validation 2 and the game-server login 3. Gives 1, 2 and 3.</summary>
     public ReceivedMessage[] PlayRegistration(long userId)
     {
-        var register = m_server.Expect(1);
+        var register = m_server.Expect(WireIds.Messages.CLIENT_REGISTER);
         RegisterResult(0);
-        var acc = m_server.Expect(2);
+        var acc = m_server.Expect(WireIds.Messages.CLIENT_VALID_ACC);
         AccResult(0);
-        var serverLogin = m_server.Expect(3);
+        var serverLogin = m_server.Expect(WireIds.Messages.CLIENT_LOGIN);
         ServerLoginResult(0, userId);
         return new[] { register, acc, serverLogin };
     }
@@ -277,7 +277,7 @@ public sealed class LoginChain
     /// </summary>
     public ReceivedMessage PlaySceneEntry(long mainUserId, int sceneModel, SceneObject[] objects, int itemServerId)
     {
-        var begin = m_server.Expect(9);
+        var begin = m_server.Expect(WireIds.Messages.CLIENT_BEGIN_GAME);
         EntryScene(mainUserId, sceneModel, 1, 2, objects.Length);
         foreach (var obj in objects) AddObject(obj);
         SceneProperty((0, 5));
@@ -294,19 +294,19 @@ public sealed class LoginChain
     public ReceivedMessage[] PlayRooms(long mainUserId)
     {
         var got = new List<ReceivedMessage>();
-        got.Add(m_server.Expect(14));
+        got.Add(m_server.Expect(WireIds.Messages.CLIENT_ROOM_LIST));
         RoomList(1, 0, (7, "hall"), (8, "stage"));
-        got.Add(m_server.Expect(15));
+        got.Add(m_server.Expect(WireIds.Messages.CLIENT_CREATE_ROOM));
         CreateRoomResult(3);
-        got.Add(m_server.Expect(16));
+        got.Add(m_server.Expect(WireIds.Messages.CLIENT_ENTRY_ROOM));
         EntryRoomResult(0);
-        got.Add(m_server.Expect(17));
+        got.Add(m_server.Expect(WireIds.Messages.CLIENT_QUERY_ROOM_INFO));
         RoomInfo(0, 7, "hall");
-        got.Add(m_server.Expect(19));
+        got.Add(m_server.Expect(WireIds.Messages.CLIENT_QUERY_MARRYLIST));
         MarryList((1, 5, "a", 6, "b"), (2, 9, "c", mainUserId, "me"));
-        got.Add(m_server.Expect(20));
+        got.Add(m_server.Expect(WireIds.Messages.CLIENT_ENTRY_MARRYROOM));
         EntryMarryRoomResult(8);
-        got.Add(m_server.Expect(21));
+        got.Add(m_server.Expect(WireIds.Messages.CLIENT_Check_Name));
         CheckNameResult(0, "Unique");
         return got.ToArray();
     }
@@ -314,7 +314,7 @@ public sealed class LoginChain
     /// <summary>A client that reconnected and sent its relink request 11 is put back into a scene (1) or the lobby.</summary>
     public ReceivedMessage PlayRelink(int sceneType)
     {
-        var relink = m_server.Expect(11);
+        var relink = m_server.Expect(WireIds.Messages.CLIENT_RELINK);
         Relink(sceneType);
         return relink;
     }

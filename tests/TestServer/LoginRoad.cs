@@ -17,9 +17,9 @@ public sealed class LoginRoad : IAnswerer
     /// </summary>
     public bool DressesTopPlayers { get; init; } = true;
 
-    public Routes Routes => DressesTopPlayers ? s_routes.AndAnswering(PackageScripts.RequestAvatar) : s_routes;
+    public Routes Routes => DressesTopPlayers ? s_routes.AndAnswering(WireIds.Avatar.CLIENT_CUSTOMMSG_GET_PLAYER_AVATAR) : s_routes;
 
-    private static readonly Routes s_routes = Routes.AnsweringMessages(1, 2, 3, 4, 10, 13, 21, 22).AndAnswering(1502, 1503, 1504, 1580, 1581, 1582, 1583, 1589, 1590, 1591, 1595, 1596, 1597, 1598, 1599, 1634, 1654, 1655, 1656, 1657, DanceValueScripts.IntroductionDone);
+    private static readonly Routes s_routes = Routes.AnsweringMessages(1, 2, 3, 4, 10, 13, 21, 22).AndAnswering(1502, 1503, 1504, 1580, 1581, 1582, 1583, 1589, 1590, 1591, 1595, 1596, 1597, 1598, 1599, 1634, 1654, 1655, 1656, 1657, WireIds.DanceSession.CustomClient_COMPLETE_KEY_GUIDE);
 
     string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
 
@@ -139,9 +139,9 @@ public sealed class LoginRoad : IAnswerer
             case 21:
                 m_chain.CheckNameResult(0, fields.Text());
                 return "name free";
-            case HomeReplies.ClientCustom:
+            case WireIds.Messages.CLIENT_CUSTOM:
                 if (msg.Request is not { } request) return "";
-                string home = DressesTopPlayers || request.Id != PackageScripts.RequestAvatar ? m_home.AnswerSampleTopPlayers(request.Units) : "";
+                string home = DressesTopPlayers || request.Id != WireIds.Avatar.CLIENT_CUSTOMMSG_GET_PLAYER_AVATAR ? m_home.AnswerSampleTopPlayers(request.Units) : "";
                 if (home.Length == 0) home = m_fruit.Answer(request, CurrentUserId);
                 if (home.Length == 0) home = m_energy.Answer(request.Units);
                 return home.Length > 0 ? home : m_danceValue.Answer(msg);

@@ -13,8 +13,6 @@ public sealed class LotteryResponder : IAnswerer
 
     public Routes Routes { get; } = Routes.Answering(1613, 1614, 1615, 1616, 1617, 2300);
 
-    public const int DataRequest = 1613, Draw = 1614, Exchange = 1615, ShopRequest = 1616, Claim = 1617, BuyScore = 2300;
-    public const int Outcome = 1620, Data = 1621, Shop = 1622, Claimed = 1623, Exchanged = 1624;
     public const int OnePrice = 600, FivePrice = 2700;
 
     /// <summary>The prize pool: bar id, item id, amount, validity, rare flag.</summary>
@@ -57,7 +55,7 @@ public sealed class LotteryResponder : IAnswerer
     public object[] DataReply(int kind)
     {
         var (luck, count) = m_kinds.TryGetValue(kind, out var k) ? k : (0, 0);
-        var units = new List<object> { Data, kind, luck, count, 3 * 86400 + 5 * 3600, OnePrice, FivePrice, Prizes.Length };
+        var units = new List<object> { WireIds.Jackpot.SERVER_CUSTOMMSG_DUOBAO_CONFIG_ACK, kind, luck, count, 3 * 86400 + 5 * 3600, OnePrice, FivePrice, Prizes.Length };
         foreach (var p in Prizes) units.AddRange(new object[] { p.bar, p.item, p.count, p.valid, p.rare, 0 });
         units.Add(Steps.Length);
         foreach (var (at, items) in Steps)
@@ -77,7 +75,7 @@ public sealed class LotteryResponder : IAnswerer
         {
             switch (id)
             {
-                case DataRequest:
+                case WireIds.Jackpot.CLIENT_CUSTOMMSG_DUOBAO_CONFIG:
                     if (!m_balancesSent)
                     {
                         m_balancesSent = true;
@@ -85,22 +83,22 @@ public sealed class LotteryResponder : IAnswerer
                     }
                     m_server.SendCustom(DataReply(request.Int(1)));
                     return "jackpot data of kind " + request.Int(1);
-                case Draw:
+                case WireIds.Jackpot.CLIENT_CUSTOMMSG_DUOBAO:
                     return DrawOnce(userId, request.Int(1), request.Int(2) == 5 ? 5 : 1);
-                case ShopRequest:
+                case WireIds.Jackpot.CLIENT_CUSTOMMSG_DUOBAO_STORE_OPEN:
                     m_server.SendCustom(ShopReply());
                     return "jackpot points shop";
-                case Exchange:
+                case WireIds.Jackpot.CLIENT_CUSTOMMSG_DUOBAO_STORE_BUY:
                     var entry = ShopItems.FirstOrDefault(s => s.item == request.Int(2));
                     int shop = request.Int(1) != 0 ? 1 : 0;
                     if (entry.item != 0 && m_points[shop] >= entry.price) m_points[shop] -= entry.price;
-                    m_server.SendCustom(Exchanged, m_points[0], m_points[1]);
+                    m_server.SendCustom(WireIds.Jackpot.SERVER_CUSTOMMSG_DUOBAO_STOREBUY_ACK, m_points[0], m_points[1]);
                     return "jackpot exchange of " + request.Int(2);
-                case Claim:
+                case WireIds.Jackpot.CLIENT_CUSTOMMSG_DUOBAO_EXTRAITEM_GET:
                     m_claimed.Add(request.Int(1) * 1000 + request.Int(2));
-                    m_server.SendCustom(Claimed, request.Int(2), 1);
+                    m_server.SendCustom(WireIds.Jackpot.SERVER_CUSTOMMSG_DUOBAO_GETEXITEM_ACK, request.Int(2), 1);
                     return "jackpot step " + request.Int(2) + " claimed";
-                case BuyScore:
+                case WireIds.Jackpot.CLIENT_CUSTOMMSG_EXCHANGE_SCORE_USE_DCASH_REQ:
                     m_score += Math.Max(0, request.Int(2));
                     SendBalances(userId);
                     return "score cache bought: " + request.Int(2);
@@ -114,7 +112,7 @@ public sealed class LotteryResponder : IAnswerer
     {
         var shop0 = ShopItems.Where(s => s.type == 0).ToArray();
         var shop1 = ShopItems.Where(s => s.type != 0).ToArray();
-        var units = new List<object> { Shop, m_points[0], m_points[1], shop0.Length, shop1.Length };
+        var units = new List<object> { WireIds.Jackpot.SERVER_CUSTOMMSG_DUOBAO_STORE_ACK, m_points[0], m_points[1], shop0.Length, shop1.Length };
         foreach (var s in shop0.Concat(shop1)) units.AddRange(new object[] { s.item, s.type, s.price, 999, 0 });
         return units.ToArray();
     }
@@ -128,7 +126,7 @@ public sealed class LotteryResponder : IAnswerer
         else m_bound = Math.Max(0, m_bound - price);
         var (luck, count) = m_kinds.TryGetValue(kind, out var k) ? k : (0, 0);
         m_kinds[kind] = (luck + 10 * num, count + num);
-        var units = new List<object> { Outcome, kind, luck + 10 * num, count + num, num };
+        var units = new List<object> { WireIds.Jackpot.SERVER_CUSTOMMSG_DUOBAO_ACK, kind, luck + 10 * num, count + num, num };
         for (int i = 0; i < num; i++) units.Add(Prizes[m_nextPrize++ % Prizes.Length].bar);
         units.AddRange(new object[] { 0, 0, 2 });
         SendBalances(userId);

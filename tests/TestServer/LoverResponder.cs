@@ -21,14 +21,11 @@ public sealed class LoverResponder : IAnswerer
     /// </summary>
     public Func<long, string>? OtherAvatars { get; init; }
 
-    public Routes Routes { get; } = Routes.Answering(RequestDeclaration, RequestProfess, RequestWater, RequestCard, RequestGift, RequestRelive, RequestLog, RequestBreak, RequestPackage, PackageScripts.RequestAvatar);
+    public Routes Routes { get; } = Routes.Answering(WireIds.Couple.CustomClient_REQUEST_LOVERS_DECLARATION, WireIds.Menu.CustomClient_REQUEST_PROFESS, WireIds.Couple.CustomClient_REQUEST_WATER_LOVE_TREE, WireIds.Card.CustomClient_REQUEST_LOVERS_DATA, WireIds.Couple.CustomClient_REQUEST_COUPLE_GIFT, WireIds.Couple.CustomClient_REQUEST_RELIVE_LOVERS, WireIds.Couple.CustomClient_REQUEST_LOVE_LOG, WireIds.Couple.CustomClient_REQUEST_BREAK_MARRAY, WireIds.Couple.CLIENT_CUSTOMMSG_LOVER_PACKAGE_INFO_REQ, WireIds.Avatar.CLIENT_CUSTOMMSG_GET_PLAYER_AVATAR);
 
-    public const int RequestProfess = 1506, RequestWater = 1507, RequestCard = 1508, RequestGift = 1509, RequestRelive = 1511;
-    public const int RequestLog = 1512, RequestBreak = 1518, RequestPackage = 1638, RequestState = 953, RequestDeclaration = 943;
     public const int LoveFruit = 40002;
-    public const int ProfessReply = 1504, DeclarationReply = 1505, PackageReply = 1506, WaterReply = 1507, CardReply = 1508;
-    public const int GiftReply = 1509, ReliveReply = 1511, LogReply = 1512, StateReply = 1523, LoveValueReply = 1549;
-    public const int GiftResultReply = 1529, FirstCharmGift = 30001, ConfessionGiftCount = 99;
+
+    public const int FirstCharmGift = 30001, ConfessionGiftCount = 99;
     public const long PartnerId = 9102;
     public const string PartnerName = "Leo";
     /// <summary>Names of the sample players a confession may be made to: the partner and the room's members.</summary>
@@ -63,7 +60,7 @@ public sealed class LoverResponder : IAnswerer
 
     public object[] Card(long userId) => new object[]
     {
-        CardReply, 2, m_love, m_level, 0, 0, 0, "52", m_tag, (long)(m_tag is 1 or 2 ? 0 : RemoveSeconds), CurrentThreshold, m_waterings, 0,
+        WireIds.Couple.CustomServer_RESPONSE_LOVERS_DATA, 2, m_love, m_level, 0, 0, 0, "52", m_tag, (long)(m_tag is 1 or 2 ? 0 : RemoveSeconds), CurrentThreshold, m_waterings, 0,
         "40002|2|1;", m_firstRemove, 0, "", 3,
         userId, NameOfPlayer(userId), RelationCardResponder.SamplePhoto, RechargeResponder.SampleVip, 1, RechargeResponder.GoldLevel, RelationCardResponder.SampleHeadBox,
         PartnerId, PartnerName, 0L, 0, 0, 0, 0,
@@ -73,13 +70,13 @@ public sealed class LoverResponder : IAnswerer
     {
         int at = Array.IndexOf(Thresholds, threshold);
         int state = love >= threshold ? 2 : 0;
-        return new object[] { PackageReply, threshold, state, at > 0 ? 1 : 0, at < Thresholds.Length - 1 ? 1 : 0, 1, 0, 40002, 2 * (at + 1), 0, at == 2 ? 7 : 0 };
+        return new object[] { WireIds.Couple.SERVER_CUSTOMMSG_LOVER_PACKAGE_INFO_ACK, threshold, state, at > 0 ? 1 : 0, at < Thresholds.Length - 1 ? 1 : 0, 1, 0, 40002, 2 * (at + 1), 0, at == 2 ? 7 : 0 };
     }
 
     /// <summary>The couple's history as the player lived it: her own name on her waterings and her confession.</summary>
     public static object[] Log(string player) => new object[]
     {
-        LogReply, 3,
+        WireIds.Couple.CustomServer_RESPONSE_LOVE_LOG, 3,
         3, "2026-03-01 20:15:00", player, "40002", "2",
         1, "2026-01-14 19:00:00", player, PartnerName, "",
         2, "2026-02-14 12:30:00", PartnerName, "", "",
@@ -89,13 +86,13 @@ public sealed class LoverResponder : IAnswerer
     public void PushLoveValue(int add)
     {
         lock (m_gate) m_love += add;
-        m_server.SendCustom(LoveValueReply, add, m_love, m_level);
+        m_server.SendCustom(WireIds.Couple.CustomServer_Add_LoveValue, add, m_love, m_level);
     }
 
     private static string NameOf(long userId) => s_names.GetValueOrDefault(userId, PartnerName);
 
     /// <summary>The lover state of a player's card (953 → 1523): bound to the partner only.</summary>
-    public void SendState(long player) => m_server.SendCustom(StateReply, player == PartnerId ? 1 : 0);
+    public void SendState(long player) => m_server.SendCustom(WireIds.Card.CustomServer_RESPONSE_IS_LOVERS, player == PartnerId ? 1 : 0);
 
     public string Answer(ReceivedMessage msg, long userId)
     {
@@ -104,52 +101,52 @@ public sealed class LoverResponder : IAnswerer
         {
             switch (id)
             {
-                case RequestCard:
+                case WireIds.Card.CustomClient_REQUEST_LOVERS_DATA:
                     m_server.SendCustom(Card(userId));
                     break;
-                case RequestWater:
+                case WireIds.Couple.CustomClient_REQUEST_WATER_LOVE_TREE:
                     if (m_waterings > 0)
                     {
                         m_waterings--;
                         m_love += 20;
                     }
-                    m_server.SendCustom(WaterReply, 20, m_love, m_waterings, m_level);
+                    m_server.SendCustom(WireIds.Couple.CustomServer_RESPONSE_WATER_LOVE_TREE, 20, m_love, m_waterings, m_level);
                     break;
-                case RequestGift:
-                    m_server.SendCustom(GiftReply, 1, 0);
+                case WireIds.Couple.CustomClient_REQUEST_COUPLE_GIFT:
+                    m_server.SendCustom(WireIds.Couple.CustomServer_RESPONSE_COUPLE_GIFT, 1, 0);
                     break;
-                case RequestRelive:
+                case WireIds.Couple.CustomClient_REQUEST_RELIVE_LOVERS:
                     m_tag = request.Int(1) == 1 ? 3 : 1;
                     m_firstRemove = request.Int(1) == 1 ? userId : 0;
-                    m_server.SendCustom(ReliveReply, request.Int(1), 1, request.Int(1) == 1 ? RemoveSeconds : 0, m_firstRemove);
+                    m_server.SendCustom(WireIds.Couple.CustomServer_RESPONSE_RELIVE_LOVERS, request.Int(1), 1, request.Int(1) == 1 ? RemoveSeconds : 0, m_firstRemove);
                     break;
-                case RequestBreak:
-                    m_server.SendCustom(ReliveReply, 3, 1, 0, userId);
+                case WireIds.Couple.CustomClient_REQUEST_BREAK_MARRAY:
+                    m_server.SendCustom(WireIds.Couple.CustomServer_RESPONSE_RELIVE_LOVERS, 3, 1, 0, userId);
                     break;
-                case RequestLog:
+                case WireIds.Couple.CustomClient_REQUEST_LOVE_LOG:
                     m_server.SendCustom(Log(NameOfPlayer(userId)));
                     break;
-                case RequestPackage:
+                case WireIds.Couple.CLIENT_CUSTOMMSG_LOVER_PACKAGE_INFO_REQ:
                     int at = Array.IndexOf(Thresholds, request.Int(1));
                     int next = at < 0 ? CurrentThreshold : Thresholds[Math.Clamp(at + request.Int(2), 0, Thresholds.Length - 1)];
                     m_server.SendCustom(Package(next, m_love));
                     break;
-                case RequestProfess when request.Int(1) == 1:
-                    m_server.SendCustom(ProfessReply, 1, userId, NameOfPlayer(userId), request.Long(2), NameOf(request.Long(2)));
+                case WireIds.Menu.CustomClient_REQUEST_PROFESS when request.Int(1) == 1:
+                    m_server.SendCustom(WireIds.Couple.CustomServer_RESPONSE_PROFESS, 1, userId, NameOfPlayer(userId), request.Long(2), NameOf(request.Long(2)));
                     break;
-                case RequestProfess:
-                    m_server.SendCustom(ProfessReply, request.Int(1), request.Long(2), NameOf(request.Long(2)), userId, NameOfPlayer(userId));
+                case WireIds.Menu.CustomClient_REQUEST_PROFESS:
+                    m_server.SendCustom(WireIds.Couple.CustomServer_RESPONSE_PROFESS, request.Int(1), request.Long(2), NameOf(request.Long(2)), userId, NameOfPlayer(userId));
                     break;
-                case RequestDeclaration:
-                    m_server.SendCustom(DeclarationReply, request.Int(1), request.Int(2), userId, NameOfPlayer(userId), 0L, NameOf(request.Long(3)), NameOfPlayer(userId));
+                case WireIds.Couple.CustomClient_REQUEST_LOVERS_DECLARATION:
+                    m_server.SendCustom(WireIds.Couple.CustomServer_LOVERS_DECLARATION_ACK, request.Int(1), request.Int(2), userId, NameOfPlayer(userId), 0L, NameOf(request.Long(3)), NameOfPlayer(userId));
                     // A confessor's gift comes back as the gift result of the charm gift of that type, which plays its full-screen effect.
                     if (request.Int(1) == 1)
-                        m_server.SendCustom(GiftResultReply, 1, request.Long(3), NameOf(request.Long(3)), FirstCharmGift + request.Int(2) - 1, ConfessionGiftCount);
+                        m_server.SendCustom(WireIds.Couple.CustomServer_GIVE_ITEM_GLAMOUR, 1, request.Long(3), NameOf(request.Long(3)), FirstCharmGift + request.Int(2) - 1, ConfessionGiftCount);
                     break;
-                case PackageScripts.RequestAvatar when request.Long(1) == PartnerId:
+                case WireIds.Avatar.CLIENT_CUSTOMMSG_GET_PLAYER_AVATAR when request.Long(1) == PartnerId:
                     new PackageScripts(m_server).SendAvatar(PartnerId, 0, PartnerWorn, 0);
                     break;
-                case PackageScripts.RequestAvatar when OtherAvatars?.Invoke(request.Long(1)) is { Length: > 0 } other:
+                case WireIds.Avatar.CLIENT_CUSTOMMSG_GET_PLAYER_AVATAR when OtherAvatars?.Invoke(request.Long(1)) is { Length: > 0 } other:
                     return other;
                 default:
                     return "";

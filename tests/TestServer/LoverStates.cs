@@ -14,7 +14,7 @@ public sealed class LoverStates : IAnswerer
 
     public string Name => "lover states";
 
-    public Routes Routes { get; } = Routes.Answering(CardPageResponder.LoverState);
+    public Routes Routes { get; } = Routes.Answering(WireIds.Card.CLIENT_CUSTOMMSG_QUERY_LOVER_STATE);
 
     public string Answer(ReceivedMessage msg, long userId)
     {

@@ -12,14 +12,10 @@ public sealed class MailResponder : IAnswerer
 {
     public string Name => "mail";
 
-    public Routes Routes { get; } = Routes.Answering(RequestList, RequestOpen, RequestTake, RequestTakeAll, RequestClearRead);
+    public Routes Routes { get; } = Routes.Answering(WireIds.Mail.CustomClient_QUEST_MAIL_LIST, WireIds.Mail.CustomClient_OPEN_MAIL, WireIds.Mail.CustomClient_GET_MAIL_ATTACHMENT, WireIds.Mail.CLIENT_CUSTOMMSG_GET_ATTACHMENT_ALL, WireIds.Mail.CustomClient_CLEAR_ALL_READ_SIGNS);
 
     string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
 
-    public const int RequestList = 1030, ListReply = 1012, RequestOpen = 1031, InfoReply = 1013;
-    public const int RequestTake = 966, RequestTakeAll = 969, RequestClearRead = 1039;
-    public const int RequestVisits = 833, VisitReply = 1711, OutingReply = 1712, BabyGiftReply = 1713;
-    public const int PraiseReply = 1066, FollowReply = 1068;
     public const int AskForGoods = 20200004;
 
     /// <summary>One mail as the server keeps it; attachments as (type code, values).</summary>
@@ -107,7 +103,7 @@ public sealed class MailResponder : IAnswerer
     {
         var group = Group(type);
         var rows = group.Skip(Math.Max(0, first)).Take(Math.Max(0, Math.Min(last, group.Count - 1) - first + 1)).ToList();
-        var units = new List<object> { ListReply, type, group.Count, rows.Count };
+        var units = new List<object> { WireIds.Mail.CustomServer_MAIL_LIST_DATA, type, group.Count, rows.Count };
         foreach (var m in rows) units.AddRange(Row(m));
         units.Add(rows.Count);
         foreach (var m in rows)
@@ -120,7 +116,7 @@ public sealed class MailResponder : IAnswerer
 
     public static object[] Info(Mail m)
     {
-        var units = new List<object> { InfoReply, m.Id, m.Text.Length > 0 ? m.Text : m.Content, m.Attachments.Length > 0 ? 1 : 0, m.Attachments.Length };
+        var units = new List<object> { WireIds.Mail.CustomServer_MAIL_INFO, m.Id, m.Text.Length > 0 ? m.Text : m.Content, m.Attachments.Length > 0 ? 1 : 0, m.Attachments.Length };
         foreach (var a in m.Attachments) units.AddRange(a.Cast<object>());
         return units.ToArray();
     }
@@ -148,7 +144,7 @@ public sealed class MailResponder : IAnswerer
     /// <summary>One outing record as the mailbox's record page shows it.</summary>
     public static object[] Outings() => new object[]
     {
-        OutingReply, 1, 0, 1,
+        WireIds.Mail.SERVER_CUSTOMMSG_CHILD_OUTING_RECORD, 1, 0, 1,
         6001L, "2026-12-22 11:00", 900803L, "Cora", 7101L, "Lulu", 3, 120, 40, 1, 9, 1,
     };
 
@@ -158,23 +154,23 @@ public sealed class MailResponder : IAnswerer
         if (msg.Request is not { Id: var id } request) return "";
         switch (id)
         {
-            case RequestList when request.Units is [_, int first, int last, int type, ..]:
+            case WireIds.Mail.CustomClient_QUEST_MAIL_LIST when request.Units is [_, int first, int last, int type, ..]:
                 m_server.SendCustom(Page(type, first, last));
                 return $"mail page {type}: {first} to {last}";
-            case RequestOpen when request.Units is [_, int mail, ..]:
+            case WireIds.Mail.CustomClient_OPEN_MAIL when request.Units is [_, int mail, ..]:
                 if (SystemMail.Concat(PlayerMail).FirstOrDefault(m => m.Id == mail) is not { } found) return "no mail " + mail;
                 found.Unread = false;
                 m_server.SendCustom(Info(found));
                 return "mail opened " + mail;
-            case RequestTake when request.Units is [_, int mail, ..]:
+            case WireIds.Mail.CustomClient_GET_MAIL_ATTACHMENT when request.Units is [_, int mail, ..]:
                 foreach (var m in SystemMail.Concat(PlayerMail).Where(m => m.Id == mail)) m.Taken = true;
                 m_recorded.Enqueue(request.ToList());
                 return "attachment taken " + mail;
-            case RequestTakeAll:
+            case WireIds.Mail.CLIENT_CUSTOMMSG_GET_ATTACHMENT_ALL:
                 foreach (var m in SystemMail.Concat(PlayerMail)) m.Taken = true;
                 m_recorded.Enqueue(request.ToList());
                 return "all attachments taken";
-            case RequestClearRead:
+            case WireIds.Mail.CustomClient_CLEAR_ALL_READ_SIGNS:
                 m_recorded.Enqueue(request.ToList());
                 return "recorded " + id;
             default:

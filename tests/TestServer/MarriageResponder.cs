@@ -19,9 +19,7 @@ public sealed class MarriageResponder : IAnswerer
     public Routes Routes { get; } = Routes.AnsweringMessages(19, 20).AndAnswering(958, 961, 1513, 1514, 1515, 1517, 1522);
 
     public const short ListRequest = 19, EntryRequest = 20, ListReply = 174, EntryReply = 175;
-    public const int Apply = 1513, AnswerApply = 1514, Begin = 1517, GiveCandies = 958, GetCandies = 1515, Bless = 961, BlessList = 1522;
-    public const int StartReply = 1518, GiveReply = 1514, RefreshReply = 1515, GetReply = 1516, BlessReply = 1521, BlessListReply = 1522;
-    public const int Busy = 2009, BusyReply = 1510, ReturnLobby = 100;
+
     public const int WeddingScene = 2001, OwnRoom = 42, ApplySeconds = 10, CandiesPerThrow = 5;
     public const long PartnerId = LoverResponder.PartnerId;
     public const string PartnerName = LoverResponder.PartnerName;
@@ -122,34 +120,34 @@ public sealed class MarriageResponder : IAnswerer
         {
             switch (id)
             {
-                case Apply:
-                    m_server.SendCustom(Apply, ApplySeconds, PartnerName, 0);
+                case WireIds.Marriage.CustomClient_REQUEST_APPLY_MARRY:
+                    m_server.SendCustom(WireIds.Marriage.CustomClient_REQUEST_APPLY_MARRY, ApplySeconds, PartnerName, 0);
                     break;
-                case AnswerApply:
+                case WireIds.Marriage.CustomClient_REQUEST_ANSWER_MARRY:
                     break;
-                case Begin:
-                    m_server.SendCustom(StartReply);
+                case WireIds.Marriage.CustomClient_REQUEST_BEGIN_MARRAY:
+                    m_server.SendCustom(WireIds.Marriage.CustomServer_RESPONSE_BEGIN_MARRAY);
                     break;
-                case GiveCandies:
+                case WireIds.Marriage.CustomClient_REQUEST_GIVE_CANDIES:
                     m_candies += Math.Max(request.Int(1), 0);
-                    m_server.SendCustom(GiveReply, userId, request.Int(1));
-                    m_server.SendCustom(RefreshReply, userId, m_candies, PartnerId, 0);
+                    m_server.SendCustom(WireIds.Marriage.CustomServer_RESPONSE_GIVE_CANDIES, userId, request.Int(1));
+                    m_server.SendCustom(WireIds.Marriage.CustomServer_RESPONSE_REFRESH_CANDIES, userId, m_candies, PartnerId, 0);
                     break;
-                case GetCandies:
+                case WireIds.Marriage.CustomClient_REQUEST_GET_CANDIES:
                     m_candies = Math.Max(m_candies - 1, 0);
-                    m_server.SendCustom(GetReply, 1);
+                    m_server.SendCustom(WireIds.Marriage.CustomServer_RESPONSE_GET_CANDIES, 1);
                     break;
-                case Bless:
-                    m_server.SendCustom(BlessReply, request.Int(3), 1);
+                case WireIds.Marriage.CustomClient_REQUEST_MARRAY_BLESS:
+                    m_server.SendCustom(WireIds.Marriage.CustomServer_RESPONSE_MARRAY_BLESS, request.Int(3), 1);
                     break;
-                case BlessList:
+                case WireIds.Marriage.CustomClient_REQUEST_MARRAY_BLESSLIST:
                     SendRanking(0, 2, 0);
                     SendRanking(2, Ranking.Length - 2, 1);
                     break;
-                case Busy when m_inWedding:
-                    m_server.SendCustom(BusyReply, 0, request.Int(1), request.Int(2));
+                case WireIds.Core.CustomClient_CUSTOMMSG_BUSY_CTRL when m_inWedding:
+                    m_server.SendCustom(WireIds.Marriage.CustomServer_BUSY_STATEINFO, 0, request.Int(1), request.Int(2));
                     break;
-                case ReturnLobby when m_inWedding:
+                case WireIds.Dance.CustomClient_ReturnLobby when m_inWedding:
                     m_inWedding = false;
                     m_chain.Relink(0);
                     break;
@@ -163,7 +161,7 @@ public sealed class MarriageResponder : IAnswerer
 
     private void SendRanking(int from, int count, int last)
     {
-        var units = new List<object> { BlessListReply, count, last };
+        var units = new List<object> { WireIds.Marriage.CustomServer_RESPONSE_MARRAY_BLESSLIST, count, last };
         foreach (var r in Ranking.Skip(from).Take(count)) units.AddRange(new object[] { r.no, r.name1, r.vip1, r.name2, r.vip2, r.bless });
         m_server.SendCustom(units.ToArray());
     }

@@ -15,10 +15,8 @@ public sealed class OlderHandbookResponder : IAnswerer, IActivityOwner
 
     string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
 
-    public const int BuyItem = 816, SuitEquip = 817, SuitCollect = 818, ThemeSingle = 819, KindSingle = 820, AskForSure = 798,
-        AwardInfo = 795, GetAward = 796, NewInfo = 791, ActivityDetail = 936, ActivityClaim = 937, NewArrivalActivity = 93;
-    public const int ThemeList = 1696, ThemeInfo = 1697, SuitInfo = 1702, BuyResult = 1703, EquipResult = 1704,
-        AwardInfoAck = 1771, GetAwardResult = 1772, NewInfoAck = 1775, ActivityDetailAck = 1121, ActivityClaimAck = 1122;
+    public const int NewArrivalActivity = 93;
+    
     public const string OpenTime = "2020/03/11 09:00:00", CloseTime = "2020/03/20 09:00:00";
 
     /// <summary>One item of a suit: id, state, currency, price, the player's amount of that currency and where else it comes from.</summary>
@@ -66,7 +64,7 @@ public sealed class OlderHandbookResponder : IAnswerer, IActivityOwner
 
     public static object[] SubjectListReply()
     {
-        var units = new List<object> { ThemeList, Subjects.Count };
+        var units = new List<object> { WireIds.Handbooks.SERVER_CUSTOMMSG_TUJIAN_THEME_LIST, Subjects.Count };
         foreach (var (id, suits) in Subjects) units.AddRange(new object[] { id, suits.Length });
         return units.ToArray();
     }
@@ -74,7 +72,7 @@ public sealed class OlderHandbookResponder : IAnswerer, IActivityOwner
     public static object[] SubjectReply(int subject)
     {
         var suits = Subjects.GetValueOrDefault(subject) ?? Array.Empty<(int, int, Item[])>();
-        var units = new List<object> { ThemeInfo, subject, suits.Length, 0 };
+        var units = new List<object> { WireIds.Handbooks.SERVER_CUSTOMMSG_TUJIAN_THEME_INFO, subject, suits.Length, 0 };
         foreach (var (id, state, items) in suits) units.AddRange(new object[] { id, items.Length, items.Count(i => i.State != 0), state });
         return units.ToArray();
     }
@@ -82,20 +80,20 @@ public sealed class OlderHandbookResponder : IAnswerer, IActivityOwner
     public static object[] SuitReply(int suit)
     {
         var items = Subjects.Values.SelectMany(s => s).FirstOrDefault(s => s.id == suit).items ?? Array.Empty<Item>();
-        var units = new List<object> { SuitInfo, suit, items.Length, 0 };
+        var units = new List<object> { WireIds.Handbooks.SERVER_CUSTOMMSG_TUJIAN_SUIT_INFO, suit, items.Length, 0 };
         foreach (var i in items) units.AddRange(new object[] { i.Id, i.State, i.Currency, i.Price, i.Own, "", i.SrcProp });
         return units.ToArray();
     }
 
     /// <summary>A suit's ladder: progress 3 of 5, a claimable step at 3 and one not yet reached at 5.</summary>
     public static object[] AwardReply(int suit) =>
-        new object[] { AwardInfoAck, suit, 5, 3, 2, 3, 1, 1, 31010, 2, 0, 5, 0, 1, 70152, 10, 0 };
+        new object[] { WireIds.Handbooks.SERVER_CUSTOMMSG_TUJIAN_SUIT_AWARD_INFO_ACK, suit, 5, 3, 2, 3, 1, 1, 31010, 2, 0, 5, 0, 1, 70152, 10, 0 };
 
-    public static object[] NewArrivalReply() => new object[] { NewInfoAck, 1, OpenTime, CloseTime, 2, 2, 302, 3, 303, 3 };
+    public static object[] NewArrivalReply() => new object[] { WireIds.Handbooks.SERVER_CUSTOMMSG_TUJIAN_NEW_GET_INFO_ACK, 1, OpenTime, CloseTime, 2, 2, 302, 3, 303, 3 };
 
     /// <summary>The new arrivals' ladder: progress 15, so step 10 waits to be claimed and 20 and 30 are not reached; one award list each.</summary>
     public static object[] NewAwardReply() =>
-        new object[] { ActivityDetailAck, NewArrivalActivity, 15, 3, 10, 0, 20, 0, 30, 0, 3, 1, 31010, 2, 0, 1, 70152, 5, 0, 1, 31010, 5, 0 };
+        new object[] { WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, NewArrivalActivity, 15, 3, 10, 0, 20, 0, 30, 0, 3, 1, 31010, 2, 0, 1, 70152, 5, 0, 1, 31010, 5, 0 };
 
     /// <summary>Answers a handbook request of the client; says what it did, or nothing for any other request.</summary>
     public bool Owns(int request, int activity) => activity == NewArrivalActivity;
@@ -104,12 +102,12 @@ public sealed class OlderHandbookResponder : IAnswerer, IActivityOwner
     public string AnswerActivity(ReceivedMessage msg)
     {
         if (msg.Request is not { Id: var id } request) return "";
-        if (id == ActivityDetail)
+        if (id == WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA)
         {
             m_server.SendCustom(NewAwardReply());
             return "handbook new-arrival awards";
         }
-        m_server.SendCustom(ActivityClaimAck, NewArrivalActivity, 1, request.Int(2));
+        m_server.SendCustom(WireIds.Activity.CustomServer_MSG_RECEIVE_ACTIVITY_AWARD_ACK, NewArrivalActivity, 1, request.Int(2));
         return "handbook new-arrival award " + request.Int(2) + " claimed";
     }
 
@@ -118,31 +116,31 @@ public sealed class OlderHandbookResponder : IAnswerer, IActivityOwner
         if (msg.Request is not { Id: var id } request) return "";
         switch (id)
         {
-            case SuitCollect:
+            case WireIds.Handbooks.CLIENT_CUSTOMMSG_SUIT_COLLECT:
                 m_server.SendCustom(SubjectListReply());
                 return "handbook subjects";
-            case ThemeSingle:
+            case WireIds.Handbooks.CLIENT_CUSTOMMSG_SUIT_THEME_SINGEL:
                 m_server.SendCustom(SubjectReply(request.Int(1)));
                 return "handbook subject " + request.Int(1);
-            case KindSingle:
+            case WireIds.Handbooks.CLIENT_CUSTOMMSG_KIND_SINGEL:
                 m_server.SendCustom(SuitReply(request.Int(1)));
                 return "handbook suit " + request.Int(1);
-            case BuyItem:
-                m_server.SendCustom(BuyResult, request.Int(2), 0);
+            case WireIds.Handbooks.CLIENT_CUSTOMMSG_TUJIAN_BUY_ITEM:
+                m_server.SendCustom(WireIds.Handbooks.SERVER_CUSTOMMSG_TUJIAN_BUY_ITEM_RESULT, request.Int(2), 0);
                 return $"handbook item {request.Int(2)} of suit {request.Int(1)} bought";
-            case SuitEquip:
-                m_server.SendCustom(EquipResult, request.Int(1), 0);
+            case WireIds.Handbooks.CLIENT_CUSTOMMSG_TUJIAN_SUIT_EQUIP:
+                m_server.SendCustom(WireIds.Handbooks.SERVER_CUSTOMMSG_TUJIAN_SUIT_EQUIP_RESULT, request.Int(1), 0);
                 return "handbook suit " + request.Int(1) + " worn";
-            case AwardInfo:
+            case WireIds.Handbooks.CLIENT_CUSTOMMSG_TUJIAN_SUIT_AWARD_INFO_REQ:
                 m_server.SendCustom(AwardReply(request.Int(1)));
                 return "handbook suit awards of " + request.Int(1);
-            case GetAward:
-                m_server.SendCustom(GetAwardResult, request.Int(1), request.Int(2), 0);
+            case WireIds.Handbooks.CLIENT_CUSTOMMSG_TUJIAN_GET_SUIT_AWARD:
+                m_server.SendCustom(WireIds.Handbooks.SERVER_CUSTOMMSG_TUJIAN_GET_SUIT_AWARD_RESULT, request.Int(1), request.Int(2), 0);
                 return $"handbook suit award {request.Int(2)} of {request.Int(1)} claimed";
-            case NewInfo:
+            case WireIds.Handbooks.CLIENT_CUSTOMMSG_TUJIAN_NEW_GET_INFO:
                 m_server.SendCustom(NewArrivalReply());
                 return "handbook new arrivals";
-            case AskForSure:
+            case WireIds.Handbooks.CLIENT_CUSTOMMSG_REQUEST_AVATAR_ACK:
                 lock (m_gate) m_askedFor.Add(request.Int(1));
                 return "ask-for mail " + request.Int(1) + " confirmed";
             default:

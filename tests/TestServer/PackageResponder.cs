@@ -10,7 +10,7 @@ public sealed class PackageResponder : IAnswerer
 {
     public string Name => "package";
 
-    public Routes Routes { get; } = Routes.Answering(PackageScripts.RequestPackage, 811, 813, 814, 815, 925, 930, 931, 950, 951, 968, 974, 975, 976, 977, 998, 999, 1125, 2311);
+    public Routes Routes { get; } = Routes.Answering(WireIds.Items.CustomClient_REQUEST_ITEM_EQUIP_DATA, 811, 813, 814, 815, 925, 930, 931, 950, 951, 968, 974, 975, 976, 977, 998, 999, 1125, 2311);
 
     public const int RenewDiamonds = 100;
     public const float RenewDiscount = 8.5f;
@@ -153,27 +153,27 @@ public sealed class PackageResponder : IAnswerer
     {
         switch (request.Id)
         {
-            case PackageScripts.RequestPackage:
+            case WireIds.Items.CustomClient_REQUEST_ITEM_EQUIP_DATA:
                 foreach (var holder in Holders) holder.SendHeld();
                 var entries = StartingPackage();
                 foreach (var e in entries.Where(e => e.ConfigId < 10_000_000))
                     m_props[e.ServerId] = (e.ConfigId, e.Values.Where(v => v.index == Index("Amount")).Select(v => (int)v.value).FirstOrDefault());
                 m_scripts.SendPackage(entries);
                 return "package list";
-            case PackageScripts.WearItem:
+            case WireIds.Package.CustomClient_WARE_ITEM_EQUIP:
                 m_scripts.Wear(userId, request.Int(1, -1));
                 return "worn or taken off";
-            case PackageScripts.RequestLeftTime:
+            case WireIds.Babies.CLIENT_CUSTOMMSG_BIANSHEN_LEFTTIME:
                 m_server.SendCustom(1619, 0);
                 return "no transformation";
             case 811:
                 m_unlocked = Math.Min(6, m_unlocked + 1);
                 SendSlots();
                 return "slot bought";
-            case PackageScripts.RequestOutfitSlots:
+            case WireIds.Items.CLIENT_CUSTOMMSG_QUICK_EQUIP_DATA:
                 SendSlots();
                 return "outfit slots";
-            case PackageScripts.SaveOutfit:
+            case WireIds.Items.CLIENT_CUSTOMMSG_QUICK_EQUIP_EQUIP:
                 var worn = m_scripts.WornItems();
                 m_savedOutfits.Add(worn);
                 return "outfit saved: " + (worn.Count == 0 ? "nothing worn" : string.Join(", ", worn));

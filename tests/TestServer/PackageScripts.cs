@@ -37,13 +37,6 @@ public sealed record PackageEntry(int ConfigId, int ServerId, int Fashion, int Q
 /// </summary>
 public sealed class PackageScripts
 {
-    public const int RequestPackage = 924;
-    public const int WearItem = 925;
-    public const int BabyWearItem = 847;
-    public const int RequestLeftTime = 998;
-    public const int RequestOutfitSlots = 813;
-    public const int RequestAvatar = 1043;
-    public const int SaveOutfit = 815;
 
     private readonly TestGameServer m_server;
     private readonly LoginChain m_chain;
@@ -63,7 +56,7 @@ public sealed class PackageScripts
     /// <summary>Answers the package request 924 with these entries, and remembers which clothing is worn.</summary>
     public List<object> PlayPackage(params PackageEntry[] entries)
     {
-        var asked = m_server.ExpectCustom(RequestPackage);
+        var asked = m_server.ExpectCustom(WireIds.Items.CustomClient_REQUEST_ITEM_EQUIP_DATA);
         SendPackage(entries);
         return asked;
     }
@@ -92,12 +85,12 @@ public sealed class PackageScripts
     /// the copy worn in its category comes off; each change is an item property 17 ("EquipState")
     /// and a property change 13 of the player ("Equip_" plus the category). Gives the server id asked.
     /// </summary>
-    public int PlayWear(long userId) => Wear(userId, m_server.ExpectCustom(WearItem)[0] is int sid ? sid : -1);
+    public int PlayWear(long userId) => Wear(userId, m_server.ExpectCustom(WireIds.Package.CustomClient_WARE_ITEM_EQUIP)[0] is int sid ? sid : -1);
 
     /// <summary>The same for a baby: [847, baby id, item server id]; the property change goes to the baby.</summary>
     public int PlayBabyWear()
     {
-        var asked = m_server.ExpectCustom(BabyWearItem);
+        var asked = m_server.ExpectCustom(WireIds.Package.CLIENT_CUSTOMMSG_CHILD_CHANGE_AVATAR);
         return Wear(asked[0] is long baby ? baby : -1, asked[1] is int sid ? sid : -1);
     }
 
@@ -126,14 +119,14 @@ public sealed class PackageScripts
     /// <summary>Answers the transformation-time request 998 with 1619.</summary>
     public void PlayLeftTime(int seconds)
     {
-        m_server.ExpectCustom(RequestLeftTime);
+        m_server.ExpectCustom(WireIds.Babies.CLIENT_CUSTOMMSG_BIANSHEN_LEFTTIME);
         m_server.SendCustom(1619, seconds);
     }
 
     /// <summary>Answers the outfit-slot request 813 with 1714.</summary>
     public void PlayOutfitSlots(int unlocked, int defaultSlot)
     {
-        m_server.ExpectCustom(RequestOutfitSlots);
+        m_server.ExpectCustom(WireIds.Items.CLIENT_CUSTOMMSG_QUICK_EQUIP_DATA);
         m_server.SendCustom(1714, unlocked, defaultSlot);
     }
 
@@ -143,7 +136,7 @@ public sealed class PackageScripts
     /// </summary>
     public (long userId, int crossServer) PlayAvatar(Func<long, (int sex, (int item, int gem)[] entries, int skin)> lists)
     {
-        var asked = m_server.ExpectCustom(RequestAvatar);
+        var asked = m_server.ExpectCustom(WireIds.Avatar.CLIENT_CUSTOMMSG_GET_PLAYER_AVATAR);
         long userId = asked[0] is long u ? u : -1;
         var (sex, entries, skin) = lists(userId);
         SendAvatar(userId, sex, entries, skin);

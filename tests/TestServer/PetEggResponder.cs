@@ -12,9 +12,6 @@ public sealed class PetEggResponder : IAnswerer
 
     string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
 
-    public const int Request = 857;
-    public const int Reply = 1678;
-
     /// <summary>The pets' picture items, whose names the egg preview shows.</summary>
     public const int Kitten = 1201, Puppy = 1202, Bunny = 1203;
 
@@ -31,9 +28,9 @@ public sealed class PetEggResponder : IAnswerer
 
     public string Answer(ReceivedMessage msg)
     {
-        if (msg.Request is not { Id: Request, Units: [_, int egg, ..] }) return "";
+        if (msg.Request is not { Id: WireIds.Pets.CLIENT_CUSTOMMSG_PET_MODEL, Units: [_, int egg, ..] }) return "";
         var pets = PetsOf(egg);
-        var reply = new List<object> { Reply, pets.Length };
+        var reply = new List<object> { WireIds.Pets.SERVER_CUSTOMMSG_PET_MODEL_ALL, pets.Length };
         foreach (var (quality, model, picture) in pets) reply.AddRange(new object[] { quality, model, picture });
         m_server.SendCustom(reply.ToArray());
         return "pets of egg " + egg;

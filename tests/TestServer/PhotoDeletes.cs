@@ -14,7 +14,7 @@ public sealed class PhotoDeletes : IAnswerer
 
     public string Name => "photo deletes";
 
-    public Routes Routes { get; } = Routes.Answering(KinshipTitleResponder.DeletePhoto);
+    public Routes Routes { get; } = Routes.Answering(WireIds.Idols.CustomClient_DELETE_PHOTO);
 
     public string Answer(ReceivedMessage msg, long userId)
     {

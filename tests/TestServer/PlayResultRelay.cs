@@ -6,7 +6,6 @@ namespace Orvane.TestServer;
 /// </summary>
 public static class PlayResultRelay
 {
-    public const int PlayResult = 107;
 
     /// <summary>Takes the player's next 107 and relays it to the room (here: the one client); false when none came.</summary>
     public static bool RelayNextPlayResult(this TestGameServer server, long userId, TimeSpan? wait = null)
@@ -14,7 +13,7 @@ public static class PlayResultRelay
         List<object> values;
         try
         {
-            values = server.ExpectCustom(PlayResult, wait);
+            values = server.ExpectCustom(WireIds.DanceSession.CustomServer_CUSTOMMSG_PLAY_RESULT, wait);
         }
         catch (TimeoutException)
         {
@@ -22,7 +21,7 @@ public static class PlayResultRelay
         }
         int combo = values.Count > 0 && values[0] is int c ? c : 0;
         int result = values.Count > 1 && values[1] is int r ? r : 0;
-        server.SendCustom(PlayResult, userId, combo, result);
+        server.SendCustom(WireIds.DanceSession.CustomServer_CUSTOMMSG_PLAY_RESULT, userId, combo, result);
         return true;
     }
 }

@@ -19,14 +19,14 @@ public sealed class Praises : IAnswerer
 
     public string Name => "praise";
 
-    public Routes Routes { get; } = Routes.Answering(CardPageResponder.Praise);
+    public Routes Routes { get; } = Routes.Answering(WireIds.Menu.CustomClient_Prise_Player);
 
     public string Answer(ReceivedMessage msg, long userId)
     {
         if (!Routes.Takes(msg) || msg.Request is not { } request) return "";
         long praised = request.Long(1);
         if (CardPageResponder.IsTop(praised)) return m_cards.AnswerTopPlayer(request);
-        m_server.SendCustom(CardPageResponder.PraiseReply, praised, 0);
+        m_server.SendCustom(WireIds.Card.CustomServer_PRISE_PLAYER_RESULT, praised, 0);
         m_idols.SendPraised(praised);
         return "praised " + praised;
     }

@@ -12,8 +12,6 @@ public sealed class PveStageResponder : IAnswerer
 
     public Routes Routes { get; } = Routes.Answering(1052, 1058, 1110, 1524);
 
-    public const int ClaimRequest = 1058, StoryRequest = 1110, SweepRequest = 1524, SweepReply = 1524, SaveRequest = 1052, SaveReply = 1039;
-
     private readonly TestGameServer m_server;
     private readonly LoginChain m_chain;
 
@@ -28,25 +26,25 @@ public sealed class PveStageResponder : IAnswerer
 
     /// <summary>A sweep reply: result, count, then item id, amount and a spare value per award.</summary>
     public static object[] Sweep(int result, params (int item, int amount)[] awards) =>
-        new object[] { SweepReply, result, awards.Length }.Concat(awards.SelectMany(a => new object[] { a.item, a.amount, 0 })).ToArray();
+        new object[] { WireIds.Pve.CustomServer_RESPONSE_SWEEP, result, awards.Length }.Concat(awards.SelectMany(a => new object[] { a.item, a.amount, 0 })).ToArray();
 
     public string Answer(ReceivedMessage msg, long userId)
     {
         if (msg.Request is not { Id: var id } request) return "";
         switch (id)
         {
-            case ClaimRequest:
+            case WireIds.Pve.CustomClient_GET_PVE_AWARD:
                 int level = request.Int(1);
                 if (level is < 1 or > 9) return "main-level gift " + level + " refused";
                 m_chain.ChangeProperty(userId, LoginChain.Named(("IsPVEAward" + level, 1)));
                 return "main-level gift " + level + " taken";
-            case StoryRequest:
+            case WireIds.Pve.CustomClient_SET_PVE_STORY_INDEX:
                 m_chain.ChangeProperty(userId, LoginChain.Named(("PVEStoryIndex", request.Int(1))));
                 return "story position " + request.Int(1);
-            case SaveRequest:
-                m_server.SendCustom(new object[] { SaveReply, 1, RunAwards.Length }.Concat(RunAwards.SelectMany(a => new object[] { a.item, a.amount, 999 })).ToArray());
+            case WireIds.Dance.CustomClient_PVE_SET_RESULT:
+                m_server.SendCustom(new object[] { WireIds.Core.CustomServer_SAVE_PVE_SCORE_RESULT, 1, RunAwards.Length }.Concat(RunAwards.SelectMany(a => new object[] { a.item, a.amount, 999 })).ToArray());
                 return "stage result saved";
-            case SweepRequest:
+            case WireIds.Pve.CustomClient_REQUEST_SWEEP:
                 int runs = request.Int(2) == 5 ? 5 : 1;
                 m_server.SendCustom(Sweep(1, Enumerable.Repeat(RunAwards, runs).SelectMany(a => a).ToArray()));
                 return "stage " + request.Int(1) + " swept " + runs + " times";

@@ -13,9 +13,6 @@ public sealed class QualifyingResponder : IAnswerer
 
     public Routes Routes { get; } = Routes.Answering(941, 979, 1053, 1505, 1550, 1552, 1553, 1554);
 
-    public const int CfgRequest = 1554, CfgReply = 1563, PlayerRequest = 979, PlayerReply = 1561;
-    public const int RankRequest = 1550, RankReply = 1560, MatchRequest = 1552, MatchReply = 1562, StopRequest = 1553, ResultReply = 1564;
-    public const int PveListRequest = 1053, PveListReply = 1040, BeginPveRequest = 1505, BeginPveReply = 1503, PveStateReport = 941;
     public const int SampleOpenLevel = 15, SampleLevels = 27;
     public const string SampleStart = "09:00", SampleEnd = "23:30";
 
@@ -74,31 +71,31 @@ public sealed class QualifyingResponder : IAnswerer
     /// <summary>The configuration reply: open level, hours, then level, grade, stars, grade stars and name per level.</summary>
     public static object[] Cfg(int openLevel, string start, string end, int levels)
     {
-        var units = new List<object> { CfgReply, openLevel, start, end, levels };
+        var units = new List<object> { WireIds.Qualifying.CustomServer_GET_RANKEDMATCH_CONFIG_ACK, openLevel, start, end, levels };
         for (int level = 1; level <= levels; level++)
             units.AddRange(new object[] { level, GradeOf(level), (level - 1) % 4 + 1, 4, "Grade " + GradeOf(level) });
         return units.ToArray();
     }
 
     public static object[] Player(long userId, int mode, int level, int score, int wins, int losses, int rank) =>
-        new object[] { PlayerReply, userId, mode, level, score, wins, losses, rank };
+        new object[] { WireIds.Qualifying.CustomServer_Player_Rankedmatch_Data_ACK, userId, mode, level, score, wins, losses, rank };
 
     /// <summary>A rank list of the given rows (user, name, level, legend score, wins, losses).</summary>
     public static object[] RankList(int flag, params (long user, string name, int level, int score, int wins, int losses)[] rows)
     {
-        var units = new List<object> { RankReply, 0, flag, 3, 1, 0, rows.Length };
+        var units = new List<object> { WireIds.Qualifying.CustomServer_CUSTOMMSG_GET_MATCH_RANKLIST_ACK, 0, flag, 3, 1, 0, rows.Length };
         foreach (var r in rows) units.AddRange(new object[] { r.user, r.name, 0, 0L, r.level, r.score, r.wins, r.losses, 0 });
         return units.ToArray();
     }
 
-    public static object[] Match(int kind, params object[] values) => new object[] { MatchReply, kind }.Concat(values).ToArray();
+    public static object[] Match(int kind, params object[] values) => new object[] { WireIds.Qualifying.CustomServer_Start_RankedMatch_Ack, kind }.Concat(values).ToArray();
 
     public static object[] Result(int result, int legendRank, int level, int score, int streak) =>
-        new object[] { ResultReply, result, legendRank, level, score, streak };
+        new object[] { WireIds.Qualifying.CustomServer_LADDER_RESULT, result, legendRank, level, score, streak };
 
     /// <summary>The passed-stage list: stage id, stars and best score per stage.</summary>
     public static object[] PveList(params (int stage, int stars, int score)[] stages) =>
-        new object[] { PveListReply, stages.Length }.Concat(stages.SelectMany(s => new object[] { s.stage, s.stars, s.score })).ToArray();
+        new object[] { WireIds.Pve.CustomServer_PVE_LIST, stages.Length }.Concat(stages.SelectMany(s => new object[] { s.stage, s.stars, s.score })).ToArray();
 
     /// <summary>The sample player's passed stages: main level 1 all starred, main level 2 through, main level 3 up to stage 33.</summary>
     public static readonly (int stage, int stars, int score)[] SamplePassed =
@@ -165,21 +162,21 @@ public sealed class QualifyingResponder : IAnswerer
         if (msg.Request is not { Id: var id } request) return "";
         switch (id)
         {
-            case CfgRequest:
+            case WireIds.Qualifying.CLIENT_CUSTOMMSG_GET_RANKEDMATCH_CONFIG:
                 m_server.SendCustom(Cfg(SampleOpenLevel, SampleStart, SampleEnd, SampleLevels));
                 return "ladder configuration";
-            case PlayerRequest:
+            case WireIds.Qualifying.CLIENT_CUSTOMMSG_GET_PLAYER_RANKEDMATCH_DATA:
                 long user = request.Long(1);
                 int mode = request.Int(2);
                 var record = user == userId ? RecordOf(user, mode) : new LadderRecord(SampleLevel(user, mode), 12, 8, 0);
                 m_server.SendCustom(Player(user, mode, record.Level, 0, record.Wins, record.Losses, user == userId ? 42 : 0));
                 return "ladder data of " + user + " on ladder " + mode;
-            case RankRequest:
+            case WireIds.Qualifying.CLIENT_CUSTOMMSG_GET_MATCH_RANKLIST:
                 var rows = Enumerable.Range(1, s_names.Length)
                     .Select(r => (r == 7 ? userId : 100 + r, s_names[r - 1], 28 - r, r <= 2 ? 300 - r * 50 : 0, 40 - r, r)).ToArray();
                 m_server.SendCustom(RankList(request.Int(2), rows));
                 return "ladder rank list of ladder " + request.Int(1) + ", list " + request.Int(2);
-            case MatchRequest:
+            case WireIds.Qualifying.CLIENT_CUSTOMMSG_START_RANKEDMATCH:
                 int ladder = request.Int(1);
                 // The matching panel asks again ten seconds on, also when the match came first and its game is loading:
                 // a player already matched is not searched for again.
@@ -205,18 +202,18 @@ public sealed class QualifyingResponder : IAnswerer
                 if (MatchKind == 0 && ResultAfterMatch is { } result) m_server.SendCustom(result);
                 if (MatchKind == 0) Room?.Enter(userId, ladder: ladder);
                 return "match kind " + MatchKind;
-            case StopRequest or PveStateReport:
+            case WireIds.Qualifying.CLIENT_CUSTOMMSG_STOP_RANKEDMATCH or WireIds.Pve.CustomClient_REPORT_PVE_STATE:
                 lock (m_gate)
                 {
                     m_recorded.Add(request.ToList());
-                    if (id == StopRequest) m_stopped = true;
+                    if (id == WireIds.Qualifying.CLIENT_CUSTOMMSG_STOP_RANKEDMATCH) m_stopped = true;
                 }
                 return "recorded";
-            case PveListRequest:
+            case WireIds.Pve.CustomClient_PVE_GET_LIST:
                 m_server.SendCustom(PveList(SamplePassed));
                 return "passed stages";
-            case BeginPveRequest:
-                m_server.SendCustom(BeginPveReply, 1);
+            case WireIds.Pve.CustomClient_BEGIN_PVE_GAME:
+                m_server.SendCustom(WireIds.Core.CustomServer_BEGIN_PVE_GAME, 1);
                 return "stage " + request.Int(1) + " may start";
         }
         return "";

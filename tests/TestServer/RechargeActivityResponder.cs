@@ -10,7 +10,7 @@ namespace Orvane.TestServer;
 /// </summary>
 public sealed class RechargeActivityResponder : IActivityOwner
 {
-    public const int RequestDetail = 936, Claim = 937, DetailReply = 1121, ClaimReply = 1122;
+    
     public const int FirstRecharge = 2, DayRecharge = 14, ComulRecharge = 22, Rebate = 49, MemberInvest = 57, SingleRecharge = 95,
         OldSingleRecharge = 53, Welfare = 76, Member = 1000;
     public static readonly int[] Activities = { FirstRecharge, DayRecharge, ComulRecharge, Rebate, MemberInvest, SingleRecharge, OldSingleRecharge, Welfare, Member };
@@ -33,12 +33,12 @@ public sealed class RechargeActivityResponder : IActivityOwner
 
     /// <summary>The first-recharge offer: recharged, state, time and seconds left, three items, the hour flag.</summary>
     public static object[] FirstRechargeDetail(int state, long secondsLeft = 3600) =>
-        new object[] { DetailReply, FirstRecharge, 0f, state, secondsLeft, secondsLeft, 10001, 1, 999, 21001, 2, 7, 30001, 3, 30, 0 };
+        new object[] { WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, FirstRecharge, 0f, state, secondsLeft, secondsLeft, 10001, 1, 999, 21001, 2, 7, 30001, 3, 30, 0 };
 
     /// <summary>The older single recharge: the recharged amount texts, the grades (condition, claimed) and one item list per grade.</summary>
     public static object[] OldSingleDetail(string[] recharged, (int condition, int claimed)[] grades, params (int id, int amount, int valid)[][] lists)
     {
-        var units = new List<object> { DetailReply, OldSingleRecharge, recharged.Length };
+        var units = new List<object> { WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, OldSingleRecharge, recharged.Length };
         units.AddRange(recharged);
         units.Add(grades.Length);
         foreach (var (condition, claimed) in grades) units.AddRange(new object[] { condition, claimed });
@@ -53,23 +53,23 @@ public sealed class RechargeActivityResponder : IActivityOwner
 
     /// <summary>The welfare entries: price, diamonds, state (0 claimed, 1 claimable, else not reached) and rebate.</summary>
     public static object[] WelfareDetail(params (int price, int count, int state, int rebate)[] entries) =>
-        new object[] { DetailReply, Welfare, entries.Length }.Concat(entries.SelectMany(e => new object[] { e.price, e.count, e.state, e.rebate })).ToArray();
+        new object[] { WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, Welfare, entries.Length }.Concat(entries.SelectMany(e => new object[] { e.price, e.count, e.state, e.rebate })).ToArray();
 
     /// <summary>The day's entry: server state (2 claimed, 1 claimable, 0 no recharge), the amount and the items.</summary>
     public static object[] DayRechargeDetail(int state, int money, params (int id, int amount, int valid)[] items) =>
-        new object[] { DetailReply, DayRecharge, state, money, items.Length }.Concat(items.SelectMany(i => new object[] { i.id, i.amount, i.valid })).ToArray();
+        new object[] { WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, DayRecharge, state, money, items.Length }.Concat(items.SelectMany(i => new object[] { i.id, i.amount, i.valid })).ToArray();
 
     /// <summary>The cumulative grades: the player's total, then per entry its threshold, server state (0 claimable, 1 claimed, 2 not yet) and items.</summary>
     public static object[] ComulDetail(float total, params (float threshold, int state, string items)[] entries) =>
-        new object[] { DetailReply, ComulRecharge, total, entries.Length }.Concat(entries.SelectMany(e => new object[] { e.threshold, e.state, e.items })).ToArray();
+        new object[] { WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, ComulRecharge, total, entries.Length }.Concat(entries.SelectMany(e => new object[] { e.threshold, e.state, e.items })).ToArray();
 
     public static object[] RebateDetail(int type, int recharged, int state, int rate, int leftDays) =>
-        new object[] { DetailReply, Rebate, type, recharged, state, rate, leftDays };
+        new object[] { WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, Rebate, type, recharged, state, rate, leftDays };
 
     /// <summary>The gears: need, claims left, claims in all and status, then each gear's items.</summary>
     public static object[] SingleDetail(params (int need, int rest, int total, int status, (int id, int amount, int valid)[] items)[] gears)
     {
-        var units = new List<object> { DetailReply, SingleRecharge, gears.Length };
+        var units = new List<object> { WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, SingleRecharge, gears.Length };
         foreach (var g in gears) units.AddRange(new object[] { g.need, g.rest, g.total, g.status });
         units.Add(0);
         foreach (var g in gears)
@@ -86,7 +86,7 @@ public sealed class RechargeActivityResponder : IActivityOwner
     /// </summary>
     public static object[] InvestDetail(params (int tag, int giftTag, int cur, int target, (int id, int count, int valid)[] gifts, (int id, int count, int valid)[] total)[] types)
     {
-        var units = new List<object> { DetailReply, MemberInvest, types.Length * 2 };
+        var units = new List<object> { WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, MemberInvest, types.Length * 2 };
         foreach (var t in types) units.AddRange(new object[] { 0, t.tag, 0, t.giftTag });
         units.Add(types.Length * 2);
         foreach (var t in types)
@@ -125,7 +125,7 @@ public sealed class RechargeActivityResponder : IActivityOwner
         MemberInvest => SampleInvest(),
         OldSingleRecharge => OldSingleDetail(new[] { "6", "30" }, new[] { (6, 1), (30, 0), (98, 0) }, new[] { (10001, 1, 999) }, new[] { (21001, 2, 7) }, new[] { (30001, 1, 999) }),
         Welfare => WelfareDetail((6, 60, 0, 10), (30, 300, 1, 15), (98, 980, -1, 20)),
-        Member => new object[] { DetailReply, Member },
+        Member => new object[] { WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, Member },
         _ => SingleDetail((60, 1, 1, 2, new[] { (10001, 1, 999) }), (300, 2, 3, 1, new[] { (21001, 2, 7), (30001, 1, 999) }), (680, 3, 3, 0, new[] { (10001, 3, 999), (21001, 1, 30), (30001, 2, 7) })),
     };
 
@@ -146,12 +146,12 @@ public sealed class RechargeActivityResponder : IActivityOwner
         if (msg.Request is not { Id: var id, Units: [_, int activity, ..] } request || !Activities.Contains(activity)) return "";
         switch (id)
         {
-            case RequestDetail:
+            case WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA:
                 m_server.SendCustom(activity == DayRecharge && DayGiftPackage ? DayRechargeWithPackage : Sample(activity));
                 return "recharge activity detail " + activity;
-            case Claim:
+            case WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD:
                 object value = request.Count > 2 ? request[2] : 0;
-                m_server.SendCustom(ClaimReply, activity, 1, value);
+                m_server.SendCustom(WireIds.Activity.CustomServer_MSG_RECEIVE_ACTIVITY_AWARD_ACK, activity, 1, value);
                 return "recharge activity claim " + activity;
             default:
                 return "";

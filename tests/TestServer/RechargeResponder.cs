@@ -14,9 +14,7 @@ public sealed class RechargeResponder : IAnswerer
 
     public Routes Routes { get; } = Routes.Answering(962, 970, 971, 972, 973, 983, 1035);
 
-    public const int ProductInfo = 962, ProductInfoReply = 1110, VipGift = 983, VipGiftReply = 1075;
-    public const int MemberInfo = 970, MemberGift = 971, MemberDiamonds = 972, MemberReturn = 973, MemberReply = 1535, MemberReturnReply = 1570;
-    public const int ProductQuery = 1035, ProductSignReply = 1005;
+    
     public const int Stride = 5;
 
     /// <summary>The sample member: gold, eight days left, the gift not claimed yet.</summary>
@@ -50,7 +48,7 @@ public sealed class RechargeResponder : IAnswerer
     public static object[] ProductReply(IEnumerable<int> ids)
     {
         var list = ids.ToList();
-        var units = new List<object> { ProductInfoReply, list.Count, Stride };
+        var units = new List<object> { WireIds.Recharge.CustomServer__SEND_PRODUCT_INFO, list.Count, Stride };
         foreach (int id in list)
         {
             float price = PriceOf(id);
@@ -62,11 +60,11 @@ public sealed class RechargeResponder : IAnswerer
 
     /// <summary>Reply 1535: seconds left, the six prices, the one- and two-step upgrade times and the gift state.</summary>
     public static object[] MemberState(int leftTime, string prices, int oneStep, int twoStep, int getState) =>
-        new object[] { MemberReply, leftTime, prices, oneStep, twoStep, getState };
+        new object[] { WireIds.Recharge.CustomServer_RESPONSE_MEMBER, leftTime, prices, oneStep, twoStep, getState };
 
     /// <summary>Reply 1570: the awards of a membership purchase as item id, amount and validity days.</summary>
     public static object[] ReturnAwards(params (int id, int amount, int days)[] awards) =>
-        new object[] { MemberReturnReply, awards.Length }.Concat(awards.SelectMany(a => new object[] { a.id, a.amount, a.days })).ToArray();
+        new object[] { WireIds.Recharge.CustomServer_MBSHIP_RECHARGE_AWARD_ACK, awards.Length }.Concat(awards.SelectMany(a => new object[] { a.id, a.amount, a.days })).ToArray();
 
     /// <summary>The signed code the server gives a product query.</summary>
     public static string SignOf(int query) => "signed-" + query;
@@ -96,29 +94,29 @@ public sealed class RechargeResponder : IAnswerer
         if (msg.Request is not { Id: var id } request) return "";
         switch (id)
         {
-            case ProductInfo:
+            case WireIds.Recharge.Client_CustomMsg_GET_PRODUCT_INFO:
                 var ids = request.From<int>(1).ToList();
                 m_server.SendCustom(ProductReply(ids));
                 PushSampleMember(userId);
                 return "product information for " + ids.Count + " products";
-            case VipGift when request.Units is [_, int level, ..]:
+            case WireIds.Recharge.CustomClient_REQUEST_GET_VIP_GIFT when request.Units is [_, int level, ..]:
                 lock (m_lock) m_claimed.Add(level);
-                m_server.SendCustom(VipGiftReply, level, 0);
+                m_server.SendCustom(WireIds.Recharge.CustomServer_GET_VIP_GIFT_RESULT, level, 0);
                 m_chain.ChangeProperty(userId, LoginChain.Named(("VipGiftFlag", FlagsText())));
                 return "VIP gift " + level;
-            case MemberInfo:
+            case WireIds.Recharge.CustomClient_REQUEST_MEMBER:
                 m_server.SendCustom(MemberState(SampleLeftTime, SamplePrices, OneStep, TwoStep, m_giftState));
                 return "membership state";
-            case MemberGift:
-            case MemberDiamonds:
+            case WireIds.Activity.CustomClient_REQUEST_MEMBER_GIFT:
+            case WireIds.Recharge.CustomClient_REQUEST_MEMBER_DAIMOND:
                 m_giftState = 1;
                 m_server.SendCustom(MemberState(SampleLeftTime, SamplePrices, OneStep, TwoStep, m_giftState));
-                return id == MemberGift ? "member gift" : "member diamonds";
-            case MemberReturn when request.Units is [_, int memberLevel, ..]:
+                return id == WireIds.Activity.CustomClient_REQUEST_MEMBER_GIFT ? "member gift" : "member diamonds";
+            case WireIds.Recharge.Client_CustomMsg_GET_MBSHIP_RECHARGE_AWARRD_INFO when request.Units is [_, int memberLevel, ..]:
                 m_server.SendCustom(ReturnAwards((10001, memberLevel, 7), (10002, memberLevel * 2, 7), (10003, 1, 999)));
                 return "membership return awards " + memberLevel;
-            case ProductQuery when request.Units is [_, int query, ..]:
-                m_server.SendCustom(ProductSignReply, SignOf(query));
+            case WireIds.Recharge.CustomClient_RECHARGE when request.Units is [_, int query, ..]:
+                m_server.SendCustom(WireIds.Recharge.CustomServer_RECHARGE_ACK, SignOf(query));
                 return "signed product code";
             default:
                 return "";

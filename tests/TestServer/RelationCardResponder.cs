@@ -16,13 +16,8 @@ public sealed class RelationCardResponder : IAnswerer
 {
     public string Name => "relations";
 
-    public Routes Routes { get; } = Routes.Answering(RequestList, RequestSpecial, RequestBlack, RequestUnblack, RequestHistory, RequestRename, RequestRemark, RequestCoupleShow);
+    public Routes Routes { get; } = Routes.Answering(WireIds.Relations.CustomClient_Request_Friends_List, WireIds.Relations.CustomClient_Request_Attention_Friend, WireIds.Relations.CLIENT_CUSTOMMSG_ADD_BLACKUSER, WireIds.Relations.CLIENT_CUSTOMMSG_DELETE_BLACKUSER, WireIds.Card.CLIENT_CUSTOMMSG_RESUME_REQ, WireIds.Card.CustomClient_Change_Name, WireIds.Relations.CLIENT_CUSTOMMSG_SET_FRIEND_REMARKS, WireIds.Card.CLIENT_CUSTOMMSG_LOVERS_SUIT_SHOW_CHANGE_REQ);
 
-    public const int RequestList = 929, ListReply = 1021, PushAdd = 1000, PushDelete = 1022, PushState = 1020, PushProperty = 1019;
-    public const int RequestSpecial = 1530, SpecialReply = 1536, RequestBlack = 898, BlackReply = 1653, RequestUnblack = 899, UnblackReply = 1654;
-    public const int CardReply = 1025, AlbumReply = 1034;
-    public const int RequestHistory = 830, HistoryReply = 1686, RequestRename = 944, RenameReply = 1250;
-    public const int RequestRemark = 1637, RequestCoupleShow = 1901;
     public const long SamplePhoto = 20260101120000;
     public const int SampleHeadBox = 1;
     /// <summary>The path of "webServerGet" in the shipped server settings.</summary>
@@ -48,22 +43,22 @@ public sealed class RelationCardResponder : IAnswerer
 
     /// <summary>One page of a list: server type, an unused value, the total, the count and the records.</summary>
     public static object[] ListPage(int serverType, int total, params object[][] records) =>
-        new object[] { ListReply, serverType, 1, total, records.Length }.Concat(records.SelectMany(r => r)).ToArray();
+        new object[] { WireIds.Relations.CustomServer_FRIEND_LIST, serverType, 1, total, records.Length }.Concat(records.SelectMany(r => r)).ToArray();
 
     /// <summary>The push of one added or refreshed entry (16 values after the id).</summary>
     public static object[] Added(int serverType, string name, long userId, int sex = 0, int state = 1, int lover = 0, int special = 0, int headBox = 0) =>
-        new object[] { PushAdd, serverType, name, userId, sex, 10, 0, -1, state, 0L, lover, 0, special, -1, "", "", headBox };
+        new object[] { WireIds.Relations.CustomServer_PUSH_ADD_FRIEND, serverType, name, userId, sex, 10, 0, -1, state, 0L, lover, 0, special, -1, "", "", headBox };
 
-    public static object[] Deleted(int serverType, long userId) => new object[] { PushDelete, serverType, userId };
+    public static object[] Deleted(int serverType, long userId) => new object[] { WireIds.Relations.CustomServer_DELETE_FRIEND, serverType, userId };
 
-    public static object[] StateChanged(long userId, int state) => new object[] { PushState, userId, state };
+    public static object[] StateChanged(long userId, int state) => new object[] { WireIds.Relations.CustomServer_FRIEND_CHANGE_STATE, userId, state };
 
-    public static object[] PropertyChanged(long userId, string name, int value) => new object[] { PushProperty, userId, name, value };
+    public static object[] PropertyChanged(long userId, string name, int value) => new object[] { WireIds.Relations.CustomServer_FRIEND_PROPERTY, userId, name, value };
 
     /// <summary>A card reply: the (parameter, value) pairs and the titles.</summary>
     public static object[] Card(IReadOnlyList<(int param, object value)> pairs, params int[] titles)
     {
-        var units = new List<object> { CardReply, pairs.Count };
+        var units = new List<object> { WireIds.Card.CustomServer_Card_Infomation, pairs.Count };
         foreach (var (param, value) in pairs)
         {
             units.Add(param);
@@ -75,12 +70,12 @@ public sealed class RelationCardResponder : IAnswerer
     }
 
     public static object[] Album(long userId, params long[] photos) =>
-        new object[] { AlbumReply, 0, userId, photos.Length }.Concat(photos.Cast<object>()).ToArray();
+        new object[] { WireIds.Idols.CustomServer_POHOT_LIST, 0, userId, photos.Length }.Concat(photos.Cast<object>()).ToArray();
 
     /// <summary>One history page: user, page index, last flag, count, an unused value and the entries (type, level, time, text).</summary>
     public static object[] HistoryPage(long userId, int page, bool last, params (int type, int level, string time, string text)[] entries)
     {
-        var units = new List<object> { HistoryReply, userId, page, last ? 1 : 0, entries.Length, 0 };
+        var units = new List<object> { WireIds.Relations.SERVER_CUSTOMMSG_RESUME_DATA, userId, page, last ? 1 : 0, entries.Length, 0 };
         foreach (var (type, level, time, text) in entries) units.AddRange(new object[] { type, level, time, text });
         return units.ToArray();
     }
@@ -166,27 +161,27 @@ public sealed class RelationCardResponder : IAnswerer
         if (msg.Request is not { Id: var id } request) return "";
         switch (id)
         {
-            case RequestList when request.Units is [_, int type, ..]:
+            case WireIds.Relations.CustomClient_Request_Friends_List when request.Units is [_, int type, ..]:
                 m_server.SendCustom(SampleList(type));
                 if (type == 1) SendOwnPhoto(userId);
                 return "relation list " + type;
-            case RequestSpecial when request.Units is [_, int op, long friend, int shown, ..]:
-                m_server.SendCustom(SpecialReply, 0, op, friend, shown);
+            case WireIds.Relations.CustomClient_Request_Attention_Friend when request.Units is [_, int op, long friend, int shown, ..]:
+                m_server.SendCustom(WireIds.Relations.CustomServer_Response_Attention_Friend, 0, op, friend, shown);
                 return "special friend " + friend;
-            case RequestBlack when request.Units is [_, long black, ..]:
-                m_server.SendCustom(BlackReply, black, 0);
+            case WireIds.Relations.CLIENT_CUSTOMMSG_ADD_BLACKUSER when request.Units is [_, long black, ..]:
+                m_server.SendCustom(WireIds.Relations.SERVER_CUSTOMMSG_ADD_BLACK_RESULT, black, 0);
                 return "black-listed " + black;
-            case RequestUnblack when request.Units is [_, long unblack, ..]:
-                m_server.SendCustom(UnblackReply, unblack);
+            case WireIds.Relations.CLIENT_CUSTOMMSG_DELETE_BLACKUSER when request.Units is [_, long unblack, ..]:
+                m_server.SendCustom(WireIds.Relations.SERVER_CUSTOMMSG_DELETE_BLACK_RESULT, unblack);
                 return "black list left by " + unblack;
-            case RequestHistory when request.Units is [_, long owner, ..]:
+            case WireIds.Card.CLIENT_CUSTOMMSG_RESUME_REQ when request.Units is [_, long owner, ..]:
                 m_server.SendCustom(HistoryPage(owner, 0, false, (1, 1, "2026-01-01 10:00:00", "First dance")));
                 m_server.SendCustom(HistoryPage(owner, 1, true, (3, 2, "2026-01-02 11:30:00", "Made a friend")));
                 return "history of " + owner;
-            case RequestRename when request.Units is [_, string name, ..]:
-                m_server.SendCustom(RenameReply, name, 0);
+            case WireIds.Card.CustomClient_Change_Name when request.Units is [_, string name, ..]:
+                m_server.SendCustom(WireIds.Login.CutomServer_ChangeName_Result, name, 0);
                 return "renamed to " + name;
-            case RequestRemark or RequestCoupleShow:
+            case WireIds.Relations.CLIENT_CUSTOMMSG_SET_FRIEND_REMARKS or WireIds.Card.CLIENT_CUSTOMMSG_LOVERS_SUIT_SHOW_CHANGE_REQ:
                 m_recorded.Enqueue(request.Units.Skip(1).ToList());
                 return "recorded " + id;
             default:

@@ -14,7 +14,6 @@ namespace Orvane.TestServer;
 public sealed class RoomDance
 {
     public const int CountDownEndStep = 4;
-    public const int RestartRequest = 101, ReturnLobbyRequest = 100, LoadingRequest = 1092;
 
     private readonly TestGameServer m_server;
     private readonly LoginChain m_chain;
@@ -99,7 +98,7 @@ public sealed class RoomDance
             if (flow is null) return "";
         }
         int id = msg.CustomUnits() is [int first, ..] ? first : -1;
-        if (id == LoadingRequest)
+        if (id == WireIds.DanceSession.CustomClient_PROGRESS_OF_LOADING)
         {
             int step = msg.CustomUnits() is [_, int s, ..] ? s : 0;
             lock (m_gate)
@@ -116,13 +115,13 @@ public sealed class RoomDance
         if (room.PlayerLooks && did.EndsWith("all ready", StringComparison.Ordinal))
         {
             foreach (var (sender, who, text) in CheerLines)
-                m_server.SendCustom(ChatResponder.RoomLineReply, 0L, ChatResponder.Line(RoomReceiver, "TEXT", sender, who, text));
+                m_server.SendCustom(WireIds.Chat.CustomServer_CHAT_SCENE, 0L, ChatResponder.Line(RoomReceiver, "TEXT", sender, who, text));
             did += ", cheered";
         }
-        if (id is RestartRequest or ReturnLobbyRequest)
+        if (id is WireIds.DanceResults.CustomClient_RestartGame or WireIds.Dance.CustomClient_ReturnLobby)
         {
             lock (m_gate) m_flow = null;
-            if (id == RestartRequest)
+            if (id == WireIds.DanceResults.CustomClient_RestartGame)
             {
                 // The room's own properties again: the stage's reset forgot its song and modes.
                 flow.RoomProperties(room.MusicId, room.StageModel, room.MusicLevel, room.KeyMode, room.PlayMode);

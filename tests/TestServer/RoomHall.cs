@@ -23,7 +23,6 @@ public sealed record HallRoom(int Id, string Name, int RoomType, int KeyMode, in
 public sealed class RoomHall
 {
     public const int PageSize = 6;
-    public const short CustomMessageId = 8;
 
     private readonly TestGameServer m_server;
     private int m_nextId = 500;
@@ -72,7 +71,7 @@ public sealed class RoomHall
             case 15: Create(f); return true;
             case 16: Enter(f); return true;
             case 17: Search(f); return true;
-            case CustomMessageId when AnswersRoomChanges:
+            case WireIds.Messages.CLIENT_CUSTOM when AnswersRoomChanges:
                 var units = f.Array();
                 if (units.Count == 0 || units[0] is not (1090 or 1093)) return false;
                 RoomRequests.Add(units);

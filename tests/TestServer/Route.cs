@@ -6,7 +6,6 @@ namespace Orvane.TestServer;
 /// </summary>
 public readonly record struct Route(bool Custom, int Id)
 {
-    public const short CustomMessage = 8;
 
     public static Route Request(int id) => new(true, id);
 

@@ -11,7 +11,7 @@ public sealed class SharedSceneResponder : IAnswerer
 
     public Routes Routes { get; } = Routes.AnsweringMessages(14, 15, 16, 17).AndAnswering(105, 942, 1090, 1091, 1093, 1094, 1095, 1500, 1501, 2000);
 
-    public const int StartRequest = 1093, SwingKeys = 2, ReturnLobbyRequest = 100, BusyRequest = 2009;
+    public const int SwingKeys = 2;
 
     /// <summary>The sample player's enter-room animation, played as the player comes into a room.</summary>
     public const int SampleEntryAnim = 61001;
@@ -85,17 +85,17 @@ public sealed class SharedSceneResponder : IAnswerer
             }
             return "dance hall";
         }
-        if (msg.Id != WaitingRoom.CustomMessageId || msg.Fields().Array() is not [int id, ..]) return "";
+        if (msg.Id != WireIds.Messages.CLIENT_CUSTOM || msg.Fields().Array() is not [int id, ..]) return "";
         return s_roomRequests.Contains(id) ? ServeInRoom(id, msg, playerId) : "";
     }
 
     /// <summary>The player's busy state (2009), kept by the room the player is in.</summary>
-    public string AnswerBusyState(ReceivedMessage msg, long playerId) => ServeInRoom(BusyRequest, msg, playerId);
+    public string AnswerBusyState(ReceivedMessage msg, long playerId) => ServeInRoom(WireIds.Core.CustomClient_CUSTOMMSG_BUSY_CTRL, msg, playerId);
 
     private string ServeInRoom(int id, ReceivedMessage msg, long playerId)
     {
         if (m_room is null || m_room.OwnerId != playerId) m_room = new WaitingRoom(m_server, playerId) { Settings = SettingsOf(m_hall.Joined) };
-        if (id == StartRequest && m_room.OwnerId == playerId) Started?.Invoke(playerId, m_room.Settings);
+        if (id == WireIds.Dance.CustomClient_START_DANCE_MANUAL && m_room.OwnerId == playerId) Started?.Invoke(playerId, m_room.Settings);
         return m_room.Serve(msg) ? "waiting room" : "";
     }
 

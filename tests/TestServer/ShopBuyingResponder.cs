@@ -11,9 +11,8 @@ public sealed class ShopBuyingResponder : IAnswerer
 {
     public string Name => "shop buying";
 
-    public Routes Routes { get; } = Routes.Answering(BuyItem, GroupData).AndRecording(Recorded).AndWatching(Route.Request(Catalogue));
+    public Routes Routes { get; } = Routes.Answering(WireIds.Shop.CustomClient_BUY_SHOP_ITEM, WireIds.Shop.CustomClient_GROUP_BUYING_DATA).AndRecording(Recorded).AndWatching(Route.Request(WireIds.Shop.CustomClient_REQUEST_SHOP_DATA));
 
-    public const int BuyItem = 927, BuyResult = 1004, GroupData = 934, GroupReply = 1008, Catalogue = 926;
     public const string SampleSteps = "10-95;30-90;50-85;70-80;100-75;150-70";
     public static readonly int[] Recorded = { 825 };
 
@@ -48,23 +47,23 @@ public sealed class ShopBuyingResponder : IAnswerer
         m_chain.ChangeProperty(userId, LoginChain.Named(("GCash", Gold), ("DCash", Diamonds), ("BindCash", BindDiamonds)));
 
     /// <summary>Reply 1008 for a goods: 5 left, under an hour, 35 joined, gold 100 down to 80, the sample steps.</summary>
-    public static object[] GroupReplyFor(int goods, string steps = SampleSteps) => new object[] { GroupReply, goods, 5, 3599, 35, 100, 80, 0, 0, steps };
+    public static object[] GroupReplyFor(int goods, string steps = SampleSteps) => new object[] { WireIds.Items.CustomServer_GROUP_BUYING_DATA, goods, 5, 3599, 35, 100, 80, 0, 0, steps };
 
     public string Answer(ReceivedMessage msg, long userId)
     {
         if (msg.Request is not { Id: var id } request) return "";
         switch (id)
         {
-            case Catalogue:
+            case WireIds.Shop.CustomClient_REQUEST_SHOP_DATA:
                 if (m_funded.Add(userId)) PushCurrencies(userId);
                 return "";
-            case BuyItem:
-                m_server.SendCustom(BuyResult, 1, request.Int(5, -1), request.Int(1, -1), 2);
+            case WireIds.Shop.CustomClient_BUY_SHOP_ITEM:
+                m_server.SendCustom(WireIds.Items.CustomServer_SHOP_BUY_RESULT, 1, request.Int(5, -1), request.Int(1, -1), 2);
                 // The purchase names the goods; the package holds the item it sells.
                 if (Package is not null && Goods(request.Int(5, -1)) is { } goods)
                     Package.Give(goods.ModelId, Math.Max(1, request.Int(6, 1)), request.Int(7, goods.Life), goods.Quality, request.Int(2, 0) == 1 ? userId : null);
                 return $"bought {request.Int(5, -1)} x{request.Int(6, -1)} for {request.Int(8, -1)}";
-            case GroupData:
+            case WireIds.Shop.CustomClient_GROUP_BUYING_DATA:
                 m_server.SendCustom(GroupReplyFor(request.Int(1, -1)));
                 return $"group buying of {request.Int(1, -1)}";
             default:

@@ -11,11 +11,10 @@ public sealed class ShopCartResponder : IAnswerer
 {
     public string Name => "shop cart";
 
-    public Routes Routes { get; } = Routes.Answering(DeleteFromCart, OpenCart, AddToCart, RecommendEquip, PriceOutfit);
+    public Routes Routes { get; } = Routes.Answering(WireIds.Shop.CLIENT_CUSTOMMSG_DELETE_SHOPPING_CART, WireIds.Shop.CLIENT_CUSTOMMSG_OPEN_SHOPPING_CART, WireIds.Shop.CLIENT_CUSTOMMSG_ADD_SHOPPING_CART, WireIds.Shop.CLIENT_CUSTOMMSG_PLAYER_EQUIP_SHOW, WireIds.Shop.CustomClient_CUSTOMMSG_TEST_BUY_ITEM);
 
     string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
 
-    public const int DeleteFromCart = 852, OpenCart = 854, AddToCart = 855, RecommendEquip = 856, PriceOutfit = 928, OutfitPrices = 1043, RecommendReply = 1679;
     public const int OutfitPiecePrice = 40;
 
     private readonly TestGameServer m_server;
@@ -56,11 +55,11 @@ public sealed class ShopCartResponder : IAnswerer
         var values = request.From<int>(1).ToList();
         switch (id)
         {
-            case AddToCart:
+            case WireIds.Shop.CLIENT_CUSTOMMSG_ADD_SHOPPING_CART:
                 for (int k = 0; k + 1 < values.Count; k += 2)
                     if (!m_uploaded.Exists(g => g.GoodsId == values[k])) m_uploaded.Add(new CartGoods(values[k], values[k], 100, 0, SubType: values[k + 1]));
                 return "cart keeps " + m_uploaded.Count;
-            case OpenCart:
+            case WireIds.Shop.CLIENT_CUSTOMMSG_OPEN_SHOPPING_CART:
                 if (!m_couponsGiven)
                 {
                     m_couponsGiven = true;
@@ -70,14 +69,14 @@ public sealed class ShopCartResponder : IAnswerer
                 m_server.SendCustom(ShopServiceScripts.Cart(rows));
                 return "cart of " + rows.Count;
             // The cart window deletes by goods id, a shop emptying the cart by item id.
-            case DeleteFromCart when values.Count > 0:
+            case WireIds.Shop.CLIENT_CUSTOMMSG_DELETE_SHOPPING_CART when values.Count > 0:
                 m_uploaded.RemoveAll(g => g.GoodsId == values[0] || g.ModelId == values[0]);
                 return "cart deleted " + values[0];
-            case RecommendEquip:
-                m_server.SendCustom(new object[] { RecommendReply, Recommended.Length, 0 }.Concat(Recommended.SelectMany(g => g.Record())).ToArray());
+            case WireIds.Shop.CLIENT_CUSTOMMSG_PLAYER_EQUIP_SHOW:
+                m_server.SendCustom(new object[] { WireIds.Shop.SERVER_CUSTOMMSG_PLAYER_EQUIP_SHOW, Recommended.Length, 0 }.Concat(Recommended.SelectMany(g => g.Record())).ToArray());
                 return "recommended " + Recommended.Length;
-            case PriceOutfit:
-                var reply = new List<object> { OutfitPrices, 0L, 0, OutfitPiecePrice * values.Count, values.Count };
+            case WireIds.Shop.CustomClient_CUSTOMMSG_TEST_BUY_ITEM:
+                var reply = new List<object> { WireIds.Items.CustomServer_CUSTOMMSG_TEST_BUY_ITEM, 0L, 0, OutfitPiecePrice * values.Count, values.Count };
                 foreach (int item in values) reply.AddRange(new object[] { item, 14, OutfitPiecePrice });
                 m_server.SendCustom(reply.ToArray());
                 return "outfit priced, " + values.Count + " items";

@@ -28,7 +28,7 @@ public sealed class ShopPeripheryResponder : IAnswerer
 
     public string Answer(ReceivedMessage msg)
     {
-        if (msg.Request is not { Id: ShopScripts.SaleStore }) return "";
+        if (msg.Request is not { Id: WireIds.Shop.CLIENT_CUSTOMMSG_SALE_STORE }) return "";
         m_server.SendCustom(SaleStore(SaleGoods));
         return "sale store of " + SaleGoods.Length;
     }

@@ -13,10 +13,6 @@ public sealed class ShopResponder : IAnswerer
 
     string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
 
-    public const int NewStoreReply = 1655;
-    public const int ActivityStoreReply = 1009;
-    public const int BrandStoreReply = 1550;
-
     private readonly TestGameServer m_server;
 
     public ShopResponder(TestGameServer server) => m_server = server;
@@ -99,19 +95,19 @@ public sealed class ShopResponder : IAnswerer
         if (msg.Id != 8 || msg.Request is not { Id: var id } request) return "";
         switch (id)
         {
-            case ShopScripts.RequestShopData:
+            case WireIds.Shop.CustomClient_REQUEST_SHOP_DATA:
                 var goods = Catalogue(request.Int(2, -1), request.Int(1, -1));
                 m_server.SendCustom(ShopScripts.Page(request.Int(1, -1), request.Int(2, -1), goods.Length, goods));
                 return $"catalogue {request.Int(2, -1)}: {goods.Length} goods";
-            case ShopScripts.ActivityStore:
-                m_server.SendCustom(new object[] { ActivityStoreReply, request.Int(1, -1), ActivityStore.Length }
+            case WireIds.Shop.CustomClient_SPECIAL_STORE_ITEM:
+                m_server.SendCustom(new object[] { WireIds.Shop.CustomServer_SPECIAL_STORE_ITEM, request.Int(1, -1), ActivityStore.Length }
                     .Concat(ActivityStore.SelectMany(g => g.ActivityEntry())).ToArray());
                 return "activity store of " + ActivityStore.Length;
-            case ShopScripts.RequestBrandStore:
-                m_server.SendCustom(BrandStoreReply, request.Int(1, -1), request.Int(2, -1), 0, 0, 17);
+            case WireIds.Shop.CustomClient_Request_BrandStore_Info:
+                m_server.SendCustom(WireIds.Shop.CustomServer_BrandStore_Item, request.Int(1, -1), request.Int(2, -1), 0, 0, 17);
                 return "empty brand page";
-            case ShopScripts.NewStoreInfo:
-                m_server.SendCustom(NewStoreReply, 1, 86400, 1);
+            case WireIds.Shop.CLIENT_CUSTOMMSG_NEWSTORE_INFO:
+                m_server.SendCustom(WireIds.Items.SERVER_CUSTOMMSG_NEWSTORE_INFO, 1, 86400, 1);
                 return "new-player stage 1";
             default:
                 return "";

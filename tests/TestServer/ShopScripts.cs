@@ -31,19 +31,6 @@ public sealed record ShopGoods(int GoodsId, int ModelId, int Gold, int Diamond, 
 /// </summary>
 public sealed class ShopScripts
 {
-    public const int RequestShopData = 926;
-    public const int RequestBrandStore = 952;
-    public const int BuyItem = 927;
-    public const int QuickBuyPrices = 928;
-    public const int ActivityStore = 933;
-    public const int SaleStore = 851;
-    public const int RecommendEquip = 856;
-    public const int NewStoreInfo = 888;
-    public const int FirstOpenInfo = 889;
-    public const int SingleItemInfo = 982;
-    public const int MultiItemInfo = 990;
-    public const int SearchItem = 793;
-
     private readonly TestGameServer m_server;
     private readonly LoginChain m_chain;
 
@@ -59,7 +46,7 @@ public sealed class ShopScripts
     /// <summary>Answers 926 with the goods cut into two pages; gives the request's values.</summary>
     public List<object> PlayShopData(params ShopGoods[] goods)
     {
-        var asked = m_server.ExpectCustom(RequestShopData);
+        var asked = m_server.ExpectCustom(WireIds.Shop.CustomClient_REQUEST_SHOP_DATA);
         int sex = (int)asked[0], type = (int)asked[1];
         int half = goods.Length / 2;
         m_server.SendCustom(Page(sex, type, goods.Length, goods[..half]));
@@ -70,7 +57,7 @@ public sealed class ShopScripts
     /// <summary>Answers 927 with success for the goods bought, then 1006, 1041 and the diamonds left as a change of "DCash".</summary>
     public List<object> PlayBuy(long userId, int type, int tag, int serverId, int diamondsLeft)
     {
-        var asked = m_server.ExpectCustom(BuyItem);
+        var asked = m_server.ExpectCustom(WireIds.Shop.CustomClient_BUY_SHOP_ITEM);
         int goods = (int)asked[4];
         m_server.SendCustom(1004, 1, goods, type, tag);
         m_server.SendCustom(1006, 1, goods, 1, (int)asked[6]);
@@ -81,7 +68,7 @@ public sealed class ShopScripts
 
     public List<object> PlayBuyFailed()
     {
-        var asked = m_server.ExpectCustom(BuyItem);
+        var asked = m_server.ExpectCustom(WireIds.Shop.CustomClient_BUY_SHOP_ITEM);
         m_server.SendCustom(1004, 0);
         return asked;
     }
@@ -89,7 +76,7 @@ public sealed class ShopScripts
     /// <summary>Answers 928 with the totals and one (item, pay type, price) record per goods.</summary>
     public List<object> PlayQuickBuyPrices(long gold, params (int item, int payType, int price)[] records)
     {
-        var asked = m_server.ExpectCustom(QuickBuyPrices);
+        var asked = m_server.ExpectCustom(WireIds.Shop.CustomClient_CUSTOMMSG_TEST_BUY_ITEM);
         var units = new List<object> { 1043, gold, 0, 0, records.Length };
         foreach (var (item, payType, price) in records)
         {
@@ -103,47 +90,47 @@ public sealed class ShopScripts
 
     public List<object> PlayActivityStore(params ShopGoods[] goods)
     {
-        var asked = m_server.ExpectCustom(ActivityStore);
+        var asked = m_server.ExpectCustom(WireIds.Shop.CustomClient_SPECIAL_STORE_ITEM);
         m_server.SendCustom(new object[] { 1009, asked[0], goods.Length }.Concat(goods.SelectMany(g => g.ActivityEntry())).ToArray());
         return asked;
     }
 
     public List<object> PlaySaleStore(params ShopGoods[] goods)
     {
-        var asked = m_server.ExpectCustom(SaleStore);
+        var asked = m_server.ExpectCustom(WireIds.Shop.CLIENT_CUSTOMMSG_SALE_STORE);
         m_server.SendCustom(new object[] { 1685, 0, goods.Length, 0 }.Concat(goods.SelectMany(g => g.ActivityEntry())).ToArray());
         return asked;
     }
 
     public List<object> PlayRecommend(params ShopGoods[] goods)
     {
-        var asked = m_server.ExpectCustom(RecommendEquip);
+        var asked = m_server.ExpectCustom(WireIds.Shop.CLIENT_CUSTOMMSG_PLAYER_EQUIP_SHOW);
         m_server.SendCustom(new object[] { 1679, goods.Length, 0 }.Concat(goods.SelectMany(g => g.Record())).ToArray());
         return asked;
     }
 
     public void PlayNewStoreInfo(int entitled, int timeLeft, int stage)
     {
-        m_server.ExpectCustom(NewStoreInfo);
+        m_server.ExpectCustom(WireIds.Shop.CLIENT_CUSTOMMSG_NEWSTORE_INFO);
         m_server.SendCustom(1655, entitled, timeLeft, stage);
     }
 
     public void PlayFirstOpenInfo(int first)
     {
-        m_server.ExpectCustom(FirstOpenInfo);
+        m_server.ExpectCustom(WireIds.Shop.CLIENT_CUSTOMMSG_FIRST_OPEN_INFO);
         m_server.SendCustom(1656, first);
     }
 
     public List<object> PlaySingleItem(ShopGoods goods)
     {
-        var asked = m_server.ExpectCustom(SingleItemInfo);
+        var asked = m_server.ExpectCustom(WireIds.Shop.CustomClient_SIGLE_ITEM_INFO);
         m_server.SendCustom(new object[] { 1585 }.Concat(goods.Record()).ToArray());
         return asked;
     }
 
     public List<object> PlayMultiItem(params ShopGoods[] goods)
     {
-        var asked = m_server.ExpectCustom(MultiItemInfo);
+        var asked = m_server.ExpectCustom(WireIds.Shop.CLIENT_CUSTOMMSG_ITEM_INFO);
         m_server.SendCustom(new object[] { 1586, goods.Length, 16 }.Concat(goods.SelectMany(g => g.Record())).ToArray());
         return asked;
     }
@@ -151,7 +138,7 @@ public sealed class ShopScripts
     /// <summary>Answers the goods search 793: found goods come back with their record, others with result 0.</summary>
     public List<object> PlaySearch(ShopGoods? found)
     {
-        var asked = m_server.ExpectCustom(SearchItem);
+        var asked = m_server.ExpectCustom(WireIds.Shop.CLIENT_CUSTOMMSG_GET_ITEM_STORE_INFO);
         if (found is null) m_server.SendCustom(1774, 0, asked[0]);
         else m_server.SendCustom(new object[] { 1774, 1, asked[0] }.Concat(found.Record().Skip(1)).ToArray());
         return asked;

@@ -26,16 +26,9 @@ public sealed class ShopServiceScripts : IAnswerer
 {
     public string Name => "shop services";
 
-    public Routes Routes { get; } = Routes.Answering(Collect, Vote, PayCart);
+    public Routes Routes { get; } = Routes.Answering(WireIds.Shop.CLIENT_CUSTOMMSG_COLLECT_STORE_ITEM, WireIds.Shop.CLIENT_CUSTOMMSG_MYSTERY_VOTE, WireIds.Shop.CLIENT_CUSTOMMSG_PAY_SHOPPING_CART);
 
     string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
-
-    public const int Collect = 821;
-    public const int Vote = 826;
-    public const int DeleteFromCart = 852;
-    public const int PayCart = 853;
-    public const int OpenCart = 854;
-    public const int AddToCart = 855;
 
     /// <summary>
     /// Values of one record of the pay request: type, three fixed values, goods, amount, validity, pay
@@ -91,7 +84,7 @@ public sealed class ShopServiceScripts : IAnswerer
 
     public List<object> PlayOpenCart(params CartGoods[] goods)
     {
-        var asked = m_server.ExpectCustom(OpenCart);
+        var asked = m_server.ExpectCustom(WireIds.Shop.CLIENT_CUSTOMMSG_OPEN_SHOPPING_CART);
         m_server.SendCustom(Cart(goods));
         return asked;
     }
@@ -99,14 +92,14 @@ public sealed class ShopServiceScripts : IAnswerer
     /// <summary>Answers a payment by paying every record it holds; gives the request's values.</summary>
     public List<object> PlayPay()
     {
-        var asked = m_server.ExpectCustom(PayCart);
+        var asked = m_server.ExpectCustom(WireIds.Shop.CLIENT_CUSTOMMSG_PAY_SHOPPING_CART);
         m_server.SendCustom(PayResult(PaidGoods(asked)));
         return asked;
     }
 
     public List<object> PlayVote(string start, string over, string show, int votes, int phase, params int[] goods)
     {
-        var asked = m_server.ExpectCustom(Vote);
+        var asked = m_server.ExpectCustom(WireIds.Shop.CLIENT_CUSTOMMSG_MYSTERY_VOTE);
         m_server.SendCustom(VoteState(start, over, show, votes, phase, goods));
         return asked;
     }
@@ -128,13 +121,13 @@ public sealed class ShopServiceScripts : IAnswerer
         var values = request.Units.Skip(1).ToList();
         switch (id)
         {
-            case PayCart:
+            case WireIds.Shop.CLIENT_CUSTOMMSG_PAY_SHOPPING_CART:
                 m_server.SendCustom(PayResult(PaidGoods(values)));
                 return "cart paid";
-            case Vote:
+            case WireIds.Shop.CLIENT_CUSTOMMSG_MYSTERY_VOTE:
                 m_server.SendCustom(VoteState("2026-12-01", "2026-12-31", "2027-01-07", 1, 1, (int)values[0]));
                 return "vote counted";
-            case Collect:
+            case WireIds.Shop.CLIENT_CUSTOMMSG_COLLECT_STORE_ITEM:
                 return "recorded " + string.Join(",", values);
             default:
                 return "";

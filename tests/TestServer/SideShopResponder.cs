@@ -73,12 +73,12 @@ public sealed class SideShopResponder : IAnswerer, IActivityOwner
     public string AnswerActivity(ReceivedMessage msg)
     {
         if (msg.Request is not { Id: var id } request) return "";
-        if (id == ActivityResponder.RequestDetail)
+        if (id == WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA)
         {
             m_server.SendCustom(PreciousDetail());
             return "precious shop";
         }
-        m_server.SendCustom(ActivityResponder.ClaimReply, PreciousActivity, 1, request.Int(3));
+        m_server.SendCustom(WireIds.Activity.CustomServer_MSG_RECEIVE_ACTIVITY_AWARD_ACK, PreciousActivity, 1, request.Int(3));
         return "precious purchase";
     }
 

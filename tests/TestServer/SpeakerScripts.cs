@@ -14,7 +14,6 @@ public sealed class SpeakerScripts : IAnswerer
 
     string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
 
-    public const int PublicLine = 1033;
     public const short BroadcastFlag = 64;
     public const string IdolAnnouncement = "1326";
     public const int Fireworks = 1338;
@@ -40,13 +39,13 @@ public sealed class SpeakerScripts : IAnswerer
     public void SpeakerLine(long senderId, string name, string text, string repeat = "", int effectId = 0, int keyWords = -1, int progress = -1, int progressMax = -1, int member = 1)
     {
         string wire = repeat.Length > 0 ? text + "&" + repeat : text;
-        m_server.SendCustom(PublicLine, 0, senderId, name, (int)(senderId % 2), 2, 0L, 0, member, wire, -1, -1, 0, effectId, keyWords, progress, progressMax, -1);
+        m_server.SendCustom(WireIds.Chat.CustomServer_CHAT_PUBLIC, 0, senderId, name, (int)(senderId % 2), 2, 0L, 0, member, wire, -1, -1, 0, effectId, keyWords, progress, progressMax, -1);
     }
 
     /// <summary>The runnable server's samples, once per run: sent when the client asks for its world channel (949), which it does in the lobby; the message is passed on.</summary>
     public string Answer(ReceivedMessage msg)
     {
-        if (msg.Request is not { Id: ChatResponder.RequestChannel }) return "";
+        if (msg.Request is not { Id: WireIds.Chat.CustomClient_ENTRY_CHNL }) return "";
         if (Interlocked.Exchange(ref m_sentSamples, 1) == 1) return "";
         AnnounceIdol("Mia", 1);
         SpeakerLine(SamplePeer, "Nina", "Happy dance night, everyone!", "12");

@@ -18,7 +18,7 @@ public sealed class StageRequests : IAnswerer
     public string Name => "dance stage";
 
     public Routes Routes { get; } = Routes.AnsweringMessages(DanceFlow.StageReadyId)
-        .AndAnswering(RoomDance.RestartRequest, 102, 103, 104, 115, 118, RoomDance.LoadingRequest, 2290, 2291);
+        .AndAnswering(WireIds.DanceResults.CustomClient_RestartGame, 102, 103, 104, 115, 118, WireIds.DanceSession.CustomClient_PROGRESS_OF_LOADING, 2290, 2291);
 
     public string Answer(ReceivedMessage msg, long userId)
     {

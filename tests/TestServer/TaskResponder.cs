@@ -15,8 +15,6 @@ public sealed class TaskResponder : IAnswerer
 
     string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
 
-    public const int TaskList = 1035, TaskItem = 1036, MainTaskInfo = 1049, DailyLadder = 1255, DailyClaimed = 1256;
-    public const int GuildLadder = 1743, GuildClaimed = 1744, AchList = 1220, AchProgress = 1221, AchDetail = 1222;
     public const int ChoosableMain = 101, NextMain = 102;
 
     /// <summary>One task: type, id, pass, current, state, show order, go id, activeness, replaced id, and its awards (item, count, validity, choosable).</summary>
@@ -77,7 +75,7 @@ public sealed class TaskResponder : IAnswerer
     /// <summary>A task list reply: the type to empty first (0: none), then the tasks with nine values and their awards of four.</summary>
     public static object[] TaskListReply(int clearType, params SampleTask[] tasks)
     {
-        var units = new List<object> { TaskList, clearType, tasks.Length, 9, 4 };
+        var units = new List<object> { WireIds.Net.CustomServer_TASK_LIST, clearType, tasks.Length, 9, 4 };
         foreach (var t in tasks)
         {
             units.AddRange(new object[] { t.Type, t.Id, t.Pass, t.Cur, t.State, t.Order, t.Go, t.Active, t.Replaced, t.Awards.Length });
@@ -86,12 +84,12 @@ public sealed class TaskResponder : IAnswerer
         return units.ToArray();
     }
 
-    public static object[] TaskItemReply(int type, int id, int pass, int cur, int state) => new object[] { TaskItem, type, id, pass, cur, state };
+    public static object[] TaskItemReply(int type, int id, int pass, int cur, int state) => new object[] { WireIds.Task.CustomServer_TASK_ITEM_FRESH, type, id, pass, cur, state };
 
     /// <summary>The main task shown: id, pass, current, state, earlier and later flags, an unused value and its awards.</summary>
     public static object[] MainInfoReply(SampleTask t, int hasLast, int hasNext)
     {
-        var units = new List<object> { MainTaskInfo, t.Id, t.Pass, t.Cur, t.State, hasLast, hasNext, 0, t.Awards.Length };
+        var units = new List<object> { WireIds.Task.SERVER_CUSTOMMSG_MAIN_TASK_INFO, t.Id, t.Pass, t.Cur, t.State, hasLast, hasNext, 0, t.Awards.Length };
         foreach (var (item, count, valid, choosable) in t.Awards) units.AddRange(new object[] { item, count, valid, choosable });
         return units.ToArray();
     }
@@ -106,7 +104,7 @@ public sealed class TaskResponder : IAnswerer
 
     public static object[] AchListReply(long userId, params (int id, int group, int comp, int got)[] items)
     {
-        var units = new List<object> { AchList, userId, items.Length };
+        var units = new List<object> { WireIds.Task.CustomServer_GET_ACHIEVEMENT_ACK, userId, items.Length };
         foreach (var (id, group, comp, got) in items) units.AddRange(new object[] { id, group, comp, got });
         return units.ToArray();
     }
@@ -114,7 +112,7 @@ public sealed class TaskResponder : IAnswerer
     /// <summary>The details of an achievement: steps done and needed, claimed flag, title and award triples.</summary>
     public static object[] AchDetailReply(int id, int cur, int total, int drawn, int title, params (int item, int count, int valid)[] awards)
     {
-        var units = new List<object> { AchDetail, id, cur, total, drawn, title, awards.Length };
+        var units = new List<object> { WireIds.Task.CustomServer_GET_ACHIEVEMENT_DATA_ACK, id, cur, total, drawn, title, awards.Length };
         foreach (var (item, count, valid) in awards) units.AddRange(new object[] { item, count, valid });
         return units.ToArray();
     }
@@ -158,21 +156,21 @@ public sealed class TaskResponder : IAnswerer
                     if (task.Id == ChoosableMain) m_server.SendCustom(TaskListReply(0, FollowingMain));
                     return $"task {task.Id} claimed with award {request.Int(2)}";
                 case 955:
-                    m_server.SendCustom(LadderReply(DailyLadder, SampleActiveness, Levels(m_claimedLevels)));
+                    m_server.SendCustom(LadderReply(WireIds.Task.CutomServer_GET_VITALITY_DATA_ACK, SampleActiveness, Levels(m_claimedLevels)));
                     return "activeness ladder";
                 case 956:
                     int level = request.Int(1);
                     bool reached = DailyLevels.Any(l => l.level == level && l.value <= SampleActiveness);
                     int code = !reached ? 2 : m_claimedLevels.Add(level) ? 0 : 1;
-                    m_server.SendCustom(DailyClaimed, code);
+                    m_server.SendCustom(WireIds.Task.CutomServer_GET_VITALITY_AWARD_ACK, code);
                     return $"activeness level {level}: {code}";
                 case 799:
-                    m_server.SendCustom(LadderReply(GuildLadder, SampleContribution,
+                    m_server.SendCustom(LadderReply(WireIds.Task.SERVER_CUSTOMMSG_GET_WEEK_CONTRIB_DATA_ACK, SampleContribution,
                         Enumerable.Range(1, 5).Select(l => (l, l * 30, m_claimedGuildLevels.Contains(l) || l == 1 ? 1 : 0, "Vitality1")).ToArray()));
                     return "guild weekly ladder";
                 case 800:
                     m_claimedGuildLevels.Add(request.Int(1));
-                    m_server.SendCustom(GuildClaimed, 0);
+                    m_server.SendCustom(WireIds.Task.SERVER_CUSTOMMSG_GET_WEEK_CONTRIB_ACK, 0);
                     return "guild weekly level " + request.Int(1);
                 case 945:
                     m_server.SendCustom(AchListReply(request.Long(1), SampleAchievements));
@@ -182,7 +180,7 @@ public sealed class TaskResponder : IAnswerer
                     m_server.SendCustom(AchDetailReply(request.Int(1), cur, total, drawn, 0, (30001, 2, 999), (70001, 1, 999)));
                     return "achievement " + request.Int(1);
                 case 946:
-                    m_server.SendCustom(AchProgress, request.Int(1), 5, 1, 1);
+                    m_server.SendCustom(WireIds.Task.CustomServer_UPDATE_COND_ACK, request.Int(1), 5, 1, 1);
                     return "achievement award " + request.Int(1);
                 default:
                     return "";

@@ -25,7 +25,7 @@ public sealed record ReceivedMessage(short Id, byte[] Body, bool Encrypted)
         get
         {
             if (m_decoded) return m_request;
-            if (Id == Route.CustomMessage)
+            if (Id == WireIds.Messages.CLIENT_CUSTOM)
             {
                 try
                 {

@@ -11,7 +11,6 @@ public sealed class TopListResponder : IAnswerer
 
     public Routes Routes { get; } = Routes.Answering(1120, 1210);
 
-    public const int RequestTopList = 1120, TopListReply = 1180, RequestRewards = 1210, RewardsReply = 1235;
     public const int TotalGuild = 9, WeekGuild = 12, Couples = 13;
 
     private readonly TestGameServer m_server;
@@ -32,12 +31,12 @@ public sealed class TopListResponder : IAnswerer
 
     /// <summary>A ranking reply: list number, completeness flag, own rank (0: none), the row count and the rows.</summary>
     public static object[] Reply(int list, int flag, int myRank, params object[][] rows) =>
-        new object[] { TopListReply, list, flag, myRank, rows.Length }.Concat(rows.SelectMany(r => r)).ToArray();
+        new object[] { WireIds.TopList.CustomServer_TOPLIST_INFORMATION, list, flag, myRank, rows.Length }.Concat(rows.SelectMany(r => r)).ToArray();
 
     /// <summary>The reward reply: per list its bands (min, max, items as id, amount, validity) and titles (rank, title id).</summary>
     public static object[] Rewards(params (int list, (int min, int max, (int id, int count)[] items)[] bands, (int rank, int title)[] titles)[] blocks)
     {
-        var units = new List<object> { RewardsReply, blocks.Length };
+        var units = new List<object> { WireIds.TopList.CustomServer_Get_Reward_List, blocks.Length };
         foreach (var (list, bands, titles) in blocks)
         {
             units.Add(list);
@@ -89,10 +88,10 @@ public sealed class TopListResponder : IAnswerer
         if (msg.Request is not { Id: var id } request) return "";
         switch (id)
         {
-            case RequestTopList when request.Units is [_, int list, ..]:
+            case WireIds.TopList.CustomClient_REQUEST_TOPLIST_INFO when request.Units is [_, int list, ..]:
                 m_server.SendCustom(SampleList(list, userId));
                 return "top list " + list;
-            case RequestRewards:
+            case WireIds.TopList.CustomClient_Get_Reward_List_From_Server:
                 m_server.SendCustom(SampleRewards());
                 return "ranking rewards";
             default:

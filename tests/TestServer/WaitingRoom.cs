@@ -13,11 +13,10 @@ namespace Orvane.TestServer;
 /// </summary>
 public sealed class WaitingRoom
 {
-    public const short CustomMessageId = 8;
+    
     public const int CountDownSeconds = 5;
 
     /// <summary>A dance prop put on (1) or taken off (2): [931, item server id, 1 or 2].</summary>
-    public const int EquipProp = 931;
 
     /// <summary>The player's dance props by server id with their amounts, for the equip answers; a test fills it.</summary>
     public readonly System.Collections.Concurrent.ConcurrentDictionary<int, int> PropAmounts = new();
@@ -71,7 +70,7 @@ public sealed class WaitingRoom
     /// <summary>Answers one client message; false when it is not a room request.</summary>
     public bool Serve(ReceivedMessage msg)
     {
-        if (msg.Id != CustomMessageId) return false;
+        if (msg.Id != WireIds.Messages.CLIENT_CUSTOM) return false;
         var units = msg.Fields().Array();
         if (units is not [int id, ..]) return false;
         Requests.Add(units);
@@ -90,8 +89,8 @@ public sealed class WaitingRoom
             case 1500: ScoreList(Int(units, 2), Int(units, 3)); break;
             case 1501: m_server.SendCustom(1501, Int(units, 1), Int(units, 2), BestScore); break;
             case 1093: m_server.SendCustom(1160, CountDownSeconds); break;
-            case PackageScripts.SaveOutfit: Package.Answer(msg, m_player); break;
-            case EquipProp when units is [_, int item, int op and (1 or 2)]: m_chain.ItemProperty(item, LoginChain.Named(("EquipState", op), ("Amount", PropAmounts.GetValueOrDefault(item)))); break;
+            case WireIds.Items.CLIENT_CUSTOMMSG_QUICK_EQUIP_EQUIP: Package.Answer(msg, m_player); break;
+            case WireIds.DanceHud.CustomClient_CUSTOMMSG_Equip_ITEM when units is [_, int item, int op and (1 or 2)]: m_chain.ItemProperty(item, LoginChain.Named(("EquipState", op), ("Amount", PropAmounts.GetValueOrDefault(item)))); break;
         }
         return true;
     }

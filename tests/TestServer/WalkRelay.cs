@@ -7,8 +7,6 @@ namespace Orvane.TestServer;
 /// </summary>
 public sealed class WalkRelay(TestGameServer server)
 {
-    public const short CustomMessageId = 8;
-    public const int WalkMessage = 2000;
 
     private readonly List<List<object>> m_requests = new();
     private readonly object m_gate = new();
@@ -28,7 +26,7 @@ public sealed class WalkRelay(TestGameServer server)
     /// <summary>Relays one client message; false when it is no walk request.</summary>
     public bool Serve(ReceivedMessage msg)
     {
-        if (msg.Id != CustomMessageId || msg.Request is not { Id: WalkMessage } request) return false;
+        if (msg.Id != WireIds.Messages.CLIENT_CUSTOM || msg.Request is not { Id: WireIds.Walk.CLIENT_CUSTOMMSG_SCENE_WALK } request) return false;
         lock (m_gate) m_requests.Add(request.Units.Skip(1).ToList());
         if (!Hold) server.SendCustom(request.Units.ToArray());
         return true;
@@ -38,5 +36,5 @@ public sealed class WalkRelay(TestGameServer server)
     public string Answer(ReceivedMessage msg) => Serve(msg) ? "walk relayed" : "";
 
     /// <summary>Sends walk records of other users to the client in one message 2000.</summary>
-    public void Push(params object[] records) => server.SendCustom(new object[] { WalkMessage }.Concat(records).ToArray());
+    public void Push(params object[] records) => server.SendCustom(new object[] { WireIds.Walk.CLIENT_CUSTOMMSG_SCENE_WALK }.Concat(records).ToArray());
 }

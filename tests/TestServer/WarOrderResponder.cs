@@ -14,7 +14,6 @@ public sealed class WarOrderResponder : IAnswerer
 
     string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
 
-    public const int State = 1716, Awards = 1717, Tasks = 1718, Cards = 1719, CardBought = 1720, Gift = 1721;
     public const int Levels = 30, SampleLevel = 12, SampleReceived = 10, SampleExp = 350, SampleNeedExp = 1000;
     public const int CommonCard = 31, SuperCard = 32;
 
@@ -26,12 +25,12 @@ public sealed class WarOrderResponder : IAnswerer
     public WarOrderResponder(TestGameServer server) => m_server = server;
 
     public static object[] StateReply(int level, int count, int exp, int needExp, int advanced, int state, int received) =>
-        new object[] { State, level, count, exp, needExp, advanced, state, received, 0 };
+        new object[] { WireIds.WarOrder.SERVER_CUSTOMMSG_DANCE_GOD_AWARD_DATA, level, count, exp, needExp, advanced, state, received, 0 };
 
     /// <summary>Reply 1717: per level one normal award and two advanced ones; every fifth level is a milestone.</summary>
     public static object[] AwardReply(int levels)
     {
-        var units = new List<object> { Awards, levels };
+        var units = new List<object> { WireIds.WarOrder.SERVER_CUSTOMMSG_DANCE_GOD_LEVEL_AWARD, levels };
         for (int level = 1; level <= levels; level++)
         {
             units.AddRange(new object[] { level, level % 5 == 0 ? 1 : 0, 1, level % 2 == 0 ? 30001 : 10001, level % 5 == 0 ? 5 : 1, 999 });
@@ -42,14 +41,14 @@ public sealed class WarOrderResponder : IAnswerer
 
     public static object[] TaskReply(int cur, int next, int week, int weekGift, params (int id, int cur, int max)[] tasks)
     {
-        var units = new List<object> { Tasks, 0, 0, 0, 0, cur, next, week, weekGift, tasks.Length };
+        var units = new List<object> { WireIds.WarOrder.SERVER_CUSTOMMSG_DANCE_GOD_TASK_DATA, 0, 0, 0, 0, cur, next, week, weekGift, tasks.Length };
         foreach (var (id, done, max) in tasks) units.AddRange(new object[] { id, done, max, done, max });
         return units.ToArray();
     }
 
     public static object[] CardReply() => new object[]
     {
-        Cards, CommonCard, 40, 0, 0, 2, 70001, 0, 0, 10002, 0, 0,
+        WireIds.WarOrder.SERVER_CUSTOMMSG_DANCE_GOD_BUY_CARD_AWARD, CommonCard, 40, 0, 0, 2, 70001, 0, 0, 10002, 0, 0,
         SuperCard, 128, 0, 0, 3, 70001, 0, 0, 10002, 0, 0, 30001, 0, 0,
     };
 
@@ -82,7 +81,7 @@ public sealed class WarOrderResponder : IAnswerer
                     m_server.SendCustom(CardReply());
                     return "war order cards";
                 case 1645:
-                    m_server.SendCustom(Gift, m_giftTaken ? 1 : 0);
+                    m_server.SendCustom(WireIds.WarOrder.SERVER_CUSTOMMSG_DANCE_GOD_WEEK_ADDEXP, m_giftTaken ? 1 : 0);
                     m_giftTaken = true;
                     return "war order weekly gift";
                 default:

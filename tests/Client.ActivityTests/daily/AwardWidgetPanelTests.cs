@@ -24,6 +24,6 @@ public sealed class AwardWidgetPanelTests : IDisposable
         Assert.Equal(CActivityManager.SpriteEnable, panel.ButtonSprite);
         Assert.Equal(1001, award.GetConfigID(0));
         panel.OnAcceptAward();
-        Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, 18) && award.AcceptState == enumAwardState.Accepted));
+        Assert.True(m_rig.StepUntil(() => m_rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD, 18) && award.AcceptState == enumAwardState.Accepted));
     }
 }

@@ -30,7 +30,7 @@ public sealed class DailyFlowTests : IDisposable
     public void The_sign_in_window_signs_today_once_after_the_fade_in_and_the_seal_moves_to_the_signed_day()
     {
         var window = DailyRig.Page<ScenePersonalWndSignIn>(enumPersonPage.PersonPage_SignIn);
-        Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, 13) && Shown.Now(window.GetGroup(0)?.GetItem(4)?.Seal)), Orvane.Platform.UI.UIShown.WhyNot(window.GetGroup(0)?.GetItem(4)?.Seal));
+        Assert.True(m_rig.StepUntil(() => m_rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD, 13) && Shown.Now(window.GetGroup(0)?.GetItem(4)?.Seal)), Orvane.Platform.UI.UIShown.WhyNot(window.GetGroup(0)?.GetItem(4)?.Seal));
         m_rig.Step(10);
         Assert.Equal(1, m_rig.Count(937, 13));
         var sign = Assert.IsType<CSignInNewActivity>(CActivityManager.CurrentActivityDetail);
@@ -54,7 +54,7 @@ public sealed class DailyFlowTests : IDisposable
     public void The_sign_in_window_shows_the_days_signed_and_the_make_up_signs_left_beside_the_calendar()
     {
         var window = DailyRig.Page<ScenePersonalWndSignIn>(enumPersonPage.PersonPage_SignIn);
-        Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, 13)));
+        Assert.True(m_rig.StepUntil(() => m_rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD, 13)));
         var sign = Assert.IsType<CSignInNewActivity>(CActivityManager.CurrentActivityDetail);
         var counts = window.transform.Find("panel/uiRootMin/root/Qiandaotxt")!;
         var signed = counts.Find("bgtxt01")!.GetComponent<Orvane.Platform.UI.UILabel>()!;
@@ -100,7 +100,7 @@ public sealed class DailyFlowTests : IDisposable
         item.OnSignIn();
         // The test's own cell has no pictures: the seal is judged switched on.
         Shown.SwitchedOn(seal);
-        Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, 13)));
+        Assert.True(m_rig.StepUntil(() => m_rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD, 13)));
         EngineObject.Destroy(cell);
         EngineObject.Destroy(window);
     }
@@ -141,7 +141,7 @@ public sealed class DailyFlowTests : IDisposable
         window.OnMsgBoxClk(true, null);
         window.OnMsgBoxClk(false, null);
         Assert.Equal(hints + 1, TooFast());
-        Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, 13, ScenePersonalWndSignIn.MakeUpValue)));
+        Assert.True(m_rig.StepUntil(() => m_rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD, 13, ScenePersonalWndSignIn.MakeUpValue)));
         m_rig.Step(5);
         Assert.Equal(1, m_rig.Count(937, 13, ScenePersonalWndSignIn.MakeUpValue));
     }
@@ -161,10 +161,10 @@ public sealed class DailyFlowTests : IDisposable
         panel.GetSlot(0)!.OnClkAccept();
         panel.GetSlot(1)!.OnClkAccept();
         Assert.Equal(hints + 1, TooFast());
-        Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, 5, 2, 0, "") && m_rig.Sent(937, 5, 0, 0, "")));
+        Assert.True(m_rig.StepUntil(() => m_rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD, 5, 2, 0, "") && m_rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD, 5, 0, 0, "")));
         Assert.True(m_rig.StepUntil(() => !OnLineAwardController.GetInstance().isOnClick));
         panel.GetSlot(1)!.OnClkAccept();
-        Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, 5, 1, 0, "")));
+        Assert.True(m_rig.StepUntil(() => m_rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD, 5, 1, 0, "")));
     }
 
     [Fact]
@@ -176,7 +176,7 @@ public sealed class DailyFlowTests : IDisposable
         m_rig.Daily.RefuseNext();
         CActivityKeepLogin.ClaimDay(13, true);
         Assert.False(CActivityKeepLogin.IsLastget);
-        Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, 50, 13) && !CActivityManager.GetInstance().IsAcceptingAward));
+        Assert.True(m_rig.StepUntil(() => m_rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD, 50, 13) && !CActivityManager.GetInstance().IsAcceptingAward));
         Assert.False(CActivityKeepLogin.IsLastget);
         CActivityKeepLogin.ClaimDay(13, true);
         Assert.True(m_rig.StepUntil(() => CActivityKeepLogin.IsLastget));
@@ -199,7 +199,7 @@ public sealed class DailyFlowTests : IDisposable
         Assert.Equal(Color.black, cells[3]!.Tint);
         Assert.Equal(Color.white, cells[2]!.Tint);
         cells[2]!.OnClickItem();
-        Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, 50, 2)));
+        Assert.True(m_rig.StepUntil(() => m_rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD, 50, 2)));
         EngineObject.Destroy(row);
     }
 
@@ -218,7 +218,7 @@ public sealed class DailyFlowTests : IDisposable
         Assert.Equal(new[] { 2, 3, 4, 5, 1 }, rows.Select(r => r.Condition));
         Assert.Equal(CTextHelp.Format(DailyRig.T(uiAwardItem.DayText), "3"), rows[1].DayLabel);
         rows[1].OnClickItem();
-        Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, 4, 2)));
+        Assert.True(m_rig.StepUntil(() => m_rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD, 4, 2)));
     }
 
     [Fact]
@@ -252,8 +252,8 @@ public sealed class DailyFlowTests : IDisposable
         var panel = go.GetComponent<uiSingleLevelTemplete>()!;
         var detail = manager.GetActivityDetail(30)!;
         // The panel's own request is answered with the sample's one item first.
-        Assert.True(m_rig.StepUntil(() => m_rig.Sent(936, 30) && detail.IsDataReady && !detail.IsNewUpdate));
-        manager.FreshActivityDetail(ActivityModelTests.Array(1121, 30, 0, 2, 1001, 1, 7, 1002, 4, 7));
+        Assert.True(m_rig.StepUntil(() => m_rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA, 30) && detail.IsDataReady && !detail.IsNewUpdate));
+        manager.FreshActivityDetail(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 30, 0, 2, 1001, 1, 7, 1002, 4, 7));
         Assert.True(m_rig.StepUntil(() => !detail.IsNewUpdate));
         Assert.True(panel.EveryLength > 0f);
         var shown = Enumerable.Range(0, 5).Select(k => panel.GetGift(k)!.gameObject.activeSelf).ToArray();

@@ -11,11 +11,9 @@ public sealed class DailyModelTests : IDisposable
 
     public void Dispose() => CActivityKeepLogin.ResetStatics();
 
-    private static CDataArray A(params object[] units) => ActivityModelTests.Array(units);
-
     private static T Read<T>(T detail, params object[] units) where T : IActivityDetail
     {
-        Assert.True(detail.Deserial(A(units)));
+        Assert.True(detail.Deserial(ReplyArray.Of(units)));
         return detail;
     }
 

@@ -1,5 +1,6 @@
 using KxCore.Framework;
 using KxCore.Logic;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Card;
 
@@ -86,21 +87,6 @@ public sealed class FamilyCollectTests : IDisposable
         Assert.Equal(new[] { "info", "collect", "trees" }, heard);
         Assert.Empty(Family.GetFamilyTreeList());
     }
-    private static CDataArray Message(params object[] units)
-    {
-        var msg = new CDataArray();
-        foreach (var u in units)
-        {
-            switch (u)
-            {
-                case int i: msg.Push(i); break;
-                case long l: msg.Push(l); break;
-                case string t: msg.Push(t); break;
-            }
-        }
-        return msg;
-    }
-
     private static object[] Collected(long user, int level) => new object[] { user, "P" + user, 0, 0L, 1, level, 0 };
 
     [Fact]
@@ -109,7 +95,7 @@ public sealed class FamilyCollectTests : IDisposable
         Family.AddFamilyCollectInfo(Entry(FamilyCollect.CollectSelf, 1, 2));
         Family.AddFamilyCollectInfo(Entry(FamilyCollect.CollectOther, 3, 4));
 
-        cbMyFamily.GetInstance().OnReceFamilyCollect(Message(new object[] { 2285, 1, 1, 1 }
+        cbMyFamily.GetInstance().OnReceFamilyCollect(ReplyArray.Of(new object[] { 2285, 1, 1, 1 }
             .Concat(Collected(2, 5)).Concat(new object[] { 2, 1 }).Concat(Collected(4, 6)).ToArray()));
 
         Assert.Equal(2, Assert.Single(Family.FamilyCollectDic[FamilyCollect.CollectSelf]).UserID);
@@ -124,12 +110,12 @@ public sealed class FamilyCollectTests : IDisposable
         Family.AddFamilyCollectInfo(Entry(FamilyCollect.CollectSelf, 5, 1));
         var reply = new object[] { 2280, 5L, 1, 100, 6001L, "Dad", 30, 20, 0L, 0, 1, 1, 7, 2, 3, 0, 0, 0, 0, 0 };
 
-        cbMyFamily.GetInstance().OnReceFamilyInfo(Message(reply));
+        cbMyFamily.GetInstance().OnReceFamilyInfo(ReplyArray.Of(reply));
         var record = Family.GetFamilyInfo(5)!.dataList.GetFamilyData(enumFamilyType.enumFamilyType_father)!;
         Assert.True(record._bChange);
         record._bChange = false;
-        cbMyFamily.GetInstance().OnReceFamilyInfo(Message(reply));
-        cbMyFamily.GetInstance().OnReceFamilyInfo(Message(2280, 0L, 0, 1, 1, 1, 0, 0, 0, 0, 0));
+        cbMyFamily.GetInstance().OnReceFamilyInfo(ReplyArray.Of(reply));
+        cbMyFamily.GetInstance().OnReceFamilyInfo(ReplyArray.Of(WireIds.Family.SERVER_CLIENT_CUSTOMMSG_KINSHIP_INFO, 0L, 0, 1, 1, 1, 0, 0, 0, 0, 0));
 
         Assert.True(record._bChange);
         Assert.Equal((false, true), (Family.GetFamilyCollectInfoByIndex(FamilyCollect.CollectSelf, 0)!.isConllect, Family.GetFamilyCollectInfoByIndex(FamilyCollect.CollectSelf, 1)!.isConllect));
@@ -139,8 +125,8 @@ public sealed class FamilyCollectTests : IDisposable
     public void ANewTreeListReplacesTheOldOne()
     {
         var trees = cbMyFamily.GetInstance();
-        trees.OnReceTreeList(Message(2283, 0, 2, 1, 1, 10, 1, 1, 0, 2, 1, 0, 0, 0, 50));
-        trees.OnReceTreeList(Message(2283, 0, 1, 5, 2, 30, 0, 1, 0));
+        trees.OnReceTreeList(ReplyArray.Of(WireIds.Family.SERVER_CUSTOMMSG_GET_KINSHIP_TREE_LIST_ACK, 0, 2, 1, 1, 10, 1, 1, 0, 2, 1, 0, 0, 0, 50));
+        trees.OnReceTreeList(ReplyArray.Of(WireIds.Family.SERVER_CUSTOMMSG_GET_KINSHIP_TREE_LIST_ACK, 0, 1, 5, 2, 30, 0, 1, 0));
 
         var tree = Assert.Single(Family.GetFamilyTreeList());
         Assert.Equal((5, 2, 30, false, false), (tree.TreeID, tree.TreeLevel, tree.TreeValue, tree.isSelect, tree.isLock));

@@ -54,7 +54,7 @@ public sealed class KinshipTests : IDisposable
     {
         while (true)
         {
-            var units = m_rig.Server.Expect(8).Fields().Array();
+            var units = m_rig.Server.Expect(WireIds.Messages.CLIENT_CUSTOM).Fields().Array();
             if (units.Count > 0 && units[0] is int id && s_watched.Contains(id)) return units;
         }
     }, act);
@@ -72,7 +72,7 @@ public sealed class KinshipTests : IDisposable
         Assert.Equal(CTextHelp.Format(Text("PingTitle"), "Ann", Text("familyName_203")), box._text);
         Assert.Contains("Ann", box._text, StringComparison.Ordinal);
         Assert.Equal((enumMsgBoxType.enumMsgBox_AcceptCancel, 10f), (box._type, box._timeLimit));
-        var answer = m_rig.Serve(() => m_rig.Server.ExpectCustom(992), () => { });
+        var answer = m_rig.Serve(() => m_rig.Server.ExpectCustom(WireIds.Family.CLIENT_CUSTOM_FAMILY_AGEREORREFUSE), () => { });
         Assert.Equal(new List<object> { 0, 1, 203, Proposer, 5, "Ann" }, answer);
     }
 
@@ -98,14 +98,14 @@ public sealed class KinshipTests : IDisposable
     public void The_open_kinds_open_the_proposal_page_and_a_reply_without_kinds_keeps_the_earlier_ones()
     {
         var windows = CWndController.GetInstance();
-        Reply(() => Family.GetPingData()._userID == Relative, KinshipTitleResponder.PingKinds, Relative, 1, "Bo", 2, 203, 207);
+        Reply(() => Family.GetPingData()._userID == Relative, WireIds.Net.SERVER_CUSTOMMSG_PINQIN_POSITIONLIST_ACK, Relative, 1, "Bo", 2, 203, 207);
         Assert.NotNull(windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FamilyPing));
-        Reply(() => Family.GetPingData()._userID == Proposer, KinshipTitleResponder.PingKinds, Proposer, 0, "Cy", 0);
+        Reply(() => Family.GetPingData()._userID == Proposer, WireIds.Net.SERVER_CUSTOMMSG_PINQIN_POSITIONLIST_ACK, Proposer, 0, "Cy", 0);
         Assert.Equal(new[] { enumFamilyType.enumFamilyType_younger_brother, enumFamilyType.enumFamilyType_younger_sister }, Family.GetPingData()._pingList);
         Assert.Equal(("Cy", enumFamilyType.enumFamilyType_none), (Family.GetPingData()._name, Family.getPingType(5)));
         Family.SelectedPingData(1);
         Assert.Equal(new List<object> { 991, 0, 207, Proposer, "" }, Next(Family.ConfirmPingData));
-        Reply(() => Family.GetPingData()._userID == Relative, KinshipTitleResponder.PingKinds, Relative, 1, "Bo", 1, 204);
+        Reply(() => Family.GetPingData()._userID == Relative, WireIds.Net.SERVER_CUSTOMMSG_PINQIN_POSITIONLIST_ACK, Relative, 1, "Bo", 1, 204);
         Assert.Equal(new[] { (enumFamilyType)204 }, Family.GetPingData()._pingList);
     }
 
@@ -113,7 +113,7 @@ public sealed class KinshipTests : IDisposable
     public void A_choice_opens_the_choice_page_and_a_conclusion_the_conclusion_page()
     {
         var windows = CWndController.GetInstance();
-        Reply(() => Family.m_selectedData._userID == Relative, KinshipTitleResponder.SameGeneration, 3, Relative, 1, "Bo", 200, 9, 201, 202);
+        Reply(() => Family.m_selectedData._userID == Relative, WireIds.Family.SERVER_CUSTOMMSG_SAMEGENERATION_ACK, 3, Relative, 1, "Bo", 200, 9, 201, 202);
         Assert.Equal((3, 200, 201, 202), (Family.m_selectedData._flag, Family.m_selectedData._ownType, Family.m_selectedData._selectType1, Family.m_selectedData._selectType2));
         Assert.NotNull(windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FamilySelectType));
         Assert.Equal(new List<object> { 993, 3, 200, 202, Relative, 1, "Bo" }, Next(() => Family.OnConfirmSelected(202)));
@@ -131,7 +131,7 @@ public sealed class KinshipTests : IDisposable
         var record = Family.GetFamilyDataItem(Me, enumFamilyType.enumFamilyType_younger_brother)!;
         record._bChange = false;
         Assert.Equal(new List<object> { 997, Relative }, Next(() => Family.FamilyBroken(Relative)));
-        Reply(() => record._userID == 0, KinshipTitleResponder.BrokenReply, 203);
+        Reply(() => record._userID == 0, WireIds.Family.SERVER_CUSTOMMSG_FAMILY_BROKEN_ACK, 203);
         Assert.Equal((-1, "", 0, true), (record._sex, record._name, record._loveValue, record._bChange));
         Assert.Equal(enumFamilyType.enumFamilyType_none, Family.GetUserDataType(Relative));
         Assert.Equal(40, Family.SumLoveValue);
@@ -154,7 +154,7 @@ public sealed class KinshipTests : IDisposable
     [Fact]
     public void A_list_whose_count_exceeds_its_values_keeps_the_whole_entries_and_is_logged()
     {
-        Reply(() => Family.GetFamilyDataList(Relative) is not null, KinshipTitleResponder.FamilyList, Relative, 3, 100, 6001L, "Dad", 30, 20, 0L, 0, 1, 1, 200);
+        Reply(() => Family.GetFamilyDataList(Relative) is not null, WireIds.Family.SERVER_CUSTOMMSG_FAMILY_INFO_ACK, Relative, 3, 100, 6001L, "Dad", 30, 20, 0L, 0, 1, 1, 200);
         var list = Family.GetFamilyDataList(Relative)!;
         Assert.Single(list.GetAllFamily());
         Assert.Equal(30, Family.SumLoveValue);
@@ -189,7 +189,7 @@ public sealed class KinshipTests : IDisposable
     [Fact]
     public void A_proposal_without_the_proposers_name_names_nobody_and_answers_with_an_empty_name()
     {
-        Reply(() => Boxes.GetBoxes().Any(b => b._userData?.GetLong(1, 0) == Proposer), KinshipTitleResponder.Proposal, 1, 203, Proposer, 7, 5, 100);
+        Reply(() => Boxes.GetBoxes().Any(b => b._userData?.GetLong(1, 0) == Proposer), WireIds.Family.SERVER_CUSTOMMSG_FAMILY_ADD_REQUEST, 1, 203, Proposer, 7, 5, 100);
         var box = Boxes.GetBoxes().First(b => b._userData?.GetLong(1, 0) == Proposer);
         Assert.Equal(CTextHelp.Format(Text("PingTitle"), "", Text("familyName_203")), box._text);
         Assert.Equal("", box._userData!.GetWideStr(3, null));
@@ -198,9 +198,9 @@ public sealed class KinshipTests : IDisposable
     [Fact]
     public void A_choice_and_a_conclusion_without_their_names_read_them_empty()
     {
-        Reply(() => Family.m_selectedData._userID == Relative, KinshipTitleResponder.SameGeneration, 3, Relative, 1, 7, 200, 9, 201, 202);
+        Reply(() => Family.m_selectedData._userID == Relative, WireIds.Family.SERVER_CUSTOMMSG_SAMEGENERATION_ACK, 3, Relative, 1, 7, 200, 9, 201, 202);
         Assert.Equal("", Family.m_selectedData._name);
-        Reply(() => Family.m_ConcludeData.bChange, KinshipTitleResponder.Concluded, Relative, Me, 202, 203, 0L, 0L, 0, 1);
+        Reply(() => Family.m_ConcludeData.bChange, WireIds.Family.SERVER_CUSTOMMSG_FAMILY_AGREEORFEFUSE_ACK, Relative, Me, 202, 203, 0L, 0L, 0, 1);
         Assert.Equal(("", ""), (Family.m_ConcludeData.leftName, Family.m_ConcludeData.rightName));
     }
 
@@ -219,8 +219,8 @@ public sealed class KinshipTests : IDisposable
     [Fact]
     public void A_new_waiting_list_replaces_the_old_and_an_answer_outside_it_sends_nothing()
     {
-        Reply(() => Family.Applications.Count == 2, KinshipTitleResponder.Applications, 2, 101, 7001L, "Bea", 4, 207, 7002L, "Cleo", 0);
-        Reply(() => Family.Applications.Count == 1, KinshipTitleResponder.Applications, 1, 204, 7003L, "Dee", 6);
+        Reply(() => Family.Applications.Count == 2, WireIds.Family.SERVER_CUSTOMMSG_FAMILY_REQUEST_ACK, 2, 101, 7001L, "Bea", 4, 207, 7002L, "Cleo", 0);
+        Reply(() => Family.Applications.Count == 1, WireIds.Family.SERVER_CUSTOMMSG_FAMILY_REQUEST_ACK, 1, 204, 7003L, "Dee", 6);
         Assert.Equal("Dee", Family.Applications[0]._name);
 
         var answer = Next(() =>
@@ -259,6 +259,6 @@ public sealed class KinshipHomeLoadingTests : IDisposable
     public void A_home_loading_asks_for_the_own_relation_list()
     {
         m_rig.Rig.GoLoading(CLevelManager.Level_Personal);
-        Assert.Equal(new List<object> { LoadingRig.UserId }, m_rig.Sent(995));
+        Assert.Equal(new List<object> { LoadingRig.UserId }, m_rig.Sent(WireIds.Family.CLIENT_GET_FAMILY_INFO_lIST));
     }
 }

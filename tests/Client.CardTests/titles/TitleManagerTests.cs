@@ -6,6 +6,7 @@ using Orvane.Client.Tests.Scene;
 using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
 using Orvane.TestKit;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Card.Titles;
 
@@ -109,24 +110,17 @@ public sealed class TitleManagerTests : IDisposable
         Assert.Equal(CLocalizationManager.GetLocalizePath("ui/chenghao/baby101"), Titles.GetBabyTitleDescById(101)!.m_texture);
     }
 
-    private static CDataArray Units(params int[] values)
-    {
-        var msg = new CDataArray();
-        foreach (int v in values) msg.Push(v);
-        return msg;
-    }
-
     [Fact]
     public void The_owned_baby_titles_are_replaced_by_each_list_reply_and_a_count_of_none_leaves_none()
     {
-        Titles.ResponseBabyTitleList(Units(1694, 3, 0, 101, 102, 105));
+        Titles.ResponseBabyTitleList(ReplyArray.Of(WireIds.Titles.SERVER_CUSTOMMSG_CHILD_TITLE_LIST, 3, 0, 101, 102, 105));
         Assert.Equal((3, true, false), (Titles.GetOwnedBabyTitle(), Titles.IsOwnBabyTitle(105), Titles.IsOwnBabyTitle(0)));
         Assert.Equal(new[] { 101, 102, 105 }, Titles.GetOwnedBabyTitleIds());
-        Titles.ResponseBabyTitleList(Units(1694, 1, 0, 104));
+        Titles.ResponseBabyTitleList(ReplyArray.Of(WireIds.Titles.SERVER_CUSTOMMSG_CHILD_TITLE_LIST, 1, 0, 104));
         Assert.Equal(new[] { 104 }, Titles.GetOwnedBabyTitleIds());
-        Titles.ResponseBabyTitleList(Units(1694, 0, 0, 104));
+        Titles.ResponseBabyTitleList(ReplyArray.Of(WireIds.Titles.SERVER_CUSTOMMSG_CHILD_TITLE_LIST, 0, 0, 104));
         Assert.Equal(0, Titles.GetOwnedBabyTitle());
-        Titles.ResponseBabyTitleList(Units(1694, -2));
+        Titles.ResponseBabyTitleList(ReplyArray.Of(WireIds.Titles.SERVER_CUSTOMMSG_CHILD_TITLE_LIST, -2));
         Assert.Empty(Titles.GetOwnedBabyTitleIds());
     }
 

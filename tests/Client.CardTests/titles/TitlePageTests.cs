@@ -44,7 +44,7 @@ public sealed class TitlePageTests : IDisposable
     {
         while (true)
         {
-            var units = m_rig.Server.Expect(8).Fields().Array();
+            var units = m_rig.Server.Expect(WireIds.Messages.CLIENT_CUSTOM).Fields().Array();
             if (units.Count > 0 && units[0] is int id && s_watched.Contains(id)) return units;
         }
     }, act);
@@ -184,7 +184,7 @@ public sealed class TitlePageTests : IDisposable
     {
         while (true)
         {
-            var units = m_rig.Server.Expect(8).Fields().Array();
+            var units = m_rig.Server.Expect(WireIds.Messages.CLIENT_CUSTOM).Fields().Array();
             if (units.Count > 0 && units[0] is int id && ids.Contains(id)) return units;
         }
     }, act);
@@ -193,13 +193,13 @@ public sealed class TitlePageTests : IDisposable
     public void Baby_titles_come_from_their_list_and_are_put_on_the_selected_baby()
     {
         Assert.Equal(new List<object> { 841 }, Next(Titles.RequestBabyTitleList));
-        m_rig.Server.SendCustom(KinshipTitleResponder.BabyTitleListReply, 3, 0, 4, 5, 6);
+        m_rig.Server.SendCustom(WireIds.Titles.SERVER_CUSTOMMSG_CHILD_TITLE_LIST, 3, 0, 4, 5, 6);
         Assert.True(m_rig.StepUntil(() => Titles.GetOwnedBabyTitle() == 3));
         Assert.True(Titles.IsOwnBabyTitle(5));
         Assert.False(Titles.IsOwnBabyTitle(7));
         var sent = Next(() => Titles.RequestWearOrRemBabyTitle(101, 1));
         Assert.Equal(new List<object> { 840, CBabyManager.GetSelectBabyServerID(), 101, 1 }, sent);
-        m_rig.Server.SendCustom(KinshipTitleResponder.BabyTitleListReply, 0, 0);
+        m_rig.Server.SendCustom(WireIds.Titles.SERVER_CUSTOMMSG_CHILD_TITLE_LIST, 0, 0);
         Assert.True(m_rig.StepUntil(() => Titles.GetOwnedBabyTitle() == 0));
     }
 }

@@ -39,7 +39,7 @@ public sealed class UsageStatisticsTests : IDisposable
 
     private List<int> NextCustom()
     {
-        var fields = m_server.Expect(8).Fields();
+        var fields = m_server.Expect(WireIds.Messages.CLIENT_CUSTOM).Fields();
         int count = fields.Short();
         var values = new List<int>();
         for (int i = 0; i < count; i++)

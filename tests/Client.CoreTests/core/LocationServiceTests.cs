@@ -72,7 +72,7 @@ public sealed class LocationServiceTests : IDisposable
 
     private (int id, double latitude, double longitude) NextCustom()
     {
-        var fields = m_server.Expect(8).Fields();
+        var fields = m_server.Expect(WireIds.Messages.CLIENT_CUSTOM).Fields();
         Assert.Equal(3, fields.Short());
         Assert.Equal((byte)emUnitType.UNIT_TYPE_DWORD, fields.Byte());
         int id = fields.Int();

@@ -9,25 +9,6 @@ public sealed class ReplyReaderTests : IDisposable
 
     public void Dispose() => m_sandbox.Dispose();
 
-    private static CDataArray Msg(params object[] units)
-    {
-        var array = new CDataArray();
-        foreach (object unit in units)
-        {
-            switch (unit)
-            {
-                case byte v: array.Push(v); break;
-                case short v: array.Push(v); break;
-                case int v: array.Push(v); break;
-                case long v: array.Push(v); break;
-                case float v: array.Push(v); break;
-                case string v: array.Push(v); break;
-                case byte[] v: array.Push(v); break;
-            }
-        }
-        return array;
-    }
-
     private string[] Faults() => m_sandbox.TraceLines().Where(l => l.Contains("reply test")).ToArray();
 
     // units after the reply id, claimed count, stride, limit, expected count, logged
@@ -46,7 +27,7 @@ public sealed class ReplyReaderTests : IDisposable
     [InlineData(0, 1, 1, CReplyReader.ListLimit, 0, true)]
     public void A_count_is_bounded_by_the_units_left_and_the_limit(int units, int claimed, int stride, int limit, int expected, bool logged)
     {
-        var msg = Msg(7);
+        var msg = ReplyArray.Of(7);
         for (int i = 0; i < units; i++) msg.Push(i);
         var reply = new CReplyReader(msg, "test");
         Assert.Equal(expected, reply.Count(claimed, stride, limit));
@@ -73,7 +54,7 @@ public sealed class ReplyReaderTests : IDisposable
     [MemberData(nameof(Reads))]
     public void A_value_of_another_kind_reads_as_the_default_and_is_logged(object sent, string kind, object def, object expected)
     {
-        var reply = new CReplyReader(Msg(7, sent), "test");
+        var reply = new CReplyReader(ReplyArray.Of(7, sent), "test");
         object read = kind switch
         {
             "int" => reply.Int((int)def),
@@ -91,7 +72,7 @@ public sealed class ReplyReaderTests : IDisposable
     [Fact]
     public void A_short_reply_logs_one_line_however_many_values_are_missing()
     {
-        var reply = new CReplyReader(Msg(7, 1), "test");
+        var reply = new CReplyReader(ReplyArray.Of(7, 1), "test");
         Assert.Equal(1, reply.Int(-1));
         for (int i = 0; i < 100; i++) Assert.Equal(-1, reply.Int(-1));
         Assert.Equal("", reply.StrAt(long.MaxValue));
@@ -102,7 +83,7 @@ public sealed class ReplyReaderTests : IDisposable
     [Fact]
     public void Each_kind_of_fault_is_logged_once_with_the_reply_name()
     {
-        var reply = new CReplyReader(Msg(7, 1L, 2L, int.MaxValue), "test");
+        var reply = new CReplyReader(ReplyArray.Of(7, 1L, 2L, int.MaxValue), "test");
         reply.Int();
         reply.Int();
         reply.ReadCount(2);
@@ -117,7 +98,7 @@ public sealed class ReplyReaderTests : IDisposable
     [Fact]
     public void Probes_do_not_log()
     {
-        var reply = new CReplyReader(Msg(7, 1L), "test");
+        var reply = new CReplyReader(ReplyArray.Of(7, 1L), "test");
         Assert.True(reply.IsAt<CDataLong>(1));
         Assert.False(reply.IsAt<CDataInt>(1));
         Assert.False(reply.Has(2));
@@ -128,7 +109,7 @@ public sealed class ReplyReaderTests : IDisposable
     [Fact]
     public void The_name_defaults_to_the_reply_id_and_the_cursor_to_the_first_value()
     {
-        var reply = new CReplyReader(Msg(1234, 5));
+        var reply = new CReplyReader(ReplyArray.Of(1234, 5));
         Assert.Equal("1234", reply.Name);
         Assert.Equal(5, reply.Int());
         Assert.True(reply.AtEnd);
@@ -139,7 +120,7 @@ public sealed class ReplyReaderTests : IDisposable
     [Fact]
     public void Rows_are_read_at_their_stride_whatever_a_row_reads_and_the_cursor_ends_after_them()
     {
-        var reply = new CReplyReader(Msg(7, int.MaxValue, 1, 10, 2, 20, 3, 30, 99), "test");
+        var reply = new CReplyReader(ReplyArray.Of(7, int.MaxValue, 1, 10, 2, 20, 3, 30, 99), "test");
         var rows = reply.ReadRows(2, r => (r.Int(), r.Int(), r.Int()));
         Assert.Equal(3, rows.Count);
         Assert.Equal((2, 20, 3), rows[1]);
@@ -150,7 +131,7 @@ public sealed class ReplyReaderTests : IDisposable
     [Fact]
     public void A_skip_past_the_end_stops_the_cursor_at_the_end_however_far_it_goes()
     {
-        var reply = new CReplyReader(Msg(7, 3, 5), "test");
+        var reply = new CReplyReader(ReplyArray.Of(7, 3, 5), "test");
         reply.Skip();
         reply.Skip(int.MaxValue);
         Assert.True(reply.AtEnd);
@@ -165,7 +146,7 @@ public sealed class ReplyReaderTests : IDisposable
     {
         // Two rows of a stride of int.MinValue: the cursor after them lies 2^32 units back, which
         // 32-bit arithmetic wraps round to the first row's start.
-        var reply = new CReplyReader(Msg(7, 3, 5), "test");
+        var reply = new CReplyReader(ReplyArray.Of(7, 3, 5), "test");
         var rows = reply.Rows(3, int.MinValue, r => r.Int(-1));
         Assert.Equal(new[] { 3, -1 }, rows);
         Assert.True(reply.AtEnd);
@@ -181,7 +162,7 @@ public sealed class ReplyReaderTests : IDisposable
     [InlineData(new int[0], 1, 0, true)]
     public void An_item_list_reads_its_whole_triples_and_leaves_the_cursor_after_them(int[] units, int claimed, int read, bool logged)
     {
-        var msg = Msg(7, claimed);
+        var msg = ReplyArray.Of(7, claimed);
         foreach (int u in units) msg.Push(u);
         var reply = new CReplyReader(msg, "test");
         var items = new List<(int, int, int)>();
@@ -195,7 +176,7 @@ public sealed class ReplyReaderTests : IDisposable
     [Fact]
     public void Entries_of_varying_size_read_while_the_reply_lasts_and_a_short_list_is_logged_once()
     {
-        var reply = new CReplyReader(Msg(7, 5, 2, 10, 11, 1, 20), "test");
+        var reply = new CReplyReader(ReplyArray.Of(7, 5, 2, 10, 11, 1, 20), "test");
         int claimed = reply.Int();
         var sums = new List<int>();
         for (int n = 0; n < claimed && reply.More(claimed, n); n++)
@@ -207,7 +188,7 @@ public sealed class ReplyReaderTests : IDisposable
     [Fact]
     public void A_unit_is_given_as_sent_whatever_its_kind_and_none_past_the_end()
     {
-        var reply = new CReplyReader(Msg(7, 5L), "test");
+        var reply = new CReplyReader(ReplyArray.Of(7, 5L), "test");
         Assert.IsType<CDataLong>(reply.UnitAt(1));
         Assert.Null(reply.UnitAt(2));
         Assert.Null(reply.UnitAt(-1));
@@ -217,7 +198,7 @@ public sealed class ReplyReaderTests : IDisposable
     [Fact]
     public void An_entry_list_of_varying_size_that_runs_out_is_logged_once()
     {
-        var reply = new CReplyReader(Msg(7), "test");
+        var reply = new CReplyReader(ReplyArray.Of(7), "test");
         reply.OverCounted(5, 1);
         reply.OverCounted(6, 2);
         Assert.Contains("5 entries claimed, 1 read", Assert.Single(Faults()));
@@ -226,7 +207,7 @@ public sealed class ReplyReaderTests : IDisposable
     [Fact]
     public void Byte_strings_and_texts_read_as_sent()
     {
-        var reply = new CReplyReader(Msg(7, new byte[] { 1, 2 }, "t"), "test");
+        var reply = new CReplyReader(ReplyArray.Of(7, new byte[] { 1, 2 }, "t"), "test");
         Assert.Equal(new byte[] { 1, 2 }, reply.Bytes());
         Assert.Equal("t", reply.Str());
         Assert.Null(reply.Bytes());

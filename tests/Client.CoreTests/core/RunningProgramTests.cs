@@ -86,7 +86,7 @@ public sealed class RunningProgramTests : IDisposable
         // In the lobby the login level goes on to the home by way of the loading screen, whose loader ticks the root.
         Assert.True(StepUntil(() => GameObject.FindObjectOfType<CLoadingPersonal>() is not null));
         m_engine.Step((int)(CTimerCtrl.HeartbeatSpan / Frame) + 2, Frame);
-        var beat = m_server.Expect(12);
+        var beat = m_server.Expect(WireIds.Messages.CLIENT_BEAT_HEART);
         Assert.Equal("0C 00", Hex.Of(beat.Body));
         Assert.DoesNotContain(m_sandbox.TraceLines(), l => l.Contains("[Error] server message"));
     }

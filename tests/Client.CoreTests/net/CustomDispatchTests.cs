@@ -4,6 +4,7 @@ using KxCore.Logic;
 using KxCore.Net;
 using KxCore.Net.Protocol;
 using Orvane.Platform.Engine;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Net;
 
@@ -153,7 +154,7 @@ public sealed class CustomDispatchTests : IDisposable
         CDataArray? seen = null;
         Hooker.UnregisterCustomCallback(CustomServer.CustomServer_ITEM_EQUIP_RESULT);
         Hooker.RegisterCustomCallback(CustomServer.CustomServer_ITEM_EQUIP_RESULT, msg => seen = msg);
-        Hooker.OnCallBackCustomMsg(Reply(1041, 5, "x"));
+        Hooker.OnCallBackCustomMsg(Reply(WireIds.Net.CustomServer_ITEM_EQUIP_RESULT, 5, "x"));
         Assert.NotNull(seen);
         Assert.Equal(1041, seen.GetInt(0, -1));
         Assert.Equal(5, seen.GetInt(1, -1));
@@ -197,10 +198,10 @@ public sealed class CustomDispatchTests : IDisposable
         Assert.Equal("OnBroadCastDanceFace", CCustomMsgBroadCastProc.GetProc(2)!.Method.Name);
         Assert.Equal("OnBroadCastTenMiss", CCustomMsgBroadCastProc.GetProc(1)!.Method.Name);
 
-        Hooker.OnCallBackCustomMsg(Reply(106, 2, 77L, 3));
+        Hooker.OnCallBackCustomMsg(Reply(WireIds.Net.CustomServer_CUSTOMMSG_BROADCAST_MSG, 2, 77L, 3));
         Assert.DoesNotContain(m_rig.Sandbox.TraceLines(), l => l.Contains("BroadCastProc"));
 
-        Hooker.OnCallBackCustomMsg(Reply(106, 5, 77L));
+        Hooker.OnCallBackCustomMsg(Reply(WireIds.Net.CustomServer_CUSTOMMSG_BROADCAST_MSG, 5, 77L));
         Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.EndsWith("[Warning] : Can't Find Call Back BroadCastProc ID5", StringComparison.Ordinal));
     }
 

@@ -42,7 +42,7 @@ public sealed class HandoffTests : IDisposable
             int asked = round;
             var script = LoginChain.Start(() =>
             {
-                Assert.Equal(new List<object> { asked }, m_rig.Server.ExpectCustom(900));
+                Assert.Equal(new List<object> { asked }, m_rig.Server.ExpectCustom(WireIds.Guild.CustomClient_Request_Create_Guild));
                 m_rig.Server.SendCustom(901, asked);
                 return true;
             });

@@ -1,6 +1,7 @@
 using KxCore.Framework;
 using KxCore.Logic;
 using KxCore.Net.Protocol;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Net;
 
@@ -52,11 +53,11 @@ public sealed class HostileCountTests : IDisposable
     public void The_held_lists_keep_only_the_entries_sent()
     {
         var hooker = m_rig.Net.GetMsgHooker();
-        hooker.OnCallBackCustomMsg(Reply(1614, 7L, 1, "x", int.MaxValue, 1, 2));
+        hooker.OnCallBackCustomMsg(Reply(WireIds.Net.SERVER_CUSTOMMSG_PINQIN_POSITIONLIST_ACK, 7L, 1, "x", int.MaxValue, 1, 2));
         Assert.Equal(new[] { (enumFamilyType)1, (enumFamilyType)2 }, CFamilyManager.GetInstance().GetPingData()._pingList);
-        hooker.OnCallBackCustomMsg(Reply(1694, int.MaxValue, 0, 11, 12));
+        hooker.OnCallBackCustomMsg(Reply(WireIds.Titles.SERVER_CUSTOMMSG_CHILD_TITLE_LIST, int.MaxValue, 0, 11, 12));
         Assert.Equal(new[] { 11, 12 }, CTitleManager.GetInstance().GetOwnedBabyTitleIds());
-        hooker.OnCallBackCustomMsg(Reply(1035, 0, 1, 9, 0, 2, 201, 5, 1, 2, 1, 0, 10, 0, int.MaxValue, 30001, 1, 0, 0));
+        hooker.OnCallBackCustomMsg(Reply(WireIds.Net.CustomServer_TASK_LIST, 0, 1, 9, 0, 2, 201, 5, 1, 2, 1, 0, 10, 0, int.MaxValue, 30001, 1, 0, 0));
         var awards = CTaskCommonAward.GetInstance().Get(201)!;
         Assert.Equal(1, awards.StaticCount + awards.ChoosableCount);
     }

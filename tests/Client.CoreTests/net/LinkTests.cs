@@ -55,7 +55,7 @@ public sealed class LinkTests : IDisposable
 
         Assert.True(m_link.Init(m_server.Address, m_server.Port));
 
-        Assert.Equal("0C 00", Hex.Of(m_server.Expect(12).Body));
+        Assert.Equal("0C 00", Hex.Of(m_server.Expect(WireIds.Messages.CLIENT_BEAT_HEART).Body));
         // The server can read the frame before the call-back that sent it has returned.
         Assert.True(SpinWait.SpinUntil(() => m_outcomes.Events.Contains("success"), TestGameServer.DefaultWait));
         Assert.True(m_outcomes.SentFromSuccess);
@@ -68,13 +68,13 @@ public sealed class LinkTests : IDisposable
         Assert.True(m_link.Init(m_server.Address, m_server.Port));
         Assert.True(SpinWait.SpinUntil(() => m_outcomes.Events.Contains("success"), TestGameServer.DefaultWait));
         Assert.True(m_link.Send(frame));
-        m_server.Expect(12);
+        m_server.Expect(WireIds.Messages.CLIENT_BEAT_HEART);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 20; i++) Assert.True(m_link.Send(frame));
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        for (int i = 0; i < 20; i++) Assert.Equal("0C 00", Hex.Of(m_server.Expect(12).Body));
+        for (int i = 0; i < 20; i++) Assert.Equal("0C 00", Hex.Of(m_server.Expect(WireIds.Messages.CLIENT_BEAT_HEART).Body));
         Assert.Equal(0, allocated);
     }
 
@@ -91,7 +91,7 @@ public sealed class LinkTests : IDisposable
         Assert.False(m_link.Send(new MemoryStream(padded, 0, padded.Length, false, true), -1, 2));
         Assert.True(m_link.Send(new MemoryStream(padded, 0, padded.Length, false, true), 3, frame.Length));
 
-        Assert.Equal("0C 00", Hex.Of(m_server.Expect(12).Body));
+        Assert.Equal("0C 00", Hex.Of(m_server.Expect(WireIds.Messages.CLIENT_BEAT_HEART).Body));
         Assert.DoesNotContain("failed", m_outcomes.Events);
     }
 

@@ -76,7 +76,7 @@ public sealed class LinkWatchTests : IDisposable
         var request = new CDataArray();
         request.Push(1634);
         Assert.True(m_service.SendCustomMsg(request));
-        m_server.Expect(8);
+        m_server.Expect(WireIds.Messages.CLIENT_CUSTOM);
     }
 
     /// <summary>The one loss line, the same on the console and in the trace, from its "the link" on.</summary>
@@ -128,12 +128,12 @@ public sealed class LinkWatchTests : IDisposable
         Connect();
         // The heartbeat and a report have no answer: a server quiet after them owes nothing.
         Assert.True(m_service.SendMsgStruct(new CMsgBeatHeart()));
-        m_server.Expect(12);
+        m_server.Expect(WireIds.Messages.CLIENT_BEAT_HEART);
         var report = new CDataArray();
         report.Push((int)CustomClient.CLIENT_CUSTOMMSG_BEHAVIOR);
         report.Push(1);
         Assert.True(m_service.SendCustomMsg(report));
-        m_server.Expect(8);
+        m_server.Expect(WireIds.Messages.CLIENT_CUSTOM);
         m_now += 10 * Limit.TotalSeconds;
         Frames(2);
         Assert.True(m_service.IsValid());
@@ -173,7 +173,7 @@ public sealed class LinkWatchTests : IDisposable
         proposalAnswer.Push(0);
         proposalAnswer.Push("Proposer");
         Assert.True(m_service.SendCustomMsg(proposalAnswer));
-        m_server.Expect(8);
+        m_server.Expect(WireIds.Messages.CLIENT_CUSTOM);
         Frames(1);
 
         m_now += CNetService.DefaultSilenceLimit.TotalSeconds + 1;

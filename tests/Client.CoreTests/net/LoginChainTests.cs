@@ -40,16 +40,16 @@ public sealed class LoginChainTests : IDisposable
 
         m_rig.Net.LoginVarno("7", "open-id", "session-id", 5, false);
         Assert.Equal(enumNetState.enumNetStateWaittingAcc, m_rig.State);
-        var login = m_rig.Server.Expect(13);
+        var login = m_rig.Server.Expect(WireIds.Messages.CLIENT_LOGIN_WEXO);
         var fields = login.Fields();
         Assert.Equal(CNetMainLogic.PlatformProtocolVersion(CLocalizationManager.currentLanguage), fields.Int());
 
         m_rig.Chain.AccResult(0);
         Assert.True(m_rig.PumpUntil(() => m_rig.State == enumNetState.enumNetStateWaittingLoginServer));
-        m_rig.Server.Expect(3);
+        m_rig.Server.Expect(WireIds.Messages.CLIENT_LOGIN);
 
         m_rig.Chain.ServerLoginResult(0, 77);
-        var lobby = m_rig.Play(LoginChain.Start(() => m_rig.Server.Expect(4, TimeSpan.FromSeconds(8))));
+        var lobby = m_rig.Play(LoginChain.Start(() => m_rig.Server.Expect(WireIds.Messages.CLIENT_LOGIN_LOBBY, TimeSpan.FromSeconds(8))));
         Assert.Equal(77, MainRole().GetUserId());
         Assert.Equal(77, CUserInfoApi.GetInstance().GetUserID());
         Assert.Equal(enumNetState.enumNetStateWaittingLoginLobby, m_rig.State);
@@ -189,7 +189,7 @@ public sealed class LoginChainTests : IDisposable
         var register = LoginChain.Start(() => m_rig.Chain.PlayRegistration(77));
         m_rig.Net.Register("dancer01", "pw-secret-42");
         m_rig.Play(register);
-        m_rig.Play(LoginChain.Start(() => m_rig.Server.Expect(4, TimeSpan.FromSeconds(8))));
+        m_rig.Play(LoginChain.Start(() => m_rig.Server.Expect(WireIds.Messages.CLIENT_LOGIN_LOBBY, TimeSpan.FromSeconds(8))));
         m_rig.Chain.LoginLobby();
         Assert.True(m_rig.PumpUntil(() => m_rig.State == enumNetState.enumNetStateLogonLobby));
 

@@ -175,7 +175,7 @@ public sealed class NetServiceTests : IDisposable
     {
         Connect();
         Assert.True(m_service.SendMsgStruct(new CMsgBeatHeart()));
-        var plain = m_server.Expect(12);
+        var plain = m_server.Expect(WireIds.Messages.CLIENT_BEAT_HEART);
         Assert.False(plain.Encrypted);
 
         byte[] key = Hex.Bytes("0F 1E 2D 3C 4B 5A 69 78 87 96 A5 B4 C3 D2 E1 F0");
@@ -186,7 +186,7 @@ public sealed class NetServiceTests : IDisposable
         Assert.Equal(4242, ((SMsgLogin)Assert.Single(m_listener.Messages)).userID);
 
         m_service.SendMsgStruct(new CMsgCheckName { _newName = "Ann" });
-        var encrypted = m_server.Expect(21);
+        var encrypted = m_server.Expect(WireIds.Messages.CLIENT_Check_Name);
         Assert.True(encrypted.Encrypted);
         Assert.Equal("Ann", encrypted.Fields().Text());
     }
@@ -199,7 +199,7 @@ public sealed class NetServiceTests : IDisposable
         array.Push(927);
         array.Push(3L);
         m_service.SendCustomMsg(array);
-        Assert.Equal(new object[] { 927, 3L }, m_server.Expect(8).Fields().Array());
+        Assert.Equal(new object[] { 927, 3L }, m_server.Expect(WireIds.Messages.CLIENT_CUSTOM).Fields().Array());
 
         m_server.SendCustom(1510, "done");
         Assert.True(WaitFor(() => m_service.GetQueuedCount() == 1));

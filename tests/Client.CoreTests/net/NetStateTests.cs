@@ -34,10 +34,10 @@ public sealed class NetStateTests : IDisposable
         CLocalizationManager.currentLanguage = "EN_TURKEY";
         m_rig.Link();
         m_rig.Net.SetUserACC("acc", "secret");
-        Assert.Equal(274, m_rig.Server.Expect(2).Fields().Int());
+        Assert.Equal(274, m_rig.Server.Expect(WireIds.Messages.CLIENT_VALID_ACC).Fields().Int());
         m_rig.Net.SetNetState(enumNetState.enumNetStateLinked);
         m_rig.Net.LoginVarno("1", "o", "s", 2, true);
-        Assert.Equal(274, m_rig.Server.Expect(22).Fields().Int());
+        Assert.Equal(274, m_rig.Server.Expect(WireIds.Messages.CLIENT_LOGIN_GUEST).Fields().Int());
     }
 
     [Fact]
@@ -115,7 +115,7 @@ public sealed class NetStateTests : IDisposable
         m_rig.Net.SetNetState(enumNetState.enumNetStateRegisterAccSuccess);
         m_rig.Net.SetUserACC("acc", "secret");
         Assert.Equal(enumNetState.enumNetStateWaittingAcc, m_rig.State);
-        m_rig.Server.Expect(2);
+        m_rig.Server.Expect(WireIds.Messages.CLIENT_VALID_ACC);
     }
 
     [Fact]
@@ -136,7 +136,7 @@ public sealed class NetStateTests : IDisposable
         m_rig.LoginToLobby(55);
         Assert.True(m_rig.Net.SendBeginGame());
         Assert.Equal(enumNetState.enumNetStateWaittingToPlayGame, m_rig.State);
-        Assert.Equal(55, m_rig.Server.Expect(9).Fields().Long());
+        Assert.Equal(55, m_rig.Server.Expect(WireIds.Messages.CLIENT_BEGIN_GAME).Fields().Long());
     }
 
     [Fact]
@@ -147,7 +147,7 @@ public sealed class NetStateTests : IDisposable
         var msg = new KxCore.Framework.CDataArray();
         msg.Push((int)CustomClient.CustomClient_BUY_SHOP_ITEM);
         Assert.True(m_rig.Net.SendCustomMsg(msg));
-        Assert.Equal(927, m_rig.Server.Expect(8).Fields().Array()[0]);
+        Assert.Equal(927, m_rig.Server.Expect(WireIds.Messages.CLIENT_CUSTOM).Fields().Array()[0]);
 
         m_rig.Net.Close();
         Assert.False(m_rig.Net.SendCustomMsg(msg));

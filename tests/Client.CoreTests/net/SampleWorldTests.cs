@@ -35,7 +35,7 @@ public sealed class SampleWorldTests
         var router = new RequestRouter(answerers);
         var requests = Enum.GetValues<CustomClient>().Select(id => (int)id).Concat(router.Routes.Where(r => r.Custom).Select(r => r.Id)).Distinct().Order();
         var probes = requests.SelectMany(id => s_shapes.Select(shape => Request(shape.Prepend(id).ToArray())))
-            .Concat(Enumerable.Range(1, 30).Where(id => id != Route.CustomMessage).Select(id => Message((short)id)));
+            .Concat(Enumerable.Range(1, 30).Where(id => id != WireIds.Messages.CLIENT_CUSTOM).Select(id => Message((short)id)));
         var misrouted = new SortedSet<string>();
         foreach (var answerer in answerers)
         {
@@ -79,7 +79,7 @@ public sealed class SampleWorldTests
         var error = Assert.Throws<InvalidOperationException>(() => new RequestRouter(new[]
         {
             new Answerer("shop buying", Routes.Recording(1613), _ => "recorded"),
-            new Answerer("jackpot", Routes.Answering(1613, 1614), _ => "prices"),
+            new Answerer("jackpot", Routes.Answering(WireIds.Jackpot.CLIENT_CUSTOMMSG_DUOBAO_CONFIG, WireIds.Jackpot.CLIENT_CUSTOMMSG_DUOBAO), _ => "prices"),
         }));
         Assert.Equal("request 1613 is claimed by both \"shop buying\" and \"jackpot\"", error.Message);
     }
@@ -90,9 +90,9 @@ public sealed class SampleWorldTests
         var seen = new List<string>();
         var router = new RequestRouter(new[]
         {
-            new Answerer("login", Routes.AnsweringMessages(4), _ => { seen.Add("login"); return "lobby"; }),
-            new Answerer("gifts", Routes.Answering(1008).AndWatching(Route.Message(4)), _ => { seen.Add("gifts"); return ""; }),
-            new Answerer("jackpot", Routes.Answering(1613), msg => "prices of " + msg.Request!.Int(1)),
+            new Answerer("login", Routes.AnsweringMessages(WireIds.Messages.CLIENT_LOGIN_LOBBY), _ => { seen.Add("login"); return "lobby"; }),
+            new Answerer("gifts", Routes.Answering(WireIds.Gifting.CustomClient_Give_Gift).AndWatching(Route.Message(WireIds.Messages.CLIENT_LOGIN_LOBBY)), _ => { seen.Add("gifts"); return ""; }),
+            new Answerer("jackpot", Routes.Answering(WireIds.Jackpot.CLIENT_CUSTOMMSG_DUOBAO_CONFIG), msg => "prices of " + msg.Request!.Int(1)),
         });
         Assert.Equal("lobby", router.Answer(Message(4)));
         Assert.Equal("prices of 7", router.Answer(Request(1613, 7)));

@@ -200,7 +200,7 @@ public sealed class DanceHudTests : IDisposable
         box._callBack!(true, null);
         box._callBack!(true, null);
         Assert.Equal(enumNetState.enumNetStateWaittingLoginLobby, CRoot.GetInstance().GetNetControl().GetNetState());
-        Assert.NotNull(m_recorder.Expect(100));
+        Assert.NotNull(m_recorder.Expect(WireIds.Dance.CustomClient_ReturnLobby));
         Assert.Single(m_recorder.Drain(TimeSpan.FromMilliseconds(300)));
     }
 
@@ -388,8 +388,8 @@ public sealed class DanceHudTests : IDisposable
         }
         bar.OnClkFace(0);
 
-        Assert.Equal(new List<object> { 106, 2, Own, 3 }, m_recorder.Expect(106));
-        Assert.Equal(new List<object> { 106, 2, Own, 1 }, m_recorder.Expect(106));
+        Assert.Equal(new List<object> { WireIds.DanceHud.CLIENT_CUSTOMMSG_BROADCAST_MSG, 2, Own, 3 }, m_recorder.Expect(WireIds.DanceHud.CLIENT_CUSTOMMSG_BROADCAST_MSG));
+        Assert.Equal(new List<object> { WireIds.DanceHud.CLIENT_CUSTOMMSG_BROADCAST_MSG, 2, Own, 1 }, m_recorder.Expect(WireIds.DanceHud.CLIENT_CUSTOMMSG_BROADCAST_MSG));
         Assert.Empty(m_recorder.Drain(TimeSpan.FromMilliseconds(300)).Where(u => (int)u[0] == 106).Skip(2));
         Assert.Equal(new[] { 0.25f, 0.5f, 0.75f, 1f }, fills);
     }

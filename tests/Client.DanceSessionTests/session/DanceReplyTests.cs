@@ -7,6 +7,7 @@ using KxCore.Net;
 using Orvane.Platform.Audio;
 using Orvane.Platform.Engine;
 using static Orvane.Client.Tests.Dance.DanceScope;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Dance.Session;
 
@@ -37,22 +38,6 @@ public sealed class DanceReplyTests : IDisposable
 
     private static CDanceMode Mode => CDanceModeManager.GetDanceModeIns();
 
-    private static CDataArray Reply(params object[] units)
-    {
-        var msg = new CDataArray();
-        foreach (object unit in units)
-        {
-            switch (unit)
-            {
-                case int i: msg.Push(i); break;
-                case long l: msg.Push(l); break;
-                case string s: msg.Push(s); break;
-                case float f: msg.Push(f); break;
-            }
-        }
-        return msg;
-    }
-
     /// <summary>A dancer on the stage with a model, at a place.</summary>
     private static ISceneRole Dancer(long userId, int place = 0)
     {
@@ -75,7 +60,7 @@ public sealed class DanceReplyTests : IDisposable
         Dancer(First);
         Dancer(Second);
 
-        CCustomMsgProc.OnBeatKeyResult(Reply(4, 2, 1, (long)First, 500, 3, (long)Second, 700, 5));
+        CCustomMsgProc.OnBeatKeyResult(ReplyArray.Of(WireIds.DanceSession.CustomServer_CUSTOMMSG_KEY_RESULT, 2, 1, (long)First, 500, 3, (long)Second, 700, 5));
 
         Assert.Equal(3, Mode.GetData_Active(First)!._combo);
         Assert.Equal(5, Mode.GetData_Active(Second)!._combo);
@@ -91,9 +76,9 @@ public sealed class DanceReplyTests : IDisposable
     {
         var msg = reply switch
         {
-            4 => Reply(4, int.MaxValue, 0),
-            2 => Reply(2, 0, int.MaxValue),
-            _ => Reply(3, int.MaxValue),
+            4 => ReplyArray.Of(WireIds.DanceSession.CustomServer_CUSTOMMSG_KEY_RESULT, int.MaxValue, 0),
+            2 => ReplyArray.Of(WireIds.DanceSession.CustomServer_MusicSectionResult, 0, int.MaxValue),
+            _ => ReplyArray.Of(WireIds.DanceSession.CustomServer_MusicEndResult, int.MaxValue),
         };
         var handler = reply switch
         {
@@ -113,7 +98,7 @@ public sealed class DanceReplyTests : IDisposable
     {
         Dancer(First);
 
-        CCustomMsgProc.OnBeatKeyResult(Reply(4, int.MaxValue, 0, (long)First, 400, 2));
+        CCustomMsgProc.OnBeatKeyResult(ReplyArray.Of(WireIds.DanceSession.CustomServer_CUSTOMMSG_KEY_RESULT, int.MaxValue, 0, (long)First, 400, 2));
 
         Assert.Equal(2, Mode.GetData_Active(First)!._combo);
     }
@@ -129,7 +114,7 @@ public sealed class DanceReplyTests : IDisposable
         CDanceModeManager.KeyMode = keyMode;
         var role = Dancer(First);
 
-        CCustomMsgProc.OnMusicSectionResult(Reply(2, 0, 1, (long)First, 1, 900, perfect, cool, hit, miss, 9));
+        CCustomMsgProc.OnMusicSectionResult(ReplyArray.Of(WireIds.DanceSession.CustomServer_MusicSectionResult, 0, 1, (long)First, 1, 900, perfect, cool, hit, miss, 9));
 
         var effects = role.GetEffectManager().GetEffectList(KxCore.Framework.Scene.enumEffectType.enumEffect_Combine);
         Assert.Equal(lit, effects.TryGetValue(CCustomMsgProc.CleanSectionEffect, out var effect) && effect.timeLength == 8f);
@@ -142,10 +127,10 @@ public sealed class DanceReplyTests : IDisposable
     public void Each_section_result_adds_to_the_dancers_one_record_its_score_and_its_win_count()
     {
         Dancer(First);
-        CCustomMsgProc.OnMusicSectionResult(Reply(2, 0, 1, (long)First, 1, 900, 5, 2, 1, 0, 9));
+        CCustomMsgProc.OnMusicSectionResult(ReplyArray.Of(WireIds.DanceSession.CustomServer_MusicSectionResult, 0, 1, (long)First, 1, 900, 5, 2, 1, 0, 9));
         var record = Mode.GetData_TotalByUserID(First);
 
-        CCustomMsgProc.OnMusicSectionResult(Reply(2, 0, 1, (long)First, 2, 600, 4, 1, 0, 1, 4));
+        CCustomMsgProc.OnMusicSectionResult(ReplyArray.Of(WireIds.DanceSession.CustomServer_MusicSectionResult, 0, 1, (long)First, 2, 600, 4, 1, 0, 1, 4));
 
         Assert.Same(record, Mode.GetData_TotalByUserID(First));
         Assert.Equal(1, Mode.GetData_TotalCount());
@@ -161,7 +146,7 @@ public sealed class DanceReplyTests : IDisposable
         for (int i = 0; i < entries; i++) units.AddRange(new object[] { 600L + i, 2, 10, 1 });
         for (int v = 0; v < 16; v++) units.Add(1000 + v);
 
-        CCustomMsgProc.OnMusicEndResult(Reply(units.ToArray()));
+        CCustomMsgProc.OnMusicEndResult(ReplyArray.Of(units.ToArray()));
 
         var revenue = IHelp.GetBeatKeyManager()!.RevenueDetail;
         Assert.Equal(1000, revenue.ExpBase);
@@ -193,7 +178,7 @@ public sealed class DanceReplyTests : IDisposable
         var dance = CRoot.GetInstance().GetDanceManager()!;
         dance.SetDancing(true);
 
-        CCustomMsgProc.OnMusicEndResult(Reply(3, 0));
+        CCustomMsgProc.OnMusicEndResult(ReplyArray.Of(WireIds.DanceSession.CustomServer_MusicEndResult, 0));
 
         if (endsAfter > 0)
         {
@@ -207,7 +192,7 @@ public sealed class DanceReplyTests : IDisposable
     [Fact]
     public void A_restart_takes_the_room_back_to_the_waiting_room_with_the_new_scene_and_song()
     {
-        CCustomMsgProc.OnRestartGame(Reply(6, 3, 7, 2));
+        CCustomMsgProc.OnRestartGame(ReplyArray.Of(WireIds.DanceSession.CustomServer_CUSTOMMSG_RESTART_GAME, 3, 7, 2));
 
         var scene = CRoot.GetInstance().GetSceneService()!;
         Assert.Equal(CLevelManager.Level_WaitingRoom, CRoot.GetInstance().GetLoadingSceneName());
@@ -226,7 +211,7 @@ public sealed class DanceReplyTests : IDisposable
         for (int i = 0; i < 4; i++) Mode.ServerCallTriggerNextSection();
         Assert.Equal(3, Mode.GetServerSectionIndex());
 
-        CCustomMsgBroadCastProc.OnBroadCastMsg(Reply(106, 1, (long)First));
+        CCustomMsgBroadCastProc.OnBroadCastMsg(ReplyArray.Of(WireIds.Net.CustomServer_CUSTOMMSG_BROADCAST_MSG, 1, (long)First));
 
         Assert.Equal(plays, role.GetAnimSite().IfExistAnim());
     }
@@ -234,7 +219,7 @@ public sealed class DanceReplyTests : IDisposable
     [Fact]
     public void An_unknown_broadcast_is_logged_with_its_id()
     {
-        CCustomMsgBroadCastProc.OnBroadCastMsg(Reply(106, 77));
+        CCustomMsgBroadCastProc.OnBroadCastMsg(ReplyArray.Of(WireIds.Net.CustomServer_CUSTOMMSG_BROADCAST_MSG, 77));
 
         Assert.Contains(m_scope.Sandbox.TraceLines(), l => l.Contains("[Warning] : Can't Find Call Back BroadCastProc ID77", StringComparison.Ordinal));
     }
@@ -243,18 +228,18 @@ public sealed class DanceReplyTests : IDisposable
     public void Missing_or_wrong_typed_values_take_the_handlers_defaults()
     {
         Dancer(First);
-        CCustomMsgProc.OnBeatKeyResult(Reply(4, "two", 1, (long)First, 500, 3));
+        CCustomMsgProc.OnBeatKeyResult(ReplyArray.Of(WireIds.DanceSession.CustomServer_CUSTOMMSG_KEY_RESULT, "two", 1, (long)First, 500, 3));
         Assert.Null(Mode.GetData_Active(First));
 
-        CCustomMsgProc.OnBeatKeyResult(Reply(4, 1, "one", (long)First, "x", 6));
+        CCustomMsgProc.OnBeatKeyResult(ReplyArray.Of(WireIds.DanceSession.CustomServer_CUSTOMMSG_KEY_RESULT, 1, "one", (long)First, "x", 6));
         Assert.Equal(6, Mode.GetData_Active(First)!._combo);
         Assert.Equal(0, Mode.GetData_Section(First, 0)!._score);
 
-        CCustomMsgProc.OnDancePlayResult(Reply(107, (long)First, "nine"));
+        CCustomMsgProc.OnDancePlayResult(ReplyArray.Of(WireIds.DanceSession.CustomServer_CUSTOMMSG_PLAY_RESULT, (long)First, "nine"));
         Assert.Equal(0, Mode.GetData_Active(First)!._combo);
         Assert.Equal(enumJudgeResult.KEY_INIT, Mode.GetData_Active(First)!._playResult);
 
-        CCustomMsgProc.OnMusicSectionResult(Reply(2, 0, 1, (long)First, "w", 900, 1, 1, 1, 0, "c"));
+        CCustomMsgProc.OnMusicSectionResult(ReplyArray.Of(WireIds.DanceSession.CustomServer_MusicSectionResult, 0, 1, (long)First, "w", 900, 1, 1, 1, 0, "c"));
         Assert.Equal(-1, Mode.GetData_TotalByUserID(First)!.winCount);
         Assert.Equal(0, Mode.GetData_TotalByUserID(First)!.maxCombo);
     }
@@ -291,7 +276,7 @@ public sealed class DanceReplyTests : IDisposable
         CCustomMsgProc._OnLateUpdateAfterMusicEnd();
         Assert.True(CCustomMsgProc.PveScoreTimerID >= 0);
 
-        CCustomMsgProc.OnSavePveScoreSuccess(Reply(1039, 1, 1, 30001, 2, 0));
+        CCustomMsgProc.OnSavePveScoreSuccess(ReplyArray.Of(WireIds.Core.CustomServer_SAVE_PVE_SCORE_RESULT, 1, 1, 30001, 2, 0));
 
         Assert.Equal(-1, CCustomMsgProc.PveScoreTimerID);
         Assert.Equal(30001, Assert.Single(CPveAwardManager.GetInstance().PVEAward!.AwardData).ConfigId);

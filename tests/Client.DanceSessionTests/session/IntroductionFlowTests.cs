@@ -77,8 +77,8 @@ public sealed class IntroductionFlowTests : IDisposable
         Assert.InRange(Time.timeSinceLevelLoad - end, 2.6f * win.length - 0.1f, 2.6f * win.length + 0.1f);
 
         Click("planEnd/BtnEnd");
-        Assert.True(m_rig.StepUntil(() => server.Of(DanceValueScripts.IntroductionDone).Any()));
-        Assert.Equal(new List<object> { 1072 }, server.Of(DanceValueScripts.IntroductionDone).Single());
+        Assert.True(m_rig.StepUntil(() => server.Of(WireIds.DanceSession.CustomClient_COMPLETE_KEY_GUIDE).Any()));
+        Assert.Equal(new List<object> { 1072 }, server.Of(WireIds.DanceSession.CustomClient_COMPLETE_KEY_GUIDE).Single());
         Assert.Equal(CLevelManager.Level_Personal, CRoot.GetInstance().GetLoadingSceneName());
         Assert.False(IHelp.GetMovieSystem()!.IsIntroduceMode());
         Assert.True(m_rig.StepUntil(() => CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Loading)));

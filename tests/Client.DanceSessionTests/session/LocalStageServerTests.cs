@@ -5,6 +5,7 @@ using KxCore.Framework.Scene;
 using KxCore.Logic;
 using KxCore.Net;
 using KxCore.Net.Protocol;
+using Orvane.TestServer;
 using static Orvane.Client.Tests.Dance.DanceScope;
 
 namespace Orvane.Client.Tests.Dance.Session;
@@ -82,19 +83,8 @@ public sealed class LocalStageServerTests : IDisposable
         Pve.GetNpc(1)!.SetScores(second, second);
     }
 
-    private static CDataArray Request(params object[] units)
-    {
-        var msg = new CDataArray();
-        foreach (object unit in units)
-        {
-            if (unit is int i) msg.Push(i);
-            else if (unit is long l) msg.Push(l);
-        }
-        return msg;
-    }
-
     private static void Section(int index, int score, params int[] trailer) =>
-        Request(new object[] { 102, index, score, 5, 4, 3, 2, 9, 11 }.Concat(trailer.Cast<object>()).ToArray()).Flush();
+        ReplyArray.Of(new object[] { WireIds.DanceSession.CustomClient_MusicSectionResult, index, score, 5, 4, 3, 2, 9, 11 }.Concat(trailer.Cast<object>()).ToArray()).Flush();
 
     /// <summary>Steps frames through the root until the queue is empty; the messages handed out meanwhile.</summary>
     private List<INetMsgBaseS2C> Drain()
@@ -131,12 +121,12 @@ public sealed class LocalStageServerTests : IDisposable
         DanceRoles.MainRole()!.LoadFromResource(CAnimManager.BoyBody, false);
         DanceRoles.MainRole()!.SubmitToScene();
         Dancer(Npc0, 1);
-        Request(103, Own).Flush();
+        ReplyArray.Of(WireIds.DanceSession.CLIENT_CUSTOMMSG_LOAD_COMPLETE, Own).Flush();
         Assert.Empty(Drain());
 
         Dancer(Npc1, 2);
         Assert.Equal(3, CRoot.GetInstance().GetSceneService()!.GetRoleValidNum());
-        Request(103, Own).Flush();
+        ReplyArray.Of(WireIds.DanceSession.CLIENT_CUSTOMMSG_LOAD_COMPLETE, Own).Flush();
 
         var reply = Assert.Single(Customs(Drain()));
         Assert.Equal(1, reply.GetInt(0, -1));
@@ -150,7 +140,7 @@ public sealed class LocalStageServerTests : IDisposable
         CDanceModeManager.GetDanceModeIns().m_SectionIndex = 2;
         SetNpcScores(120, 90);
 
-        Request(104, 350, 7).Flush();
+        ReplyArray.Of(WireIds.DanceSession.CLIENT_CUSTOMMSG_KEY_RESULT, 350, 7).Flush();
 
         var reply = Assert.Single(Customs(Drain()));
         Assert.Equal(new object[] { 4, 3, 2, Own, 350, 7, Npc0, 120, 0, Npc1, 90, 0 }, Values(reply));
@@ -197,8 +187,8 @@ public sealed class LocalStageServerTests : IDisposable
     public void Requests_the_stage_server_has_no_answer_for_still_go_to_the_game_server(int id)
     {
         StartStage(0);
-        Assert.False(Pve.AsSimulatorMsg(Request(id, 1)));
-        Assert.True(Pve.AsSimulatorMsg(Request(104, 1, 1)));
+        Assert.False(Pve.AsSimulatorMsg(ReplyArray.Of(id, 1)));
+        Assert.True(Pve.AsSimulatorMsg(ReplyArray.Of(WireIds.DanceSession.CLIENT_CUSTOMMSG_KEY_RESULT, 1, 1)));
     }
 
     [Fact]
@@ -210,7 +200,7 @@ public sealed class LocalStageServerTests : IDisposable
         SetNpcScores(700, 100);
 
         Section(0, 500);
-        Request(104, 10, 1).Flush();
+        ReplyArray.Of(WireIds.DanceSession.CLIENT_CUSTOMMSG_KEY_RESULT, 10, 1).Flush();
 
         var messages = Drain();
         Assert.Equal(3, messages.Count);
@@ -223,7 +213,7 @@ public sealed class LocalStageServerTests : IDisposable
     public void Returning_to_the_lobby_logs_the_player_on_there_without_a_message()
     {
         StartStage(0);
-        Request(100).Flush();
+        ReplyArray.Of(WireIds.Dance.CustomClient_ReturnLobby).Flush();
         Assert.Equal(enumNetState.enumNetStateLogonLobby, CRoot.GetInstance().GetNetControl().GetNetState());
         Assert.Empty(Drain());
     }
@@ -364,14 +354,14 @@ public sealed class LocalStageServerTests : IDisposable
         Dancer(Npc0, 1);
         Dancer(Npc1, 2);
         SetNpcScores(300, 100);
-        Request(104, 200, 1).Flush();
+        ReplyArray.Of(WireIds.DanceSession.CLIENT_CUSTOMMSG_KEY_RESULT, 200, 1).Flush();
         Assert.Equal(new[] { (Npc0, 1001) }, Places(Drain()));
 
-        Request(104, 250, 1).Flush();
+        ReplyArray.Of(WireIds.DanceSession.CLIENT_CUSTOMMSG_KEY_RESULT, 250, 1).Flush();
         Assert.Empty(Places(Drain()));
 
         SetNpcScores(300, 500);
-        Request(104, 260, 1).Flush();
+        ReplyArray.Of(WireIds.DanceSession.CLIENT_CUSTOMMSG_KEY_RESULT, 260, 1).Flush();
         Assert.Equal(new[] { (Npc1, 1001), (Npc0, 1) }, Places(Drain()));
     }
 
@@ -379,7 +369,7 @@ public sealed class LocalStageServerTests : IDisposable
     public void A_broadcast_is_handled_at_once_and_queues_nothing()
     {
         StartStage(0);
-        Assert.True(Pve.AsSimulatorMsg(Request(106, 1, Own)));
+        Assert.True(Pve.AsSimulatorMsg(ReplyArray.Of(WireIds.DanceHud.CLIENT_CUSTOMMSG_BROADCAST_MSG, 1, Own)));
         Assert.Empty(Drain());
     }
 }

@@ -357,8 +357,8 @@ public sealed class PveStagePanelTests : IDisposable
         panel.OnClkQuitPVE();
         panel.OnClkQuitPVE();
 
-        Assert.Equal(new object[] { 1629, GuildStage, 0, 47, 95, 0, 0, 0 }, m_recorder.Expect(1629));
-        Assert.Equal(new object[] { 100 }, m_recorder.Expect(100));
+        Assert.Equal(new object[] { WireIds.Dance.CLIENT_CUSTOMMSG_GUILDELITE_CMT, GuildStage, 0, 47, 95, 0, 0, 0 }, m_recorder.Expect(WireIds.Dance.CLIENT_CUSTOMMSG_GUILDELITE_CMT));
+        Assert.Equal(new object[] { WireIds.Dance.CustomClient_ReturnLobby }, m_recorder.Expect(WireIds.Dance.CustomClient_ReturnLobby));
         Assert.Empty(m_recorder.Drain(TimeSpan.FromMilliseconds(300)).Skip(2));
         Assert.Equal(enumNetState.enumNetStateWaittingLoginLobby, m_rig.State);
         Assert.Equal(enumPersonPage.PersonPage_Main, CRoot.GetInstance().GetOpenPage());

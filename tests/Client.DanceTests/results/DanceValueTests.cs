@@ -18,24 +18,12 @@ public sealed class DanceValueReplyTests : IDisposable
 
     public void Dispose() => CDanceValueManager.GetInstance().Clear();
 
-    private static CDataArray Reply(params object[] units)
-    {
-        var msg = new CDataArray();
-        foreach (var u in units)
-        {
-            if (u is int i) msg.Push(i);
-            else if (u is string s) msg.Push(s);
-            else if (u is long l) msg.Push(l);
-        }
-        return msg;
-    }
-
     [Fact]
     public void An_award_list_gives_each_tier_its_need_and_state_and_each_page_its_items()
     {
         var manager = CDanceValueManager.GetInstance();
         Assert.Equal(1, manager.StallCount);
-        manager.ReceiveGiftList(Reply(1729, 2, 100, 1, 200, 0, 2, 1, 31010, 1, 0, 0));
+        manager.ReceiveGiftList(ReplyArray.Of(WireIds.DanceResults.SERVER_CUSTOMMSG_DANCE_AWARD_LIST, 2, 100, 1, 200, 0, 2, 1, 31010, 1, 0, 0));
 
         Assert.Equal(2, manager.StallCount);
         Assert.True(manager.IsGiftListChanged);
@@ -63,7 +51,7 @@ public sealed class DanceValueReplyTests : IDisposable
     public void An_award_list_whose_counts_exceed_its_values_fills_what_is_there(int[] units, int tiers, int pages)
     {
         var manager = CDanceValueManager.GetInstance();
-        manager.ReceiveGiftList(Reply(units.Cast<object>().ToArray()));
+        manager.ReceiveGiftList(ReplyArray.Of(units.Cast<object>().ToArray()));
 
         Assert.Equal(tiers, manager.StallCount);
         for (int i = 0; i < tiers; i++) Assert.NotNull(manager.GetStallState(i));
@@ -77,8 +65,8 @@ public sealed class DanceValueReplyTests : IDisposable
     public void A_new_award_list_replaces_the_old_one()
     {
         var manager = CDanceValueManager.GetInstance();
-        manager.ReceiveGiftList(Reply(1729, 2, 100, 1, 200, 0, 2, 1, 31010, 1, 0, 1, 31011, 2, 0));
-        manager.ReceiveGiftList(Reply(1729, 1, 50, 2, 0));
+        manager.ReceiveGiftList(ReplyArray.Of(WireIds.DanceResults.SERVER_CUSTOMMSG_DANCE_AWARD_LIST, 2, 100, 1, 200, 0, 2, 1, 31010, 1, 0, 1, 31011, 2, 0));
+        manager.ReceiveGiftList(ReplyArray.Of(WireIds.DanceResults.SERVER_CUSTOMMSG_DANCE_AWARD_LIST, 1, 50, 2, 0));
 
         Assert.Equal(1, manager.StallCount);
         Assert.Equal(2, manager.GetStallState(0)!.state);
@@ -90,14 +78,14 @@ public sealed class DanceValueReplyTests : IDisposable
     public void The_gift_counts_fill_in_order_and_missing_or_wrong_typed_values_read_zero()
     {
         var manager = CDanceValueManager.GetInstance();
-        manager.ReceiveGiftCount(Reply(1745, 4, 3, 2, 1));
+        manager.ReceiveGiftCount(ReplyArray.Of(WireIds.DanceResults.SERVER_CUSTOMMSG_DANCE_GIFT_LIST, 4, 3, 2, 1));
         Assert.Equal((4, 3, 2, 1), (manager.HuacaiCount, manager.JinxieCount, manager.YasheCount, manager.JiamianCount));
 
-        manager.ReceiveGiftCount(Reply(1745, 7, "x", 5L));
+        manager.ReceiveGiftCount(ReplyArray.Of(WireIds.DanceResults.SERVER_CUSTOMMSG_DANCE_GIFT_LIST, 7, "x", 5L));
         Assert.Equal((7, 0, 0, 0), (manager.HuacaiCount, manager.JinxieCount, manager.YasheCount, manager.JiamianCount));
 
-        manager.ReceiveGetGift(Reply(1730));
-        manager.ReceiveGetGift(Reply(1730, "bad", 2L));
+        manager.ReceiveGetGift(ReplyArray.Of(WireIds.DanceResults.SERVER_CUSTOMMSG_DANCE_AWARD_GET));
+        manager.ReceiveGetGift(ReplyArray.Of(WireIds.DanceResults.SERVER_CUSTOMMSG_DANCE_AWARD_GET, "bad", 2L));
         Assert.Equal(7, manager.HuacaiCount);
     }
 }
@@ -160,9 +148,9 @@ public sealed class DanceValueWindowTests : IDisposable
     {
         var window = Open(tiers: new[] { new DanceAwardTier(100, 1, (31010, 1, 0)), new DanceAwardTier(200, 0) });
 
-        Assert.True(Until(() => m_scripts.Of(DanceValueScripts.AwardList).Any() && m_scripts.Of(DanceValueScripts.GiftList).Any()));
-        Assert.Equal(new List<object> { 1655 }, m_scripts.Of(DanceValueScripts.AwardList).Single());
-        Assert.Equal(new List<object> { 1657 }, m_scripts.Of(DanceValueScripts.GiftList).Single());
+        Assert.True(Until(() => m_scripts.Of(WireIds.DanceResults.CLIENT_CUSTOMMSG_DANCE_AWARD_LIST).Any() && m_scripts.Of(WireIds.DanceResults.CLIENT_CUSTOMMSG_DANCE_GIFT_LIST).Any()));
+        Assert.Equal(new List<object> { 1655 }, m_scripts.Of(WireIds.DanceResults.CLIENT_CUSTOMMSG_DANCE_AWARD_LIST).Single());
+        Assert.Equal(new List<object> { 1657 }, m_scripts.Of(WireIds.DanceResults.CLIENT_CUSTOMMSG_DANCE_GIFT_LIST).Single());
         // Tier 0 is drawn before the list can have come; the list's arrival draws it again.
         Assert.True(Until(() => Part<UILabel>(window, Gift + "root/bg/text2").text == "120/100"), "the label shows " + Part<UILabel>(window, Gift + "root/bg/text2").text);
         ShowsText("120/100", window, Gift + "root/bg/text2");
@@ -192,8 +180,8 @@ public sealed class DanceValueWindowTests : IDisposable
 
         window.transform.Find(Gift + "root/GeBtn")!.gameObject.SendMessage("OnClick");
 
-        Assert.True(Until(() => m_scripts.Of(DanceValueScripts.AwardGet).Any()));
-        Assert.Equal(new List<object> { 1656, 0 }, m_scripts.Of(DanceValueScripts.AwardGet).Single());
+        Assert.True(Until(() => m_scripts.Of(WireIds.DanceResults.CLIENT_CUSTOMMSG_DANCE_AWARD_GET).Any()));
+        Assert.Equal(new List<object> { 1656, 0 }, m_scripts.Of(WireIds.DanceResults.CLIENT_CUSTOMMSG_DANCE_AWARD_GET).Single());
         Assert.True(Until(() => CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_DanceValue)?.activeInHierarchy != true));
         Assert.True(Until(() => CDanceValueManager.GetInstance().GetStallState(0)?.state == 2));
     }
@@ -211,15 +199,15 @@ public sealed class DanceValueWindowTests : IDisposable
         // The amount starts at one step: an exchange straight away pays for the ten diamonds shown.
         Assert.Equal("10", input.value);
         exchange.OnClkExchange();
-        Assert.True(Until(() => m_scripts.Of(DanceValueScripts.Exchange).Any()));
-        Assert.Equal(new List<object> { 1654, 100 }, m_scripts.Of(DanceValueScripts.Exchange).Single());
+        Assert.True(Until(() => m_scripts.Of(WireIds.DanceResults.CLIENT_CUSTOMMSG_DANCE_EXCHANGE_DCASH).Any()));
+        Assert.Equal(new List<object> { 1654, 100 }, m_scripts.Of(WireIds.DanceResults.CLIENT_CUSTOMMSG_DANCE_EXCHANGE_DCASH).Single());
         Assert.True(Until(() => DanceCash() == 250));
 
         // A typed amount is read before sending: 30 diamonds at 10 for 100 cost 300.
         input.value = "30";
         exchange.OnClkExchange();
-        Assert.True(Until(() => m_scripts.Of(DanceValueScripts.Exchange).Count() == 2));
-        Assert.Equal(new List<object> { 1654, 300 }, m_scripts.Of(DanceValueScripts.Exchange).Last());
+        Assert.True(Until(() => m_scripts.Of(WireIds.DanceResults.CLIENT_CUSTOMMSG_DANCE_EXCHANGE_DCASH).Count() == 2));
+        Assert.Equal(new List<object> { 1654, 300 }, m_scripts.Of(WireIds.DanceResults.CLIENT_CUSTOMMSG_DANCE_EXCHANGE_DCASH).Last());
     }
 
     private static string Pay(int pay, int held) =>
@@ -288,9 +276,9 @@ public sealed class DanceValueWindowTests : IDisposable
             exchange.Increase();
             exchange.Reduce();
             exchange.OnClkExchange();
-            Assert.True(Until(() => m_scripts.Of(DanceValueScripts.GiftList).Any()));
+            Assert.True(Until(() => m_scripts.Of(WireIds.DanceResults.CLIENT_CUSTOMMSG_DANCE_GIFT_LIST).Any()));
             m_rig.Engine.Step(10);
-            Assert.Empty(m_scripts.Of(DanceValueScripts.Exchange));
+            Assert.Empty(m_scripts.Of(WireIds.DanceResults.CLIENT_CUSTOMMSG_DANCE_EXCHANGE_DCASH));
         }
         finally
         {

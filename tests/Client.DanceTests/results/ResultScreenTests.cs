@@ -207,7 +207,7 @@ public sealed class ResultScreenTests : IDisposable
             if (shown.Count == 0 || shown[^1] != t) shown.Add(t);
         }
         Assert.Equal(new[] { "10", "9", "8", "7", "6", "5", "4", "3", "2", "1" }, shown);
-        Assert.NotNull(m_recorder.Expect(101));
+        Assert.NotNull(m_recorder.Expect(WireIds.DanceResults.CustomClient_RestartGame));
         root.Find(Panel)!.GetComponent<uiDanceScoreMyScore>()!.OnClkContinue();
         Assert.Single(m_recorder.Drain(Quiet), u => (int)u[0] == 101);
     }
@@ -240,8 +240,8 @@ public sealed class ResultScreenTests : IDisposable
         bea.OnClkFocus();
         bea.OnClkZan();
 
-        Assert.Equal(new List<object> { 1000, Bea }, Sent(1000));
-        Assert.Equal(new List<object> { 1007, Bea }, Sent(1007));
+        Assert.Equal(new List<object> { WireIds.Relations.CustomClient_Add_Player_Focus, Bea }, Sent(WireIds.Relations.CustomClient_Add_Player_Focus));
+        Assert.Equal(new List<object> { WireIds.Menu.CustomClient_Prise_Player, Bea }, Sent(WireIds.Menu.CustomClient_Prise_Player));
         Assert.False(Shown(root, Panel + "/role0/root/Btn_Focus"));
         Assert.Contains(Bea, CRecentInteractiveObj.Recent);
     }
@@ -461,21 +461,6 @@ public sealed class ResultScreenTests : IDisposable
 
     // ---- the card draw ----
 
-    private static CDataArray Reply(params object[] units)
-    {
-        var msg = new CDataArray();
-        foreach (object unit in units)
-        {
-            switch (unit)
-            {
-                case int i: msg.Push(i); break;
-                case long l: msg.Push(l); break;
-                case string s: msg.Push(s); break;
-            }
-        }
-        return msg;
-    }
-
     private static object[] Cards(long userId, int price = 50) =>
         new object[] { 2290, userId, price, 3, 100, 1, 1, 3001, 1, 101, 2, 1, 3002, 2, 102, 5, 1, 3001, 3 };
 
@@ -487,7 +472,7 @@ public sealed class ResultScreenTests : IDisposable
         var cards = CDanceCardManager.GetInstance();
         cards.IsCanOpenCard = true;
         cards.SetPlayerList(new[] { Own, Bea });
-        foreach (long id in new[] { Own, Bea, Cid }) cards.RspCardData(Reply(Cards(id)));
+        foreach (long id in new[] { Own, Bea, Cid }) cards.RspCardData(ReplyArray.Of(Cards(id)));
         var root = Results();
         root.Find(Panel)!.GetComponent<uiDanceScoreMyScore>()!.OnOpenCardPanel();
         Frames(2);
@@ -524,7 +509,7 @@ public sealed class ResultScreenTests : IDisposable
         Frames(2);
         var window = root.Find(CardWindow)!;
         Assert.False(Shown(window, "AnchorRight/role0"));
-        cards.RspCardData(Reply(Cards(Own)));
+        cards.RspCardData(ReplyArray.Of(Cards(Own)));
         Frames();
         Assert.True(Shown(window, "AnchorRight/role0"));
     }
@@ -541,7 +526,7 @@ public sealed class ResultScreenTests : IDisposable
         other.OnCardTreeClick();
         other.OnCardOneClick();
 
-        Assert.Equal(new List<object> { 2291, 101, 2, 2, Own, Bea }, Sent(2291));
+        Assert.Equal(new List<object> { WireIds.DanceResults.CLIENT_CUSTOMMSG_OPEN_CARD_REQ, 101, 2, 2, Own, Bea }, Sent(WireIds.DanceResults.CLIENT_CUSTOMMSG_OPEN_CARD_REQ));
         var asked = m_recorder.Drain(Quiet).Where(u => (int)u[0] == 2291).ToList();
         Assert.Equal(2, asked.Count);
         Assert.Equal(new List<object> { 2291, 102, 5, 2, Own, Bea }, asked[1]);
@@ -551,7 +536,7 @@ public sealed class ResultScreenTests : IDisposable
     public void An_opened_card_shows_its_award_once_on_the_matching_card()
     {
         var window = CardWindowWith(0);
-        CDanceCardManager.GetInstance().RspOpenCardData(Reply(2291, 0, Own, 101, 2, 1, 3002, 2));
+        CDanceCardManager.GetInstance().RspOpenCardData(ReplyArray.Of(WireIds.DanceResults.SERVER_CLIENT_CUSTOMMSG_OPEN_CARD_ACK, 0, Own, 101, 2, 1, 3002, 2));
         Frames();
 
         string card = "AnchorRight/role0/root/Card2/";
@@ -570,7 +555,7 @@ public sealed class ResultScreenTests : IDisposable
     public void A_card_keeps_its_last_award_and_an_unknown_level_shows_the_r_face()
     {
         var cards = CDanceCardManager.GetInstance();
-        cards.RspCardData(Reply(2290, Own, 50, 2, 7, 5, 3, 1, 1, 2, 2, 3001, 9, 8, 1, 0));
+        cards.RspCardData(ReplyArray.Of(WireIds.DanceResults.SERVER_CLIENT_CUSTOMMSG_AWARD_GIFT_CARD_ACK, Own, 50, 2, 7, 5, 3, 1, 1, 2, 2, 3001, 9, 8, 1, 0));
 
         var card = cards.GetDanceCardData(Own)![0];
         Assert.Equal((3001, 9), (card.awardItem!.m_GiftID, card.awardItem.m_GiftNum));
@@ -610,8 +595,8 @@ public sealed class ResultScreenTests : IDisposable
     public void A_card_reply_with_missing_or_wrong_values_reads_zero(object[] units)
     {
         var cards = CDanceCardManager.GetInstance();
-        cards.RspCardData(Reply(units));
-        cards.RspOpenCardData(Reply(2291, "a"));
+        cards.RspCardData(ReplyArray.Of(units));
+        cards.RspOpenCardData(ReplyArray.Of(WireIds.DanceResults.SERVER_CLIENT_CUSTOMMSG_OPEN_CARD_ACK, "a"));
         Assert.Empty(cards.GetDanceCardData(0) ?? Array.Empty<DanceCard>());
         var opened = cards.GetOpenCard(0)!;
         Assert.Equal((0, 0, null), (opened.CardIndex, opened.CardLevel, opened.awardItem));
@@ -621,8 +606,8 @@ public sealed class ResultScreenTests : IDisposable
     public void Counts_larger_than_the_reply_holds_read_only_what_is_there()
     {
         var cards = CDanceCardManager.GetInstance();
-        cards.RspCardData(Reply(2290, Own, 50, int.MaxValue, 100, 1, int.MaxValue, 3001, 2));
-        cards.RspOpenCardData(Reply(2291, 0, Own, 100, 1, 1_000_000, 3001, 2));
+        cards.RspCardData(ReplyArray.Of(WireIds.DanceResults.SERVER_CLIENT_CUSTOMMSG_AWARD_GIFT_CARD_ACK, Own, 50, int.MaxValue, 100, 1, int.MaxValue, 3001, 2));
+        cards.RspOpenCardData(ReplyArray.Of(WireIds.DanceResults.SERVER_CLIENT_CUSTOMMSG_OPEN_CARD_ACK, 0, Own, 100, 1, 1_000_000, 3001, 2));
 
         var card = Assert.Single(cards.GetDanceCardData(Own)!);
         Assert.Equal(3001, card.awardItem!.m_GiftID);

@@ -191,7 +191,7 @@ public sealed class StageResultTests : IDisposable
     [Fact]
     public void Play_again_asks_the_server_and_its_approval_reloads_the_stage()
     {
-        CPveManager.GetInstance().SetLevelResultByServer(Reply(1040, 0));
+        CPveManager.GetInstance().SetLevelResultByServer(ReplyArray.Of(WireIds.Pve.CustomServer_PVE_LIST, 0));
         Danced(2400);
         SaveAfterTheMusic();
         var window = Root()!.Find(CPveManager.UIPvePath)!.GetComponent<PVEScore>()!;
@@ -219,12 +219,5 @@ public sealed class StageResultTests : IDisposable
         Assert.Single(m_flow.Of(1052));
         Assert.Null(Root());
         Assert.True(CCustomMsgProc.PveScoreTimerID >= 0);
-    }
-
-    private static CDataArray Reply(params int[] values)
-    {
-        var msg = new CDataArray();
-        foreach (int v in values) msg.Push(v);
-        return msg;
     }
 }

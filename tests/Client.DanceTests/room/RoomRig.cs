@@ -73,14 +73,14 @@ internal sealed class RoomRig : IDisposable
 
     /// <summary>Usage statistics, and the ladder's configuration and player-data requests every login and added role brings.</summary>
     private static bool IsStatistic(ReceivedMessage msg) =>
-        msg.Id == DanceRecorder.CustomMessageId && msg.Fields().Array() is [int id, ..]
+        msg.Id == WireIds.Messages.CLIENT_CUSTOM && msg.Fields().Array() is [int id, ..]
         && id is (int)CustomClient.CLIENT_CUSTOMMSG_BEHAVIOR or (int)CustomClient.CLIENT_CUSTOMMSG_GET_RANKEDMATCH_CONFIG or (int)CustomClient.CLIENT_CUSTOMMSG_GET_PLAYER_RANKEDMATCH_DATA;
 
     /// <summary>The units of the next custom request.</summary>
     public List<object> NextCustom()
     {
         var msg = Next();
-        Assert.Equal(DanceRecorder.CustomMessageId, msg.Id);
+        Assert.Equal(WireIds.Messages.CLIENT_CUSTOM, msg.Id);
         return msg.Fields().Array();
     }
 

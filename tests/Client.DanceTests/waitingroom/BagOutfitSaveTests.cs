@@ -45,7 +45,7 @@ public sealed class BagOutfitSaveTests : IDisposable
         Assert.True(m_rig.Until(() => WaitingRoomRig.Ctrl.IsShowView));
         Assert.Equal(page, CWndController.GetInstance().ActivePage);
         window.CloseBagOrShop();
-        Assert.Equal(new object[] { 2009, 3, 0 }, m_rig.Sent(2009).Last());
+        Assert.Equal(new object[] { WireIds.Core.CustomClient_CUSTOMMSG_BUSY_CTRL, 3, 0 }, m_rig.Sent(WireIds.Core.CustomClient_CUSTOMMSG_BUSY_CTRL).Last());
     }
 
     [Fact]
@@ -53,7 +53,7 @@ public sealed class BagOutfitSaveTests : IDisposable
     {
         GiveClothes();
         OpenAndClose(w => w.OpenBag(), enumPersonPage.PersonPage_MyPackage);
-        Assert.Equal(new[] { new List<object> { 815 } }, m_rig.Sent(815));
+        Assert.Equal(new[] { new List<object> { WireIds.Items.CLIENT_CUSTOMMSG_QUICK_EQUIP_EQUIP } }, m_rig.Sent(WireIds.Items.CLIENT_CUSTOMMSG_QUICK_EQUIP_EQUIP));
         Assert.Equal(new[] { new List<int> { WornCoat, WornShoes } }, m_rig.Room.Package.SavedOutfits);
         Assert.NotEqual(enumPersonPage.PersonPage_MyPackage, CWndController.GetInstance().ActivePage);
     }
@@ -63,7 +63,7 @@ public sealed class BagOutfitSaveTests : IDisposable
     {
         GiveClothes();
         OpenAndClose(w => w.OpenShop(), enumPersonPage.PersonPage_Shop);
-        Assert.Empty(m_rig.Sent(815));
+        Assert.Empty(m_rig.Sent(WireIds.Items.CLIENT_CUSTOMMSG_QUICK_EQUIP_EQUIP));
         Assert.Empty(m_rig.Room.Package.SavedOutfits);
     }
 }

@@ -2,6 +2,7 @@ using KxCore;
 using KxCore.Logic;
 using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Platform.Engine;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Dance.WaitingRoomTests;
 
@@ -40,7 +41,7 @@ public sealed class EnterRoomFlowTests : IDisposable
         var leave = CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_waitingRoom)!.transform.Find("MainUI/uiRootMin/anchorTR/btnLeave")!;
         var at = m_rig.UICamera!.GetComponent<Orvane.Platform.UI.UICamera>()!.WorldToScreen(leave.position);
 
-        m_rig.Serve(() => m_rig.ExpectCustom(100), () =>
+        m_rig.Serve(() => m_rig.ExpectCustom(WireIds.Dance.CustomClient_ReturnLobby), () =>
         {
             m_rig.Engine.Click(at.X, at.Y);
             m_rig.Engine.Click(at.X, at.Y);

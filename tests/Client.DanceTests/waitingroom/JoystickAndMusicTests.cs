@@ -7,6 +7,7 @@ using KxCore.Logic;
 using Orvane.Platform.Audio;
 using Orvane.Platform.Engine;
 using Orvane.TestKit;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Dance.WaitingRoomTests;
 
@@ -84,7 +85,7 @@ public sealed class JoystickAndMusicTests : IDisposable
         m_rig.Engine.MoveTo(StickX + 20, StickY);
         m_rig.Engine.Step(5);
         m_rig.Engine.Release();
-        Assert.Equal(new[] { new List<object> { 1085 } }, m_rig.Sent(1085));
+        Assert.Equal(new[] { new List<object> { WireIds.WaitingRoom.CLIENT_CUSTOMMSG_END_SINGLE_ACTION } }, m_rig.Sent(WireIds.WaitingRoom.CLIENT_CUSTOMMSG_END_SINGLE_ACTION));
         Assert.True(CWalkManager.GetInstance().isMove);
         Assert.False(CWalkManager.GetInstance().isKeepAct);
     }

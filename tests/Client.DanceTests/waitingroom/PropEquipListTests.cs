@@ -119,7 +119,7 @@ public sealed class PropEquipListTests : IDisposable
         SendPackage();
         Cell(0).GetComponent<uiPropEquipItem>()!.OnEquipOrNo();
         Assert.Contains(CTextHelp.GetInstance().GetText(uiPropEquipItem.NoPropHint), CMsgManager.GetInstance().GetHints());
-        Assert.Empty(m_rig.Sent(931));
+        Assert.Empty(m_rig.Sent(WireIds.DanceHud.CustomClient_CUSTOMMSG_Equip_ITEM));
     }
 
     private float FullBarX => Bar.Find(uiPropEquipList.FullBarPath)!.localPosition.X;

@@ -6,6 +6,7 @@ using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 using Orvane.TestKit;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Dance.WaitingRoomTests;
 
@@ -42,7 +43,7 @@ public sealed class SongAndSettingsTests : IDisposable
         var window = OpenSettings();
         Assert.Equal(Text("Room_Default_Name"), Input(window, uiRoomSetting.NameLabelPath).value);
         Confirm(window);
-        Assert.Equal(new[] { new List<object> { 1090, 5, Text("Room_Default_Name") } }, m_rig.Sent(1090));
+        Assert.Equal(new[] { new List<object> { WireIds.Dance.CustomClient_CHANGE_ROOM_INFO, 5, Text("Room_Default_Name") } }, m_rig.Sent(WireIds.Dance.CustomClient_CHANGE_ROOM_INFO));
         Assert.False(Windows.IsExist(enumPersonPage.PersonPage_WaitingRoomSetRoom));
     }
 
@@ -53,7 +54,7 @@ public sealed class SongAndSettingsTests : IDisposable
         WaitingRoomRig.SceneProps.SetString("RoomPwd", "12");
         var window = OpenSettings();
         Confirm(window);
-        Assert.Empty(m_rig.Sent(1090));
+        Assert.Empty(m_rig.Sent(WireIds.Dance.CustomClient_CHANGE_ROOM_INFO));
         Assert.False(Windows.IsExist(enumPersonPage.PersonPage_WaitingRoomSetRoom));
     }
 
@@ -102,7 +103,7 @@ public sealed class SongAndSettingsTests : IDisposable
         Input(window, uiRoomSetting.PasswordLabelPath).value = "";
         Input(window, uiRoomSetting.NameLabelPath).value = "ours";
         Confirm(window);
-        Assert.Equal(new[] { new List<object> { 1090, 5, "ours" }, new List<object> { 1090, 6, "" } }, m_rig.Sent(1090));
+        Assert.Equal(new[] { new List<object> { WireIds.Dance.CustomClient_CHANGE_ROOM_INFO, 5, "ours" }, new List<object> { WireIds.Dance.CustomClient_CHANGE_ROOM_INFO, 6, "" } }, m_rig.Sent(WireIds.Dance.CustomClient_CHANGE_ROOM_INFO));
         Assert.True(m_rig.Until(() => WaitingRoomRig.SceneProps.GetWideStr("RoomPwd", "?") == ""));
     }
 
@@ -114,7 +115,7 @@ public sealed class SongAndSettingsTests : IDisposable
         Input(window, uiRoomSetting.PasswordLabelPath).value = "12345";
         Assert.Equal("1234", Input(window, uiRoomSetting.PasswordLabelPath).value);
         Confirm(window);
-        Assert.Equal(new object[] { 1090, 6, "1234" }, m_rig.Sent(1090).Single());
+        Assert.Equal(new object[] { WireIds.Dance.CustomClient_CHANGE_ROOM_INFO, 6, "1234" }, m_rig.Sent(WireIds.Dance.CustomClient_CHANGE_ROOM_INFO).Single());
     }
 
     [Theory]
@@ -230,7 +231,7 @@ public sealed class SongAndSettingsTests : IDisposable
         Assert.Equal(enumDifficutyLevel.Classical_Normal, detail.CurDifficulty);
         Assert.False(detail.transform.Find("uiRootMin/root/rootDifficulty")!.gameObject.activeSelf);
         Assert.Equal(-200f, detail.transform.Find("uiRootMin/root/rootButton")!.localPosition.Y);
-        Assert.Equal(new object[] { 1501, 1, 10 }, m_rig.Sent(1501).Single());
+        Assert.Equal(new object[] { WireIds.Dance.CustomClient_GET_PLAYER_DANCE_MAX_SCORE, 1, 10 }, m_rig.Sent(WireIds.Dance.CustomClient_GET_PLAYER_DANCE_MAX_SCORE).Single());
         Assert.Equal(10, m_rig.Room.RequestsOf(1500).Single()[3]);
     }
 
@@ -267,7 +268,7 @@ public sealed class SongAndSettingsTests : IDisposable
         detail.OnSwitchDiffcult(detail.transform.Find("uiRootMin/root/rootDifficulty/Hard")!.gameObject);
         Assert.Equal(7, detail.CurSongLv);
         detail.OnConfirm();
-        Assert.Equal(new object[] { 1090, 2, 4, 2, 7, 0 }, m_rig.Sent(1090).Single());
+        Assert.Equal(new object[] { WireIds.Dance.CustomClient_CHANGE_ROOM_INFO, 2, 4, 2, 7, 0 }, m_rig.Sent(WireIds.Dance.CustomClient_CHANGE_ROOM_INFO).Single());
         Assert.False(Windows.IsExist(enumPersonPage.PersonPage_WaitingRoomSetSong));
         Assert.True(m_rig.Until(() => WaitingRoomRig.SceneProps.GetInt("MusicId", 0) == 4));
         m_rig.Engine.Step();
@@ -283,7 +284,7 @@ public sealed class SongAndSettingsTests : IDisposable
         var list = OpenSongs();
         Tap(list.Row(0)!.Cell(0)!);
         Assert.False(list.Detail!.gameObject.activeSelf);
-        var sent = m_rig.Sent(1090).Single();
+        var sent = m_rig.Sent(WireIds.Dance.CustomClient_CHANGE_ROOM_INFO).Single();
         Assert.Equal(2, sent[1]);
         Assert.InRange((int)sent[2], 1, 8);
         Assert.False(Windows.IsExist(enumPersonPage.PersonPage_WaitingRoomSetSong));

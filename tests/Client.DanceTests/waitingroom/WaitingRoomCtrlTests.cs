@@ -6,6 +6,7 @@ using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.TestKit;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Dance.WaitingRoomTests;
 
@@ -72,14 +73,14 @@ public sealed class WaitingRoomCtrlTests : IDisposable
     public void SixtySecondsWithoutATouchReportTheIdleStateOnce()
     {
         m_rig.Engine.Step(59, 1f);
-        Assert.Empty(m_rig.Sent(942));
+        Assert.Empty(m_rig.Sent(WireIds.WaitingRoom.CustomClient_SET_PLAYER_PROPERTY));
         m_rig.Engine.Step(5, 1f);
-        Assert.Equal(new[] { new List<object> { 942, "NoResponseFlag", "1" } }, m_rig.Sent(942));
+        Assert.Equal(new[] { new List<object> { WireIds.WaitingRoom.CustomClient_SET_PLAYER_PROPERTY, "NoResponseFlag", "1" } }, m_rig.Sent(WireIds.WaitingRoom.CustomClient_SET_PLAYER_PROPERTY));
         Assert.Equal("1", WaitingRoomRig.MainProps.GetWideStr("NoResponseFlag", ""));
         m_rig.Engine.Press(480, 320);
         m_rig.Engine.Step(2);
         m_rig.Engine.Release();
-        Assert.Equal(new object[] { 942, "NoResponseFlag", "0" }, m_rig.Sent(942).Last());
+        Assert.Equal(new object[] { WireIds.WaitingRoom.CustomClient_SET_PLAYER_PROPERTY, "NoResponseFlag", "0" }, m_rig.Sent(WireIds.WaitingRoom.CustomClient_SET_PLAYER_PROPERTY).Last());
     }
 
     [Fact]
@@ -90,10 +91,10 @@ public sealed class WaitingRoomCtrlTests : IDisposable
         m_rig.Engine.Step(1, 1f);
         m_rig.Engine.Release();
         m_rig.Engine.Step(58, 1f);
-        Assert.Empty(m_rig.Sent(942));
+        Assert.Empty(m_rig.Sent(WireIds.WaitingRoom.CustomClient_SET_PLAYER_PROPERTY));
         Assert.False(WaitingRoomRig.Ctrl.IsBusy);
         m_rig.Engine.Step(4, 1f);
-        Assert.Single(m_rig.Sent(942));
+        Assert.Single(m_rig.Sent(WireIds.WaitingRoom.CustomClient_SET_PLAYER_PROPERTY));
     }
 
     [Fact]
@@ -105,7 +106,7 @@ public sealed class WaitingRoomCtrlTests : IDisposable
         Application.NotifyFocus(true);
         Application.NotifyPause(false);
         Assert.False(WaitingRoomRig.Ctrl.IsBusy);
-        Assert.Equal(new[] { "1", "1", "0", "0" }, m_rig.Sent(942).Select(r => r[2]));
+        Assert.Equal(new[] { "1", "1", "0", "0" }, m_rig.Sent(WireIds.WaitingRoom.CustomClient_SET_PLAYER_PROPERTY).Select(r => r[2]));
     }
 
     [Fact]
@@ -113,13 +114,13 @@ public sealed class WaitingRoomCtrlTests : IDisposable
     {
         WaitingRoomRig.SceneProps.SetInt("MusicId", 12);
         m_rig.Engine.Step();
-        Assert.Equal(new[] { new List<object> { 1092, 100 } }, m_rig.Sent(1092));
+        Assert.Equal(new[] { new List<object> { WireIds.DanceSession.CustomClient_PROGRESS_OF_LOADING, 100 } }, m_rig.Sent(WireIds.DanceSession.CustomClient_PROGRESS_OF_LOADING));
         Assert.Equal(100, WaitingRoomRig.Ctrl.LoadingStep);
         Assert.Equal(enumResState.enumResState_InMemory, IResourceManager.GetInstance().GetResState("SoundInfo/12"));
         WaitingRoomRig.SceneProps.SetInt("MusicId", 12);
         WaitingRoomRig.SceneProps.SetInt("StageModel", 0);
         m_rig.Engine.Step(3);
-        Assert.Single(m_rig.Sent(1092));
+        Assert.Single(m_rig.Sent(WireIds.DanceSession.CustomClient_PROGRESS_OF_LOADING));
     }
 
     [Fact]
@@ -127,7 +128,7 @@ public sealed class WaitingRoomCtrlTests : IDisposable
     {
         WaitingRoomRig.SceneProps.SetInt("StageModel", 3);
         m_rig.Engine.Step();
-        Assert.Equal(new[] { new List<object> { 1092, 100 } }, m_rig.Sent(1092));
+        Assert.Equal(new[] { new List<object> { WireIds.DanceSession.CustomClient_PROGRESS_OF_LOADING, 100 } }, m_rig.Sent(WireIds.DanceSession.CustomClient_PROGRESS_OF_LOADING));
     }
 
     [Fact]
@@ -251,7 +252,7 @@ public sealed class WaitingRoomPackageStepTests : IDisposable
         m_rig.Engine.Step(3);
         Assert.Equal(70, WaitingRoomRig.Ctrl.LoadingStep);
         // Members 20, then the song and the chart's downloads (known to be on the device) 90, the scene 100, then half the group.
-        Assert.Equal(new[] { 20, 90, 100, 70 }, m_rig.Sent(1092).Select(r => (int)r[1]));
+        Assert.Equal(new[] { 20, 90, 100, 70 }, m_rig.Sent(WireIds.DanceSession.CustomClient_PROGRESS_OF_LOADING).Select(r => (int)r[1]));
     }
 }
 

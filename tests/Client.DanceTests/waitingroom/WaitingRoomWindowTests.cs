@@ -7,6 +7,7 @@ using Orvane.Client.Tests.UI;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 using Orvane.TestKit;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Dance.WaitingRoomTests;
 
@@ -48,7 +49,7 @@ public sealed class WaitingRoomWindowTests : IDisposable
         m_rig.Engine.Step();
         Shows(uiWaitingRoom.ReadyPath + "/rootCancel");
         WaitingRoomRig.Window.OnReadyClked();
-        Assert.Equal(new object[] { 105, 0 }, m_rig.Sent(105).Last());
+        Assert.Equal(new object[] { WireIds.WaitingRoom.CLIENT_CUSTOMMSG_READY, 0 }, m_rig.Sent(WireIds.WaitingRoom.CLIENT_CUSTOMMSG_READY).Last());
     }
 
     [Fact]
@@ -66,7 +67,7 @@ public sealed class WaitingRoomWindowTests : IDisposable
         WaitingRoomRig.Window.OnChatInvitation();
         m_rig.Engine.Step(30, 0.5f);
         WaitingRoomRig.Window.OnChatInvitation();
-        var sent = m_rig.Sent(2270);
+        var sent = m_rig.Sent(WireIds.WaitingRoom.CLIENT_CUSTOMMSG_INVITE_WORLD);
         Assert.Equal(new[] { new List<object> { 2270, 42, Text("Room_Default_Name"), songLine, 2, 104, 3, 0, 0 } }, sent);
         ShowsText("14s", uiWaitingRoom.InvitationPath + "/Btn_InvitationB/root/look");
         m_rig.Engine.Step(31, 0.5f);
@@ -80,7 +81,7 @@ public sealed class WaitingRoomWindowTests : IDisposable
         WaitingRoomRig.SceneProps.SetInt("RandomMusicId", -2);
         WaitingRoomRig.SceneProps.SetInt("RandomStageModel", -1);
         WaitingRoomRig.Window.OnChatInvitation();
-        var sent = m_rig.Sent(2270).Single();
+        var sent = m_rig.Sent(WireIds.WaitingRoom.CLIENT_CUSTOMMSG_INVITE_WORLD).Single();
         Assert.Equal(-1, sent[4]);
         Assert.Equal(-1, sent[6]);
     }
@@ -94,7 +95,7 @@ public sealed class WaitingRoomWindowTests : IDisposable
         WaitingRoomRig.SceneProps.SetInt("RoomMainType", mainType);
         WaitingRoomRig.Window.OnChatInvitation();
         Assert.Contains(Text(hint), Hints);
-        Assert.Empty(m_rig.Sent(2270));
+        Assert.Empty(m_rig.Sent(WireIds.WaitingRoom.CLIENT_CUSTOMMSG_INVITE_WORLD));
     }
 
     [Fact]
@@ -192,7 +193,7 @@ public sealed class WaitingRoomWindowTests : IDisposable
         CMutualAnimManager.GetInstance().SetMutualAnim(uiWaitingRoomBtnGroup.Kiss, 0, 1,
             new CMutualAnimManager.MutualClips(new AnimationClip("s") { length = sender }, new AnimationClip("r") { length = receiver }, null, null));
         Actions(101).OnClickKiss();
-        Assert.Equal(new[] { new List<object> { 1080, 101L, 10003, 0, seconds } }, m_rig.Sent(1080));
+        Assert.Equal(new[] { new List<object> { WireIds.Interaction.CustomClient_START_INTERACTIVE_ACTIONS, 101L, 10003, 0, seconds } }, m_rig.Sent(WireIds.Interaction.CustomClient_START_INTERACTIVE_ACTIONS));
     }
 
     [Fact]
@@ -214,7 +215,7 @@ public sealed class WaitingRoomWindowTests : IDisposable
     {
         WaitingRoomRig.AddRole(101, new Vector3(1, 0, 0));
         Actions(101).OnClkCard();
-        Assert.Equal(101L, m_rig.Sent(1011).Single()[1]);
+        Assert.Equal(101L, m_rig.Sent(WireIds.Card.CLIENT_CUSTOMMSG_CALLING_CARD).Single()[1]);
         Assert.Empty(m_rig.Room.RequestsOf(957));
     }
 
@@ -237,15 +238,15 @@ public sealed class WaitingRoomWindowTests : IDisposable
         var actions = Actions(101);
         actions.OnClkKick();
         actions.OnClkFocus();
-        Assert.Equal(new object[] { 1091, 101L }, m_rig.Sent(1091).Single());
-        Assert.Equal(new object[] { 1000, 101L }, m_rig.Sent(1000).Single());
+        Assert.Equal(new object[] { WireIds.Menu.CustomClient_KICKOUT_PLAYER, 101L }, m_rig.Sent(WireIds.Menu.CustomClient_KICKOUT_PLAYER).Single());
+        Assert.Equal(new object[] { WireIds.Relations.CustomClient_Add_Player_Focus, 101L }, m_rig.Sent(WireIds.Relations.CustomClient_Add_Player_Focus).Single());
         WaitingRoomRig.Scene.DestroyRoleObj(101);
         actions.OnClkKick();
         actions.OnClkFocus();
         actions.OnClickHug();
         actions.OnClkChat();
         actions.OnClkInteractive();
-        Assert.Single(m_rig.Sent(1091));
+        Assert.Single(m_rig.Sent(WireIds.Menu.CustomClient_KICKOUT_PLAYER));
         Assert.Single(m_rig.Room.RequestsOf(1000));
         Assert.False(Obj(uiWaitingRoom.MemberActionsPath + "/btnRoot2").activeSelf);
     }
@@ -261,7 +262,7 @@ public sealed class WaitingRoomWindowTests : IDisposable
         WaitingRoomRig.Window.CloseBagOrShop();
         Assert.False(WaitingRoomRig.Ctrl.IsShowView);
         Shows("MainUI");
-        Assert.Equal(new object[] { 2009, 3, 0 }, m_rig.Sent(2009).Last());
+        Assert.Equal(new object[] { WireIds.Core.CustomClient_CUSTOMMSG_BUSY_CTRL, 3, 0 }, m_rig.Sent(WireIds.Core.CustomClient_CUSTOMMSG_BUSY_CTRL).Last());
     }
 
     [Theory]
@@ -306,7 +307,7 @@ public sealed class WaitingRoomWindowTests : IDisposable
         WaitingRoomRig.MainProps.SetInt("ReadyState", 1);
         WaitingRoomRig.Window.OpenBag();
         Assert.Contains(Text("Please_Cancel_Ready_Before"), Hints);
-        Assert.Empty(m_rig.Sent(2009));
+        Assert.Empty(m_rig.Sent(WireIds.Core.CustomClient_CUSTOMMSG_BUSY_CTRL));
     }
 
     [Fact]
@@ -322,7 +323,7 @@ public sealed class WaitingRoomWindowTests : IDisposable
         WaitingRoomRig.MainProps.SetInt("ReadyState", 1);
         WaitingRoomRig.SceneProps.SetInt("RoomMainType", 5);
         m_rig.Engine.Step(3);
-        Assert.Equal(new[] { new List<object> { 105, 0 } }, m_rig.Sent(105));
+        Assert.Equal(new[] { new List<object> { WireIds.WaitingRoom.CLIENT_CUSTOMMSG_READY, 0 } }, m_rig.Sent(WireIds.WaitingRoom.CLIENT_CUSTOMMSG_READY));
         Assert.False(Obj(uiWaitingRoom.Root + "anchorTop").activeSelf);
         Shows("ShortcutMenu/anchorBR/rootChat");
     }

@@ -3,6 +3,7 @@ using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Client.Tests.UI;
 using Orvane.TestKit;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Gifting;
 
@@ -183,25 +184,18 @@ public sealed class MagicWorkShopTableTests : IDisposable
         Assert.Equal("1/07/3", Table.GetEffectPathByJewelId(1, 7, 3));
     }
 
-    private static KxCore.Framework.CDataArray Reply(params int[] units)
-    {
-        var msg = new KxCore.Framework.CDataArray();
-        foreach (int u in units) msg.Push(u);
-        return msg;
-    }
-
     [Fact]
     public void An_upgrade_material_reply_without_an_item_or_a_count_stores_no_materials()
     {
         MagicWorkShopMainManager.ResetInstance();
         try
         {
-            Table.ReceiveClothUpstepMaterial(Reply(1245));
+            Table.ReceiveClothUpstepMaterial(ReplyArray.Of(WireIds.Workshop.SERVER_CUSTOMMSG_GET_AVATAR_SYNTHESIS_INFO));
             Assert.Null(MagicWorkShopMainManager.GetInstance().GetMaterialCfg().GetValue(1));
             Assert.Null(MagicWorkShopMainManager.GetInstance().GetMaterialCfg().GetValue(-1));
-            Table.ReceiveClothUpstepMaterial(Reply(1245, 1));
+            Table.ReceiveClothUpstepMaterial(ReplyArray.Of(WireIds.Workshop.SERVER_CUSTOMMSG_GET_AVATAR_SYNTHESIS_INFO, 1));
             Assert.NotNull(MagicWorkShopMainManager.GetInstance().GetMaterialCfg().GetValue(1));
-            Table.ReceiveClothUpstepMaterial(Reply(1245, 7));
+            Table.ReceiveClothUpstepMaterial(ReplyArray.Of(WireIds.Workshop.SERVER_CUSTOMMSG_GET_AVATAR_SYNTHESIS_INFO, 7));
             var unit = (MagicWSMatUnit)MagicWorkShopMainManager.GetInstance().GetMaterialCfg().GetValue(7)!;
             Assert.Equal(-1, unit.NextLevelJewelId);
             Assert.Empty(unit.materialInventory);
@@ -219,10 +213,10 @@ public sealed class MagicWorkShopTableTests : IDisposable
         MagicWorkShopMainManager.ResetInstance();
         try
         {
-            Table.ReceiveClothUpstepMaterial(Reply(1245, 7, 100, KxCore.Framework.CReplyReader.ListLimit, 2, 70001, 3));
+            Table.ReceiveClothUpstepMaterial(ReplyArray.Of(WireIds.Workshop.SERVER_CUSTOMMSG_GET_AVATAR_SYNTHESIS_INFO, 7, 100, KxCore.Framework.CReplyReader.ListLimit, 2, 70001, 3));
             Assert.Equal(KxCore.Framework.CReplyReader.ListLimit, MagicWorkShopConfig.GetMaterialList(7)!.Count);
             Assert.DoesNotContain(m_scope.Sandbox.TraceLines(), l => l.Contains("entries claimed", StringComparison.Ordinal));
-            Table.ReceiveClothUpstepMaterial(Reply(1245, 8, 100, KxCore.Framework.CReplyReader.ListLimit + 1, 2, 70001, 3));
+            Table.ReceiveClothUpstepMaterial(ReplyArray.Of(WireIds.Workshop.SERVER_CUSTOMMSG_GET_AVATAR_SYNTHESIS_INFO, 8, 100, KxCore.Framework.CReplyReader.ListLimit + 1, 2, 70001, 3));
             Assert.Equal(KxCore.Framework.CReplyReader.ListLimit, MagicWorkShopConfig.GetMaterialList(8)!.Count);
             Assert.Contains(m_scope.Sandbox.TraceLines(), l => l.Contains("1245 gem upgrade materials", StringComparison.Ordinal)
                 && l.Contains((KxCore.Framework.CReplyReader.ListLimit + 1) + " entries claimed", StringComparison.Ordinal));
@@ -241,7 +235,7 @@ public sealed class MagicWorkShopTableTests : IDisposable
         MagicWorkShopMainManager.ResetInstance();
         try
         {
-            Table.ReceiveClothUpstepMaterial(Reply(1245, 7, 100, 2, stride, 70001, 3));
+            Table.ReceiveClothUpstepMaterial(ReplyArray.Of(WireIds.Workshop.SERVER_CUSTOMMSG_GET_AVATAR_SYNTHESIS_INFO, 7, 100, 2, stride, 70001, 3));
             Assert.NotNull(MagicWorkShopMainManager.GetInstance().GetMaterialCfg().GetValue(7));
             Assert.Null(MagicWorkShopConfig.GetMaterialList(7));
             Assert.Contains(m_scope.Sandbox.TraceLines(), l => l.Contains("1245 gem upgrade materials", StringComparison.Ordinal)

@@ -199,12 +199,12 @@ public sealed class GuildChallengeTests : IDisposable
         Challenge.TotalRatification = 5;
         m_rig.Reply(() => Challenge.TotalRatification == 0, 1646, 0, 1001);
         int points = Challenge.GetRatification(300);
-        byte[] first = m_rig.SentBytes(1630, () => Challenge.SendRatToServer(300, 0));
+        byte[] first = m_rig.SentBytes(WireIds.GuildChallenge.CLIENT_CUSTOMMSG_GUILDELITE_RATIFICATION, () => Challenge.SendRatToServer(300, 0));
         Assert.Equal(new byte[] { 0x04, 0x00, 0x02, 0x5E, 0x06, 0x00, 0x00, 0x02, 2, 0, 0, 0, 0x02, (byte)points, 0, 0, 0, 0x02, 0, 0, 0, 0 }, first);
-        Assert.Equal(1, m_rig.SentBytes(1630, () => Challenge.SendRatToServer(300, CNewGuildChallengeManager.PassType))[^4]);
+        Assert.Equal(1, m_rig.SentBytes(WireIds.GuildChallenge.CLIENT_CUSTOMMSG_GUILDELITE_RATIFICATION, () => Challenge.SendRatToServer(300, CNewGuildChallengeManager.PassType))[^4]);
         Assert.Equal(2 * points, Challenge.TotalRatification);
         m_rig.Reply(() => Challenge.IsRatificationFull, 1271, 2, 100);
-        Assert.Equal(new List<object> { 1630, 2, points, 0 }, m_rig.Sent(1630, () => Challenge.SendRatToServer(300, 0)));
+        Assert.Equal(new List<object> { WireIds.GuildChallenge.CLIENT_CUSTOMMSG_GUILDELITE_RATIFICATION, 2, points, 0 }, m_rig.Sent(WireIds.GuildChallenge.CLIENT_CUSTOMMSG_GUILDELITE_RATIFICATION, () => Challenge.SendRatToServer(300, 0)));
         Assert.Equal(2 * points, Challenge.TotalRatification);
     }
 
@@ -242,7 +242,7 @@ public sealed class GuildChallengeTests : IDisposable
     private uiNewGuildChallenge OpenChallenge()
     {
         Home();
-        Assert.Equal(new List<object> { 1230, OwnGuild, 0 }, m_rig.Sent(1230, () => Windows.ShowUI(enumPersonPage.PersonPage_NewGuildChallenge)));
+        Assert.Equal(new List<object> { WireIds.GuildChallenge.CLIENT_CUSTOMMSG_GET_GUILD_ELITE_INFO, OwnGuild, 0 }, m_rig.Sent(WireIds.GuildChallenge.CLIENT_CUSTOMMSG_GET_GUILD_ELITE_INFO, () => Windows.ShowUI(enumPersonPage.PersonPage_NewGuildChallenge)));
         return Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_NewGuildChallenge)!.GetComponent<uiNewGuildChallenge>()!;
     }
 
@@ -305,7 +305,7 @@ public sealed class GuildChallengeTests : IDisposable
         Record(Boss(1, 1, 5));
         Record(Boss(3, 0, 5));
         CPveManager.GetInstance().IsPaoPaoMode = true;
-        Assert.Equal(new List<object> { 1230, OwnGuild, 1 }, m_rig.Sent(1230, window.OnClkNextBtn));
+        Assert.Equal(new List<object> { WireIds.GuildChallenge.CLIENT_CUSTOMMSG_GET_GUILD_ELITE_INFO, OwnGuild, 1 }, m_rig.Sent(WireIds.GuildChallenge.CLIENT_CUSTOMMSG_GET_GUILD_ELITE_INFO, window.OnClkNextBtn));
         Assert.Equal(1, Challenge.CDataBossID.Data);
         Shown.Text(ChallengeBossTextManager.GetInstance().GetChallengeBossText(1)!.bossName, window.NameLabel);
         Assert.False(CPveManager.GetInstance().IsPaoPaoMode);
@@ -313,7 +313,7 @@ public sealed class GuildChallengeTests : IDisposable
         Assert.Equal(Text("click_too_fast_to_response"), LastHint);
         Assert.Equal(1, Challenge.CDataBossID.Data);
         Assert.True(m_rig.StepUntil(() => window.CoolDown <= 0f));
-        Assert.Equal(new List<object> { 1230, OwnGuild, 3 }, m_rig.Sent(1230, window.OnClkProBtn));
+        Assert.Equal(new List<object> { WireIds.GuildChallenge.CLIENT_CUSTOMMSG_GET_GUILD_ELITE_INFO, OwnGuild, 3 }, m_rig.Sent(WireIds.GuildChallenge.CLIENT_CUSTOMMSG_GET_GUILD_ELITE_INFO, window.OnClkProBtn));
     }
 
     [Fact]
@@ -369,7 +369,7 @@ public sealed class GuildChallengeTests : IDisposable
         var energy = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_GuildEnergy)!.GetComponent<uiGuildEnergy>()!;
         Shown.Text("40", energy.PriceLabel);
         Shown.Text(CTextHelp.Format(Text("Energy_Wnd_Title_Desc"), 3), energy.LeftLabel);
-        Assert.Equal(new List<object> { 1631, 2 }, m_rig.Sent(1631, energy.OnClkSubmit));
+        Assert.Equal(new List<object> { WireIds.GuildChallenge.CLIENT_CUSTOMMSG_BUY_GUILD_CHALLENGE_COUNT, 2 }, m_rig.Sent(WireIds.GuildChallenge.CLIENT_CUSTOMMSG_BUY_GUILD_CHALLENGE_COUNT, energy.OnClkSubmit));
         m_rig.Reply(() => Challenge.IsNeedChangeButtonState == false && window.CountLabel!.text == "5/6", 1651, 5, 6);
         Shown.Assert(window.StartButton);
     }
@@ -383,7 +383,7 @@ public sealed class GuildChallengeTests : IDisposable
         Windows.ShowUI(enumPersonPage.PersonPage_NewGuildChallenge);
         var window = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_NewGuildChallenge)!.GetComponent<uiNewGuildChallenge>()!;
         Assert.True(m_rig.StepUntil(() => Challenge.CDataBossID.Data == 1 && window.CountLabel!.text == "5/5"));
-        Assert.True(served.Sent(1230, OwnGuild, 0));
+        Assert.True(served.Sent(WireIds.GuildChallenge.CLIENT_CUSTOMMSG_GET_GUILD_ELITE_INFO, OwnGuild, 0));
         Shown.Text(ChallengeBossTextManager.GetInstance().GetChallengeBossText(1)!.bossName, window.NameLabel);
         Shown.Assert(window.BuyButton);
         Assert.False(window.StartButton!.activeSelf);
@@ -398,7 +398,7 @@ public sealed class GuildChallengeTests : IDisposable
         teamForm.ResponseChallengeBoss(null);
         Windows.ShowUI(enumPersonPage.PersonPage_GuildChallenge);
         Assert.True(m_rig.StepUntil(() => teamForm.GetChallengeBossData().Count == 3));
-        Assert.True(served.Sent(1230, OwnGuild, uiGuildChallenge.WholeList));
+        Assert.True(served.Sent(WireIds.GuildChallenge.CLIENT_CUSTOMMSG_GET_GUILD_ELITE_INFO, OwnGuild, uiGuildChallenge.WholeList));
         Assert.Equal(1, Challenge.CDataBossID.Data);
         teamForm.ResponseChallengeBoss(null);
     }

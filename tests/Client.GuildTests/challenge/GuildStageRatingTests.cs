@@ -50,7 +50,7 @@ public sealed class GuildStageRatingTests : IDisposable
         foreach (char _ in "PPP") CBeatKeyManager.PushJudgeResult(enumJudgeResult.KEY_PERFECT);
         keys.SubmitCurScoreToServer(section);
         int points = challenge.GetRatification(keys.GetScore());
-        Assert.Equal(new object[] { 1630, 2, points, type }, m_recorder.Expect(1630)!.ToArray());
+        Assert.Equal(new object[] { WireIds.GuildChallenge.CLIENT_CUSTOMMSG_GUILDELITE_RATIFICATION, 2, points, type }, m_recorder.Expect(WireIds.GuildChallenge.CLIENT_CUSTOMMSG_GUILDELITE_RATIFICATION)!.ToArray());
         Assert.Equal(points, challenge.TotalRatification);
     }
 }

@@ -34,7 +34,7 @@ public sealed class ItemWindowTests : IDisposable
         var slots = PackageRig.Find(window, ScenePersonalWndMyPackage.LT + "MatchSave").gameObject.GetComponent<uiMatchSave>()!;
         m_rig.Drain();
         slots.OnClickMatch();
-        m_rig.Sent(813);
+        m_rig.Sent(WireIds.Items.CLIENT_CUSTOMMSG_QUICK_EQUIP_DATA);
         m_rig.Push(1714, unlocked, current);
         Assert.True(m_rig.StepUntil(() => slots.CurrentMarked == current));
         m_rig.Step();
@@ -63,7 +63,7 @@ public sealed class ItemWindowTests : IDisposable
     {
         var slots = OpenSlots(3, 1);
         slots.OnClickItem(Slot(slots, 3).gameObject);
-        Assert.Equal(new object[] { 3 }, m_rig.Sent(814));
+        Assert.Equal(new object[] { 3 }, m_rig.Sent(WireIds.Items.CLIENT_CUSTOMMSG_QUICK_EQUIP_FIELDID));
         slots.OnClickItem(Slot(slots, 3).gameObject);
         Assert.True(m_rig.NotSent(814));
         Assert.True(ShownOrOff.Of(Slot(slots, 3).Find("act")!.gameObject));
@@ -77,7 +77,7 @@ public sealed class ItemWindowTests : IDisposable
         slots.OnClickItem(Slot(slots, 5).gameObject);
         Assert.Equal(string.Format(PackageRig.T("bindiamondNotEnough"), 60), m_rig.LastBox()!._text);
         m_rig.Answer(true);
-        Assert.Empty(m_rig.Sent(811));
+        Assert.Empty(m_rig.Sent(WireIds.Items.CLIENT_CUSTOMMSG_QUICK_EQUIP_BUY_FIELD_DATA));
     }
 
     [Fact]
@@ -135,7 +135,7 @@ public sealed class ItemWindowTests : IDisposable
         cell.gameObject.SendMessage("OnClick");
         Assert.Equal(PackageRig.T("biansheng_tip"), m_rig.LastBox()!._text);
         m_rig.Answer(true);
-        Assert.Equal(new object[] { 21001, 0, 1, 9001L }, m_rig.Sent(999));
+        Assert.Equal(new object[] { 21001, 0, 1, 9001L }, m_rig.Sent(WireIds.Gifting.CLIENT_CUSTOMMSG_CHANGECLOTH_CONFIRM));
     }
 
     /// <summary>The player menu's card entry names the target the card page's confirmation sends: the menu's user id.</summary>
@@ -153,7 +153,7 @@ public sealed class ItemWindowTests : IDisposable
         m_rig.Step();
         cards.List!.Rows[0].transform.Find("box1")!.gameObject.SendMessage("OnClick");
         m_rig.Answer(true);
-        Assert.Equal(new object[] { 21001, 0, 1, 9002L }, m_rig.Sent(999));
+        Assert.Equal(new object[] { 21001, 0, 1, 9002L }, m_rig.Sent(WireIds.Gifting.CLIENT_CUSTOMMSG_CHANGECLOTH_CONFIRM));
         m_rig.Step();
         Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_BianShengCard));
     }

@@ -104,18 +104,18 @@ public sealed class PackageCellTests : IDisposable
     {
         var cell = FirstCell(2, 0, PackageRig.Coat(11));
         cell.gameObject.SendMessage("OnClick");
-        Assert.Equal(new object[] { 11 }, m_rig.Sent(925));
+        Assert.Equal(new object[] { 11 }, m_rig.Sent(WireIds.Package.CustomClient_WARE_ITEM_EQUIP));
         var window = ScenePersonalWndMyPackage.GetInstance()!;
         m_rig.Step();
         var restore = PackageRig.Find(window, ScenePersonalWndMyPackage.LT + "Restore");
         Assert.True(ShownOrOff.Of(restore.gameObject));
         restore.gameObject.SendMessage("OnClick");
-        Assert.Empty(m_rig.Sent(812));
+        Assert.Empty(m_rig.Sent(WireIds.Items.CLIENT_CUSTOMMSG_QUICK_EQUIP_DEL));
         m_rig.Step();
         Assert.False(restore.gameObject.activeSelf);
 
         PackageRig.Click(window, ScenePersonalWndMyPackage.LT + "btnShop");
-        Assert.Empty(m_rig.Sent(815));
+        Assert.Empty(m_rig.Sent(WireIds.Items.CLIENT_CUSTOMMSG_QUICK_EQUIP_EQUIP));
     }
 
     [Fact]
@@ -156,7 +156,7 @@ public sealed class PackageCellTests : IDisposable
         var first = PackageRig.Cell(window, 0, 0);
         var empty = PackageRig.Cell(window, 0, 1);
         first.OnItemPress();
-        Assert.Equal(new object[] { 11 }, m_rig.Sent(925));
+        Assert.Equal(new object[] { 11 }, m_rig.Sent(WireIds.Package.CustomClient_WARE_ITEM_EQUIP));
         empty.OnItemPress();
         Assert.False(first.IsMenuShown);
         Assert.False(empty.IsMenuShown);
@@ -170,7 +170,7 @@ public sealed class PackageCellTests : IDisposable
         CBabyManager.SelectedBaby = 5000L;
         var cell = FirstCell(7, 110, PackageEntry.Of(70700001, 31, 2, ("ValidTime", 999)));
         cell.OnItemPress();
-        Assert.Equal(new object[] { 5000L, 31 }, m_rig.Sent(847));
+        Assert.Equal(new object[] { 5000L, 31 }, m_rig.Sent(WireIds.Package.CLIENT_CUSTOMMSG_CHILD_CHANGE_AVATAR));
     }
 
     [Fact]
@@ -205,7 +205,7 @@ public sealed class PackageCellTests : IDisposable
         var cell = FirstCell(4, 30, PackageRig.Prop(10007, 41, 3));
         cell.OnItemPress();
         PackageRig.Click(cell, "itemUIRoot/activeRoot/Btn_use");
-        Assert.Equal(new object[] { 0, 41, 1, 0, 0 }, m_rig.Sent(930));
+        Assert.Equal(new object[] { 0, 41, 1, 0, 0 }, m_rig.Sent(WireIds.Items.CustomClient_CUSTOMMSG_USE_ITEM));
     }
 
     [Fact]
@@ -219,8 +219,8 @@ public sealed class PackageCellTests : IDisposable
         PackageRig.Press(chooser, "uiRootMin/addButton");
         PackageRig.Press(chooser, "uiRootMin/addButton");
         PackageRig.Click(chooser, "uiRootMin/confirmButton");
-        Assert.Equal(new object[] { 0, 42, 3, 0, 0 }, m_rig.Sent(930));
-        Assert.Equal(new object[] { 0, 42, 3, 1, 0 }, m_rig.Sent(930));
+        Assert.Equal(new object[] { 0, 42, 3, 0, 0 }, m_rig.Sent(WireIds.Items.CustomClient_CUSTOMMSG_USE_ITEM));
+        Assert.Equal(new object[] { 0, 42, 3, 1, 0 }, m_rig.Sent(WireIds.Items.CustomClient_CUSTOMMSG_USE_ITEM));
     }
 
     [Fact]
@@ -237,7 +237,7 @@ public sealed class PackageCellTests : IDisposable
         var balance = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Blance)!.GetComponent<BalanceWnd>()!;
         Assert.Equal("400", PackageRig.Text(balance, "panel/uiRootMin/balancetool/content/allnumber/num03"));
         PackageRig.Click(balance, "panel/uiRootMin/btnOK");
-        Assert.Equal(new object[] { 10007, 43, 4 }, m_rig.Sent(968));
+        Assert.Equal(new object[] { 10007, 43, 4 }, m_rig.Sent(WireIds.Items.CustomClient_CUSTOMMSG_Recycle_ITEM));
     }
 
     [Theory]
@@ -248,7 +248,7 @@ public sealed class PackageCellTests : IDisposable
         var cell = FirstCell(4, 30, PackageRig.Prop(80001, 44, amount));
         cell.OnItemPress();
         cell.OnClkCompose();
-        if (sent) Assert.Equal(new object[] { 80001, 1 }, m_rig.Sent(977));
+        if (sent) Assert.Equal(new object[] { 80001, 1 }, m_rig.Sent(WireIds.Items.CustomClient_REQUEST_COMPOSE));
         else
         {
             Assert.Contains(PackageRig.T("ComposeMaterialNotEnough"), m_rig.Hints());
@@ -269,7 +269,7 @@ public sealed class PackageCellTests : IDisposable
         try
         {
             cell.OnClkPropCart();
-            Assert.Equal(new object[] { 10006 }, m_rig.Sent(1125));
+            Assert.Equal(new object[] { 10006 }, m_rig.Sent(WireIds.Package.CustomClient_Use_Top_Card));
         }
         finally
         {
@@ -316,7 +316,7 @@ public sealed class PackageCellTests : IDisposable
         var cell = FirstCell(4, 30, PackageRig.Prop(10008, 47, 2));
         cell.OnItemPress();
         cell.OnClkPropCart();
-        Assert.Equal(new object[] { 0, 47, 1, 0, 0 }, m_rig.Sent(930));
+        Assert.Equal(new object[] { 0, 47, 1, 0, 0 }, m_rig.Sent(WireIds.Items.CustomClient_CUSTOMMSG_USE_ITEM));
         Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_Amount));
     }
 
@@ -343,7 +343,7 @@ public sealed class PackageCellTests : IDisposable
         Assert.Equal(PackageRig.T("ChristmasTips"), m_rig.LastBox()!._text);
         Assert.True(m_rig.NotSent(925));
         m_rig.Answer(true);
-        Assert.Equal(new object[] { 11 }, m_rig.Sent(925));
+        Assert.Equal(new object[] { 11 }, m_rig.Sent(WireIds.Package.CustomClient_WARE_ITEM_EQUIP));
 
         var main = IHelp.GetMainRole()!;
         m_rig.Rig.Chain.ChangeProperty(77, LoginChain.Named(("Model", 0)));
@@ -358,7 +358,7 @@ public sealed class PackageCellTests : IDisposable
         if (main.GetTransform()!.Find("Pretender51102001") is null) new GameObject("Pretender51102001").transform.SetParent(main.GetTransform(), false);
         int boxes = CMsgBoxControl.GetInstance().GetCount();
         cell.OnItemPress();
-        Assert.Equal(new object[] { 11 }, m_rig.Sent(925));
+        Assert.Equal(new object[] { 11 }, m_rig.Sent(WireIds.Package.CustomClient_WARE_ITEM_EQUIP));
         Assert.Equal(boxes, CMsgBoxControl.GetInstance().GetCount());
     }
 
@@ -380,8 +380,8 @@ public sealed class PackageCellTests : IDisposable
         var cell = FirstCell(4, 30, PackageRig.Prop(1001, 46, 1));
         cell.OnItemPress();
         cell.OnClkPropCart();
-        Assert.Equal(new object[] { 1001 }, m_rig.Sent(857));
-        Assert.Equal(new object[] { 0, 46, 1, 0, 0 }, m_rig.Sent(930));
+        Assert.Equal(new object[] { 1001 }, m_rig.Sent(WireIds.Pets.CLIENT_CUSTOMMSG_PET_MODEL));
+        Assert.Equal(new object[] { 0, 46, 1, 0, 0 }, m_rig.Sent(WireIds.Items.CustomClient_CUSTOMMSG_USE_ITEM));
         Assert.Equal(1001, CPetManager.GetInstance().CurrentSeletedPetConfigId);
         Assert.True(CPetPreview.GetInstance().isShowPet);
         cell.OnClickDetail();

@@ -121,7 +121,7 @@ public sealed class PackageGridTests : IDisposable
         m_rig.Own(PackageRig.Prop(80001, 61, 3), PackageRig.Prop(10007, 62, 1));
         m_rig.Drain();
         m_rig.OpenPackage(4, 30);
-        Assert.Equal(new object[] { 80001 }, m_rig.Sent(974));
+        Assert.Equal(new object[] { 80001 }, m_rig.Sent(WireIds.Workshop.CustomClient_REQUEST_COMPOSE_MULTI_FORMULA));
     }
 
     [Fact]

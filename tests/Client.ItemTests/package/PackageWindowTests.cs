@@ -21,8 +21,8 @@ public sealed class PackageWindowTests : IDisposable
         var pageGroup = windows.FindDelayBindWndUI(enumPersonPage.PersonPage_MyPackage)!.transform.Find("anchorRight/PageGroup")!;
         var clothes = pageGroup.Find("Shared/label1/activeRoot")!.gameObject;
         Assert.False(clothes.activeSelf);
-        Assert.Empty(m_rig.Sent(924));
-        Assert.Empty(m_rig.Sent(998));
+        Assert.Empty(m_rig.Sent(WireIds.Items.CustomClient_REQUEST_ITEM_EQUIP_DATA));
+        Assert.Empty(m_rig.Sent(WireIds.Babies.CLIENT_CUSTOMMSG_BIANSHEN_LEFTTIME));
         Assert.True(m_rig.StepUntil(() => ShownOrOff.Of(clothes)), "the clothes tab did not show");
         Assert.True(ShownOrOff.Of(clothes));
         Assert.False(pageGroup.Find("Shared/label2/activeRoot")!.gameObject.activeSelf);
@@ -32,7 +32,7 @@ public sealed class PackageWindowTests : IDisposable
         m_rig.Drain();
         windows.Notify(enumPersonPage.PersonPage_MyPackage, false);
         Assert.True(ShownOrOff.Of(pageGroup.Find("Shared/label2/activeRoot")!.gameObject));
-        Assert.Empty(m_rig.Sent(998));
+        Assert.Empty(m_rig.Sent(WireIds.Babies.CLIENT_CUSTOMMSG_BIANSHEN_LEFTTIME));
         Assert.True(m_rig.NotSent(924));
     }
 
@@ -92,7 +92,7 @@ public sealed class PackageWindowTests : IDisposable
     public void The_time_left_reply_starts_the_countdown_which_empties_once_it_runs_out()
     {
         var window = m_rig.OpenPackage();
-        m_rig.Sent(998);
+        m_rig.Sent(WireIds.Babies.CLIENT_CUSTOMMSG_BIANSHEN_LEFTTIME);
         m_rig.Push(1619, 2);
         Assert.True(m_rig.StepUntil(() => PackageRig.Text(window, ScenePersonalWndMyPackage.LT + "Daojishi/day").StartsWith("0d 0h 0m 1s", StringComparison.Ordinal)));
         Assert.True(m_rig.StepUntil(() => PackageRig.Text(window, ScenePersonalWndMyPackage.LT + "Daojishi/day") == ""));
@@ -132,7 +132,7 @@ public sealed class PackageWindowTests : IDisposable
         window.OnClkConfirm();
         Assert.Equal(PackageRig.T("star_shop_confirm_recover"), m_rig.LastBox()!._text);
         m_rig.Answer(true);
-        var sent = m_rig.Sent(2311);
+        var sent = m_rig.Sent(WireIds.Package.CLIENT_CUSTOMMSG_DECOMPOSE_FASHION_REQ);
         Assert.Equal(2, sent[0]);
         Assert.Equal(2, sent.Count - 1);
     }
@@ -214,15 +214,15 @@ public sealed class PackageWindowTests : IDisposable
             shop.IsNewPlayerShop = newPlayer;
             var window = m_rig.OpenPackage();
             PackageRig.Click(window, ScenePersonalWndMyPackage.LT + "btnShop");
-            Assert.Empty(m_rig.Sent(815));
-            Assert.Empty(m_rig.Sent(889));
+            Assert.Empty(m_rig.Sent(WireIds.Items.CLIENT_CUSTOMMSG_QUICK_EQUIP_EQUIP));
+            Assert.Empty(m_rig.Sent(WireIds.Shop.CLIENT_CUSTOMMSG_FIRST_OPEN_INFO));
 
             // The shop's window reads the type the bag set: the poster of the ordinary shop, or the new player's shop asking for its state.
             Assert.True(m_rig.StepUntil(() => m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Shop) is not null));
             Assert.Equal(mainType, shop.MainType);
             var page = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_Shop)!;
             Assert.Equal(!newPlayer, ShownOrOff.Of(page.transform.Find(ScenePersonalWndShop.ListShop + "PanelPoster")!.gameObject));
-            if (newPlayer) Assert.Empty(m_rig.Sent(888));
+            if (newPlayer) Assert.Empty(m_rig.Sent(WireIds.Shop.CLIENT_CUSTOMMSG_NEWSTORE_INFO));
         }
         finally
         {

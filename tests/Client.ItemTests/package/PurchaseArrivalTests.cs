@@ -33,7 +33,7 @@ public sealed class PurchaseArrivalTests : IDisposable
     {
         Assert.Null(CItemManager.GetInstance().GetItemByID(20700020));
         CShopManager.GetInstance().SendBuyRequestToServer(false, goods, amount, validity, 14, 0);
-        var asked = m_rig.SentWhole(ShopBuyingResponder.BuyItem);
+        var asked = m_rig.SentWhole(WireIds.Shop.CustomClient_BUY_SHOP_ITEM);
         Assert.StartsWith("bought " + goods, m_buying.Answer(asked, m_rig.Me), StringComparison.Ordinal);
 
         Assert.True(m_rig.StepUntil(() => GetItemWndManager.GetInstance().IsItemEffectShowing));
@@ -52,7 +52,7 @@ public sealed class PurchaseArrivalTests : IDisposable
     {
         const int coat = 20700020;
         CShopManager.GetInstance().SendBuyRequestToServer(true, 7001, 1, 7, 5, 0);
-        var asked = m_rig.SentWhole(ShopBuyingResponder.BuyItem);
+        var asked = m_rig.SentWhole(WireIds.Shop.CustomClient_BUY_SHOP_ITEM);
         m_buying.Answer(asked, m_rig.Me);
 
         Assert.True(m_rig.StepUntil(() => CItemManager.GetInstance().GetItemByID(coat) is { equipState: 1 }));

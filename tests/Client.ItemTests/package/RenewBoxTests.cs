@@ -33,7 +33,7 @@ public sealed class RenewBoxTests : IDisposable
         cell.OnItemPress();
         Assert.True(ShownOrOff.Of(PackageRig.Find(cell, "itemUIRoot/activeRoot/Btn_shopcart").gameObject));
         PackageRig.Click(cell, "itemUIRoot/activeRoot/Btn_shopcart");
-        Assert.Equal(new object[] { Coat, Sid }, m_rig.Sent(951));
+        Assert.Equal(new object[] { Coat, Sid }, m_rig.Sent(WireIds.Shop.CustomClient_GET_RENEW_ITEM_PRICE));
         m_rig.Push(reply);
         Assert.True(m_rig.StepUntil(() => Box()?.GetComponent<uiRenewBox>() is { IsDataReady: true }));
         return Box()!.GetComponent<uiRenewBox>()!;
@@ -51,7 +51,7 @@ public sealed class RenewBoxTests : IDisposable
         Assert.Equal(uiRenewBox.DiamondSprite, PackageRig.Find(box, uiRenewBox.Info + "cost/icon1").gameObject.GetComponent<UISprite>()!.spriteName);
 
         PackageRig.Click(box, "uiRootMin/uiRoot/ok");
-        Assert.Equal(new object[] { Coat, Sid }, m_rig.Sent(950));
+        Assert.Equal(new object[] { Coat, Sid }, m_rig.Sent(WireIds.Shop.CustomClient_RENEW_ITEM));
         Assert.True(m_rig.StepUntil(() => Box() is null));
         m_rig.Push(1170, 1);
         Assert.True(m_rig.StepUntil(() => m_rig.Hints().Contains(PackageRig.T("RenewSuccess"))));
@@ -64,7 +64,7 @@ public sealed class RenewBoxTests : IDisposable
     {
         var box = OpenBox(1171, Coat, Sid, 100, 8.5f, 0);
         PackageRig.Click(box, "uiRootMin/uiRoot/" + button);
-        if (renews) Assert.Equal(new object[] { Coat, Sid }, m_rig.Sent(950));
+        if (renews) Assert.Equal(new object[] { Coat, Sid }, m_rig.Sent(WireIds.Shop.CustomClient_RENEW_ITEM));
         Assert.Null(CRenewMsgBoxControl.GetInstance().WaitingItem);
         Assert.True(m_rig.StepUntil(() => Box() is null));
         if (!renews) Assert.True(m_rig.NotSent(950));
@@ -76,7 +76,7 @@ public sealed class RenewBoxTests : IDisposable
         var cell = OpenWithTimedCoat();
         cell.OnItemPress();
         cell.OnClkShopCart();
-        m_rig.Sent(951);
+        m_rig.Sent(WireIds.Shop.CustomClient_GET_RENEW_ITEM_PRICE);
         // The discount's place holds no decimal value: the whole price is asked.
         m_rig.Push(1171, Coat, Sid, 0, 0, 99);
         Assert.True(m_rig.StepUntil(() => Box()?.GetComponent<uiRenewBox>() is { IsDataReady: true }));
@@ -92,7 +92,7 @@ public sealed class RenewBoxTests : IDisposable
         var cell = OpenWithTimedCoat();
         cell.OnItemPress();
         cell.OnClkShopCart();
-        m_rig.Sent(951);
+        m_rig.Sent(WireIds.Shop.CustomClient_GET_RENEW_ITEM_PRICE);
         m_rig.Push(1171, Coat, Sid, 0, 10f, 0);
         Assert.True(m_rig.StepUntil(() => m_rig.LastBox()?._text == PackageRig.T("Renew_Goods_Unable_Renew")));
         m_rig.Step(3);

@@ -92,8 +92,8 @@ public sealed class LanguageAndChannelTests : IDisposable
 
         Assert.Equal("HW", CLocalizationManager.currentLanguage);
         Assert.Contains("set ChangeLanguage HW", rig.Bridge.Calls);
-        Assert.Equal(new object[] { "HW" }, rig.Server.ExpectCustom(CustomRequestLog.Language));
-        Assert.True(rig.Server.NoCustom(CustomRequestLog.Language, TimeSpan.FromMilliseconds(200)));
+        Assert.Equal(new object[] { "HW" }, rig.Server.ExpectCustom(WireIds.Settings.CLIENT_CUSTOMMSG_LANGUAGE));
+        Assert.True(rig.Server.NoCustom(WireIds.Settings.CLIENT_CUSTOMMSG_LANGUAGE, TimeSpan.FromMilliseconds(200)));
     }
 
     [Fact]

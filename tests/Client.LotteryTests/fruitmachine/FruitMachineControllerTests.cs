@@ -53,12 +53,12 @@ public sealed class FruitMachineControllerTests : IDisposable
         m_rig.GoLoading(CLevelManager.Level_Personal);
         // Read without stepping on: frames stepped while the server thread waits for a core would run out the query's time-out.
         Assert.True(m_rig.StepUntil(() => Machine.QueryState == enumQueryState.enumQueryState_Send));
-        Assert.Empty(Next(FruitMachineScripts.IsOpen));
+        Assert.Empty(Next(WireIds.FruitMachine.CustomClient_FRUIT_IS_OPEN));
         m_rig.Engine.Step(90);
         Assert.Equal(CLevelManager.Level_Loading, SceneManager.activeSceneName);
         Assert.Equal(enumQueryState.enumQueryState_Send, Machine.QueryState);
 
-        m_rig.Server.SendCustom(FruitMachineScripts.OpenReply, 1);
+        m_rig.Server.SendCustom(WireIds.Core.CustomServer_FRUIT_IS_OPEN, 1);
         Assert.True(m_rig.StepUntil(() => CWndController.GetInstance().ActivePage == enumPersonPage.PersonPage_Main
             && SceneManager.activeSceneName != CLevelManager.Level_Loading, 15000));
         Assert.True(Machine.IsEnable);
@@ -87,11 +87,11 @@ public sealed class FruitMachineControllerTests : IDisposable
     public void An_answer_before_any_poll_makes_the_first_poll_ready_and_a_reset_asks_again()
     {
         m_rig.LoginToLobby();
-        ReplyUntil(() => Machine.QueryState == enumQueryState.enumQueryState_Success, FruitMachineScripts.OpenReply, 0);
+        ReplyUntil(() => Machine.QueryState == enumQueryState.enumQueryState_Success, WireIds.Core.CustomServer_FRUIT_IS_OPEN, 0);
         Assert.True(Machine.IsReady());
         Machine.OnReset();
         Assert.False(Machine.IsReady());
-        Assert.Empty(Next(FruitMachineScripts.IsOpen));
+        Assert.Empty(Next(WireIds.FruitMachine.CustomClient_FRUIT_IS_OPEN));
         Assert.False(Machine.IsReady());
     }
 
@@ -103,14 +103,14 @@ public sealed class FruitMachineControllerTests : IDisposable
         Assert.False(Machine.CallServerRun(eight));
 
         Assert.True(Machine.CallServerInOut(true));
-        Assert.Equal(new object[] { 1 }, Next(FruitMachineScripts.SetEnable));
+        Assert.Equal(new object[] { 1 }, Next(WireIds.FruitMachine.CustomClient_FRUIT_SET_ENABLE));
         Assert.False(Machine.CallServerInOut(true));
-        ReplyUntil(() => State == (int)enumFruitMachineState.State_ServerCallJoin_SUCCESS, FruitMachineScripts.InOutReply, 1, 1);
+        ReplyUntil(() => State == (int)enumFruitMachineState.State_ServerCallJoin_SUCCESS, WireIds.FruitMachine.CustomServer_FRUIT_IS_FINISHED, 1, 1);
 
         Assert.False(Machine.CallServerRun(eight.Take(7).ToList()));
         Assert.False(Machine.CallServerRun(eight.Append(0).ToList()));
         Assert.True(Machine.CallServerRun(eight));
-        Assert.Equal(eight.Cast<object>().ToArray(), Next(FruitMachineScripts.Draw));
+        Assert.Equal(eight.Cast<object>().ToArray(), Next(WireIds.FruitMachine.CustomClient_FRUIT_LOTTERY_DRAW));
         Assert.False(Machine.CallServerRun(eight));
 
         ReplyUntil(() => State == (int)enumFruitMachineState.State_ServerResult, FruitMachineScripts.DrawResult(1 << 16, 10000, 7, 58000, 1207));
@@ -118,14 +118,14 @@ public sealed class FruitMachineControllerTests : IDisposable
         Assert.Equal((5, 10000, 7, 58000L, 1207L, (int)enumFruitResultType.Result_Single), (result.firstIssue, result.resultGold, result.resultScore, result.curGold, result.curScore, result.showType));
 
         Assert.True(Machine.CallServerInOut(false));
-        Assert.Equal(new object[] { 0 }, Next(FruitMachineScripts.SetEnable));
+        Assert.Equal(new object[] { 0 }, Next(WireIds.FruitMachine.CustomClient_FRUIT_SET_ENABLE));
         Assert.False(Machine.CallServerInOut(false));
         Assert.True(Machine.CallServerInOut(false, true));
-        Assert.Equal(new object[] { 0 }, Next(FruitMachineScripts.SetEnable));
+        Assert.Equal(new object[] { 0 }, Next(WireIds.FruitMachine.CustomClient_FRUIT_SET_ENABLE));
         Machine.CallServerForceOut();
-        Assert.Empty(Next(FruitMachineScripts.ForceClose));
+        Assert.Empty(Next(WireIds.FruitMachine.CustomClient_FRUIT_CLOSE_FORCE));
         Assert.Equal((int)enumFruitMachineState.State_SendServerLeave, State);
-        ReplyUntil(() => State == (int)enumFruitMachineState.State_ServerCallLeave, FruitMachineScripts.InOutReply, 0, 0);
+        ReplyUntil(() => State == (int)enumFruitMachineState.State_ServerCallLeave, WireIds.FruitMachine.CustomServer_FRUIT_IS_FINISHED, 0, 0);
     }
 
     [Theory]
@@ -134,7 +134,7 @@ public sealed class FruitMachineControllerTests : IDisposable
     public void Join_answers_set_the_state_in_any_state(int answer, int success, enumFruitMachineState state)
     {
         m_rig.LoginToLobby();
-        ReplyUntil(() => State == (int)state, FruitMachineScripts.InOutReply, answer, success);
+        ReplyUntil(() => State == (int)state, WireIds.FruitMachine.CustomServer_FRUIT_IS_FINISHED, answer, success);
         Assert.False(Machine.CallServerRun(new int[8]));
     }
 

@@ -20,7 +20,7 @@ internal static class FruitMachineRig
             var deadline = DateTime.UtcNow.AddMilliseconds(ms);
             while (true)
             {
-                var units = rig.Server.Expect(HomeReplies.ClientCustom, deadline - DateTime.UtcNow).Fields().Array();
+                var units = rig.Server.Expect(WireIds.Messages.CLIENT_CUSTOM, deadline - DateTime.UtcNow).Fields().Array();
                 if (units.Count > 0 && units[0] is int id && FruitRequests.Contains(id)) return units;
             }
         });

@@ -56,7 +56,7 @@ public sealed class FruitMachineSideWindowTests : IDisposable
     private void AssertNothingSentBefore()
     {
         BigWinnerManager.GetInstance().OnLevelChanged();
-        Assert.Equal(new object[] { FruitMachineScripts.RequestBigWinners }, m_rig.NextFruitRequest(BigWinnerManager.GetInstance().TryGetBigWinnerData));
+        Assert.Equal(new object[] { WireIds.FruitMachine.CLIENT_CUSTOMMSG_FRUIT_GET_LUCKY_WINNER_LIST }, m_rig.NextFruitRequest(BigWinnerManager.GetInstance().TryGetBigWinnerData));
     }
 
     private static T Mono<T>(enumPersonPage page) where T : IMonoBase => (T)CMonoManager.FindMono(Windows.FindDelayBindWndUI(page)!.transform)!;
@@ -75,9 +75,9 @@ public sealed class FruitMachineSideWindowTests : IDisposable
     public void The_history_lists_the_latest_record_first_and_keeps_the_own_tab_behind_its_cool_down()
     {
         EnterHome();
-        Assert.Equal(new object[] { FruitMachineScripts.RequestHistoryAll }, m_rig.NextFruitRequest(() => Windows.ShowUI(enumPersonPage.PersonPage_FruiMachineHistory)));
+        Assert.Equal(new object[] { WireIds.FruitMachine.CUSTOMCLIENT_FRUIT_REQUEST_HISTORY_ALL }, m_rig.NextFruitRequest(() => Windows.ShowUI(enumPersonPage.PersonPage_FruiMachineHistory)));
         var list = List(enumPersonPage.PersonPage_FruiMachineHistory, UIFruitMachineHistory.RecordListPath);
-        m_rig.ReplyUntil(() => list.Rows.Count == 2, FruitMachineScripts.HistoryAllReply, 0, 2, 3, 7, "2024-01-02 10:00", 1 << 16, 8, "2024-01-03 09:00", 84);
+        m_rig.ReplyUntil(() => list.Rows.Count == 2, WireIds.FruitMachine.CustomServer_FRUIT_RESPONSE_HISTORY_ALL, 0, 2, 3, 7, "2024-01-02 10:00", 1 << 16, 8, "2024-01-03 09:00", 84);
         Assert.Equal("2024-01-03\n09:00", SeenText(list.Rows[0], "time"));
         Assert.Equal("1", SeenText(list.Rows[0], "number"));
         Assert.Equal(CFruitMachineCtrllor.GetResultName(84, 0), SeenText(list.Rows[0], "result"));
@@ -91,7 +91,7 @@ public sealed class FruitMachineSideWindowTests : IDisposable
         AssertNothingSentBefore();
 
         m_rig.Engine.Step((int)(10.5f / LoadingRig.Frame), LoadingRig.Frame);
-        Assert.Equal(new object[] { FruitMachineScripts.RequestHistorySelf }, m_rig.NextFruitRequest(() => FruitMachineRig.Tap(enumPersonPage.PersonPage_FruiMachineHistory, "root/tabs/btnSelfRecord")));
+        Assert.Equal(new object[] { WireIds.FruitMachine.CUSTOMCLIENT_FRUIT_REQUEST_HISTORY_SELF }, m_rig.NextFruitRequest(() => FruitMachineRig.Tap(enumPersonPage.PersonPage_FruiMachineHistory, "root/tabs/btnSelfRecord")));
         m_rig.Server.SendCustom(FruitMachineScripts.HistorySelf((9, "2024-01-03 09:00", new[] { 1000, 0, 0, 2000, 0, 3000, 0, 0 }, 84, 20000, 40)));
         Assert.True(m_rig.StepUntil(() => list.Rows.Count == 1));
         // A late all-records reply (added to the two held) does not fill the own tab's list with its rows.
@@ -138,7 +138,7 @@ public sealed class FruitMachineSideWindowTests : IDisposable
     {
         EnterHome();
         var history = CFruitMachineHistoryCtrllor.GetInstance();
-        m_rig.ReplyUntil(() => history.HistoryAll.HistoryCount > 0, FruitMachineScripts.HistoryAllReply, 0, int.MaxValue - 1, 0, 7, "2024-01-02 10:00", 1);
+        m_rig.ReplyUntil(() => history.HistoryAll.HistoryCount > 0, WireIds.FruitMachine.CustomServer_FRUIT_RESPONSE_HISTORY_ALL, 0, int.MaxValue - 1, 0, 7, "2024-01-02 10:00", 1);
         m_rig.Engine.Step(3);
         Assert.Equal(1, history.HistoryAll.HistoryCount);
         Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("fruit machine history all:", StringComparison.Ordinal) && l.Contains("claimed", StringComparison.Ordinal));
@@ -148,7 +148,7 @@ public sealed class FruitMachineSideWindowTests : IDisposable
     public void A_ranking_asked_again_within_two_minutes_is_not_sent_and_a_late_other_period_does_not_fill_the_list()
     {
         EnterHome();
-        Assert.Equal(new object[] { FruitMachineScripts.RequestRanking, 0 }, m_rig.NextFruitRequest(() => Windows.ShowUI(enumPersonPage.PersonPage_IntegralRanking)));
+        Assert.Equal(new object[] { WireIds.FruitMachine.CLIENT_CUSTOMMSG_FRUIT_GET_TOPLIST_OF_SCORE, 0 }, m_rig.NextFruitRequest(() => Windows.ShowUI(enumPersonPage.PersonPage_IntegralRanking)));
         var window = Mono<UIIntegralRanking>(enumPersonPage.PersonPage_IntegralRanking);
         var list = List(enumPersonPage.PersonPage_IntegralRanking, UIIntegralRanking.ListPath);
         m_rig.ReplyUntil(() => list.Rows.Count == 4, FruitMachineScripts.Ranking(0, (1, 20001, "Mia", 98000), (2, 20002, "Leo", 76500), (3, 20003, "Ivy", 51000), (4, 20004, "Tom", 12000)));
@@ -156,7 +156,7 @@ public sealed class FruitMachineSideWindowTests : IDisposable
         Assert.Equal("4", SeenText(list.Rows[3], "rank"));
         Assert.Equal("2nd", list.Rows[1].transform.Find("badge")!.gameObject.GetComponent<UISprite>()!.spriteName);
 
-        Assert.Equal(new object[] { FruitMachineScripts.RequestRanking, 1 }, m_rig.NextFruitRequest(window.OpenYesterdayAddup));
+        Assert.Equal(new object[] { WireIds.FruitMachine.CLIENT_CUSTOMMSG_FRUIT_GET_TOPLIST_OF_SCORE, 1 }, m_rig.NextFruitRequest(window.OpenYesterdayAddup));
         Assert.Empty(list.Rows);
         m_rig.ReplyUntil(() => CIntegralRankController.GetInstance().GetTodayList.GetCount() == 1, FruitMachineScripts.Ranking(0, (1, 20009, "Kim", 5)));
         Assert.Empty(list.Rows);
@@ -175,7 +175,7 @@ public sealed class FruitMachineSideWindowTests : IDisposable
         ranks.ResponseIntegralRankInfo(full);
         Assert.Equal(1, ranks.GetTodayList.GetCount());
         var bare = new CDataArray();
-        bare.Push(FruitMachineScripts.RankingReply);
+        bare.Push(WireIds.FruitMachine.CustomSERVER_CUSTOMMSG_FRUIT_SEND_TOPLIST_OF_SCORE);
         ranks.IsRingOver.Data = true;
         ranks.ResponseIntegralRankInfo(bare);
         Assert.Equal(0, ranks.GetTodayList.GetCount());
@@ -192,7 +192,7 @@ public sealed class FruitMachineSideWindowTests : IDisposable
     public void A_big_winners_reply_counts_down_by_its_stride_and_a_short_last_record_takes_defaults(int stride, int values, int records)
     {
         EnterHome();
-        var units = new List<object> { FruitMachineScripts.BigWinnersReply, 0, 3, stride };
+        var units = new List<object> { WireIds.FruitMachine.CustomSERVER_FRUIT_SEND_LUCKY_WINNER_LIST, 0, 3, stride };
         for (int k = 4; k < values; k++) units.Add(((k - 4) % 6) switch { 1 => "Mia", 2 => "01-03", _ => (object)(k - 4 + 1) });
         Windows.ShowUI(enumPersonPage.PersonPage_BigWinner);
         var list = List(enumPersonPage.PersonPage_BigWinner, uiBigWinners.ListPath);
@@ -210,7 +210,7 @@ public sealed class FruitMachineSideWindowTests : IDisposable
     {
         EnterHome();
         var mall = CFruitMachineIntegralMallCtrllor.GetInstance();
-        Assert.Equal(new object[] { FruitMachineScripts.RequestMall }, m_rig.NextFruitRequest(() => Windows.ShowUI(enumPersonPage.PersonPage_FruitMachineIntegralMall)));
+        Assert.Equal(new object[] { WireIds.FruitMachine.CustomClient_FRUIT_GET_STORE_ITEMS }, m_rig.NextFruitRequest(() => Windows.ShowUI(enumPersonPage.PersonPage_FruitMachineIntegralMall)));
         var list = List(enumPersonPage.PersonPage_FruitMachineIntegralMall, UIFruitMachineIntegralMall.ListPath);
         var goods = Enumerable.Range(0, 7).Select(k => (type: k == 6 ? 1 : 0, item: 20200004 + k, score: 100 * k, gold: 0, max: k, remain: k - 1)).ToArray();
         m_rig.ReplyUntil(() => list.Rows.Count == 3, FruitMachineScripts.Mall(0, goods));
@@ -228,7 +228,7 @@ public sealed class FruitMachineSideWindowTests : IDisposable
         var row = list.Rows[0].GetComponent<uiIntegraMallItem>()!;
         row.OnClickBuy(0);
         var box = CMsgBoxControl.GetInstance().GetBoxes()[^1];
-        Assert.Equal(new object[] { FruitMachineScripts.Buy, 31010 }, m_rig.NextFruitRequest(() => box._callBack!(true, box._userData)));
+        Assert.Equal(new object[] { WireIds.FruitMachine.CustomClient_FRUIT_BUY_ITEM, 31010 }, m_rig.NextFruitRequest(() => box._callBack!(true, box._userData)));
 
         row.OnClickBuy(1);
         box = CMsgBoxControl.GetInstance().GetBoxes()[^1];
@@ -250,7 +250,7 @@ public sealed class FruitMachineSideWindowTests : IDisposable
         // Held before sending: the form may be gone from the page tree once the order is out.
         var fields = Enumerable.Range(0, 4).Select(Field).ToArray();
         var order = m_rig.NextFruitRequest(() => FruitMachineRig.Tap(enumPersonPage.PersonPage_FruiMachineWriteOrder, "root/button 1"));
-        Assert.Equal(new object[] { FruitMachineScripts.Buy, 90001, "Ann Lee", "555-0100", "ann@example.com", address }, order);
+        Assert.Equal(new object[] { WireIds.FruitMachine.CustomClient_FRUIT_BUY_ITEM, 90001, "Ann Lee", "555-0100", "ann@example.com", address }, order);
         Assert.Equal(-1, mall.MyTargetBuyItemId);
         Assert.All(fields, field => Assert.Equal("", field.value));
         Assert.DoesNotContain(m_rig.Sandbox.TraceLines(), l => l.Contains("555-0100", StringComparison.Ordinal) || l.Contains("Ann Lee", StringComparison.Ordinal));
@@ -261,7 +261,7 @@ public sealed class FruitMachineSideWindowTests : IDisposable
     {
         EnterHome();
         const enumPersonPage page = enumPersonPage.PersonPage_FruiMachineMyOrder;
-        Assert.Equal(new object[] { FruitMachineScripts.RequestMyOrders }, m_rig.NextFruitRequest(() => Windows.ShowUI(page)));
+        Assert.Equal(new object[] { WireIds.FruitMachine.CustomClient_FRUIT_GET_MY_ORDERS }, m_rig.NextFruitRequest(() => Windows.ShowUI(page)));
         var window = Windows.FindDelayBindWndUI(page)!.transform;
         Assert.True(m_rig.StepUntil(() => Shown.Now(window.Find("root/empty"))));
         Assert.Equal("No orders yet", window.Find("root/empty")!.gameObject.GetComponent<UILabel>()!.text);

@@ -59,7 +59,7 @@ public sealed class FruitMachineWindowFlowTests : IDisposable
     private void AssertNothingSentBefore()
     {
         var next = m_rig.NextFruitRequest(CFruitMachineHistoryCtrllor.GetInstance().RequestHistoryAll);
-        Assert.Equal(new object[] { FruitMachineScripts.RequestHistoryAll }, next);
+        Assert.Equal(new object[] { WireIds.FruitMachine.CUSTOMCLIENT_FRUIT_REQUEST_HISTORY_ALL }, next);
     }
 
     private static UIFruitMachineMain Main => (UIFruitMachineMain)CMonoManager.FindMono(Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FruitMachine)!.transform)!;
@@ -70,10 +70,10 @@ public sealed class FruitMachineWindowFlowTests : IDisposable
     /// <summary>Opens page 65 and answers its join; the window with the cover gone.</summary>
     private UIFruitMachineMain OpenJoined()
     {
-        Assert.Equal(new object[] { FruitMachineScripts.SetEnable, 1 }, m_rig.NextFruitRequest(() => Windows.ShowUI(enumPersonPage.PersonPage_FruitMachine)));
+        Assert.Equal(new object[] { WireIds.FruitMachine.CustomClient_FRUIT_SET_ENABLE, 1 }, m_rig.NextFruitRequest(() => Windows.ShowUI(enumPersonPage.PersonPage_FruitMachine)));
         var cover = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_FruitMachine)!.transform.Find(CoverPath)!.gameObject;
         Shown.Assert(cover);
-        m_rig.ReplyUntil(() => State == (int)enumFruitMachineState.State_ServerCallJoin_SUCCESS, FruitMachineScripts.InOutReply, 1, 1);
+        m_rig.ReplyUntil(() => State == (int)enumFruitMachineState.State_ServerCallJoin_SUCCESS, WireIds.FruitMachine.CustomServer_FRUIT_IS_FINISHED, 1, 1);
         Assert.False(cover.activeSelf);
         return Main;
     }
@@ -102,7 +102,7 @@ public sealed class FruitMachineWindowFlowTests : IDisposable
         Bet(4, 2);
         Assert.Equal("2,000", SeenText(enumPersonPage.PersonPage_FruitMachine, BetGroupPath + "/4/total"));
         var draw = m_rig.NextFruitRequest(TapStart);
-        Assert.Equal(new object[] { FruitMachineScripts.Draw, 0, 0, 0, 2000, 0, 0, 0, 0 }, draw);
+        Assert.Equal(new object[] { WireIds.FruitMachine.CustomClient_FRUIT_LOTTERY_DRAW, 0, 0, 0, 2000, 0, 0, 0, 0 }, draw);
         Assert.False(Main.ClicksEnabled);
         Assert.Equal(FruitCircleType.FruitCircleType_SlowRun, Main.CircleType);
     }
@@ -120,7 +120,7 @@ public sealed class FruitMachineWindowFlowTests : IDisposable
         TapStart();
         if (hint is null)
         {
-            Assert.Equal(FruitMachineScripts.Draw, m_rig.NextFruitRequest()[0]);
+            Assert.Equal(WireIds.FruitMachine.CustomClient_FRUIT_LOTTERY_DRAW, m_rig.NextFruitRequest()[0]);
             return;
         }
         Assert.Equal(CTextHelp.GetInstance().GetText(hint), CMsgManager.GetInstance().GetHints()[0]);
@@ -140,7 +140,7 @@ public sealed class FruitMachineWindowFlowTests : IDisposable
         AssertNothingSentBefore();
         m_rig.Chain.ChangeProperty(LoadingRig.UserId, LoginChain.Named(("FruitLock", 0L)));
         Assert.True(m_rig.StepUntil(() => start.enabled));
-        Assert.Equal(FruitMachineScripts.Draw, m_rig.NextFruitRequest(TapStart)[0]);
+        Assert.Equal(WireIds.FruitMachine.CustomClient_FRUIT_LOTTERY_DRAW, m_rig.NextFruitRequest(TapStart)[0]);
     }
 
     [Fact]
@@ -289,7 +289,7 @@ public sealed class FruitMachineWindowFlowTests : IDisposable
         var main = OpenJoined();
         // The frames stepped while the request travels count towards the first time-out.
         int since = Time.frameCount;
-        Assert.Equal(new object[] { FruitMachineScripts.SetEnable, 0 }, m_rig.NextFruitRequest(() => FruitMachineRig.Tap(enumPersonPage.PersonPage_FruitMachine, "root/side/btnShop")));
+        Assert.Equal(new object[] { WireIds.FruitMachine.CustomClient_FRUIT_SET_ENABLE, 0 }, m_rig.NextFruitRequest(() => FruitMachineRig.Tap(enumPersonPage.PersonPage_FruitMachine, "root/side/btnShop")));
         Assert.Equal(enumPersonPage.PersonPage_FruitMachineIntegralMall, main.ReturnPage);
         // On the fixed frame clock: a time-out every three seconds, the tenth sends the force close and no more follow.
         int perTimeOut = (int)MathF.Round(LeaveTimeOut / LoadingRig.Frame);
@@ -303,11 +303,11 @@ public sealed class FruitMachineWindowFlowTests : IDisposable
         }
         m_rig.Engine.Step(2 * perTimeOut, LoadingRig.Frame);
         Assert.Equal(LeaveTries, main.LeaveTimeOuts);
-        for (int k = 1; k < LeaveTries; k++) Assert.Equal(new object[] { FruitMachineScripts.SetEnable, 0 }, m_rig.NextFruitRequest());
-        Assert.Equal(new object[] { FruitMachineScripts.ForceClose }, m_rig.NextFruitRequest());
-        Assert.True(m_rig.Server.NoCustom(FruitMachineScripts.ForceClose, TimeSpan.FromMilliseconds(300)));
+        for (int k = 1; k < LeaveTries; k++) Assert.Equal(new object[] { WireIds.FruitMachine.CustomClient_FRUIT_SET_ENABLE, 0 }, m_rig.NextFruitRequest());
+        Assert.Equal(new object[] { WireIds.FruitMachine.CustomClient_FRUIT_CLOSE_FORCE }, m_rig.NextFruitRequest());
+        Assert.True(m_rig.Server.NoCustom(WireIds.FruitMachine.CustomClient_FRUIT_CLOSE_FORCE, TimeSpan.FromMilliseconds(300)));
 
-        m_rig.ReplyUntil(() => Windows.ActivePage == enumPersonPage.PersonPage_FruitMachineIntegralMall, FruitMachineScripts.InOutReply, 0, 1);
+        m_rig.ReplyUntil(() => Windows.ActivePage == enumPersonPage.PersonPage_FruitMachineIntegralMall, WireIds.FruitMachine.CustomServer_FRUIT_IS_FINISHED, 0, 1);
     }
 
     [Fact]
@@ -315,7 +315,7 @@ public sealed class FruitMachineWindowFlowTests : IDisposable
     {
         EnterHome();
         var main = OpenJoined();
-        Assert.Equal(new object[] { FruitMachineScripts.SetEnable, 0 }, m_rig.NextFruitRequest(() => main.OnExternCallEvent(new KxCore.Logic.CUIEvent(3))));
-        m_rig.ReplyUntil(() => Windows.ActivePage == enumPersonPage.PersonPage_Main, FruitMachineScripts.InOutReply, 0, 0);
+        Assert.Equal(new object[] { WireIds.FruitMachine.CustomClient_FRUIT_SET_ENABLE, 0 }, m_rig.NextFruitRequest(() => main.OnExternCallEvent(new KxCore.Logic.CUIEvent(3))));
+        m_rig.ReplyUntil(() => Windows.ActivePage == enumPersonPage.PersonPage_Main, WireIds.FruitMachine.CustomServer_FRUIT_IS_FINISHED, 0, 0);
     }
 }

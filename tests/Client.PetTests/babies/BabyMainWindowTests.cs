@@ -58,7 +58,7 @@ public sealed class BabyMainWindowTests : IDisposable
         var catalogue = new ShopResponder(m_rig.Server);
         void Answer(int sex)
         {
-            var asked = m_rig.SentWhole(ShopScripts.RequestShopData);
+            var asked = m_rig.SentWhole(WireIds.Shop.CustomClient_REQUEST_SHOP_DATA);
             Assert.Equal(new object[] { sex, 110 }, asked.Fields().Array().Skip(1).Take(2));
             catalogue.Answer(asked);
         }
@@ -98,7 +98,7 @@ public sealed class BabyMainWindowTests : IDisposable
     public void A_free_feed_sends_at_once_and_a_paid_one_asks_the_price_first()
     {
         var window = OpenWithBoy(("Level", 1), ("ChildExpe", 40), ("child_exp_num", 0), ("ExpMoney", 30));
-        var (free, _) = m_rig.Sent(848, () => window.OnEat(null));
+        var (free, _) = m_rig.Sent(WireIds.Babies.CLIENT_CUSTOMMSG_CHILD_CONSUME, () => window.OnEat(null));
         Assert.Equal(new object[] { 1, 12L }, free);
         Assert.Empty(CMsgBoxControl.GetInstance().GetBoxes());
         Assert.True(window.IsFreeEat);
@@ -107,7 +107,7 @@ public sealed class BabyMainWindowTests : IDisposable
         Assert.True(m_rig.StepUntil(() => CBabyManager.FindBabyByID(12)!.GetNetProperty().GetInt("child_exp_num", 0) == 1));
         window.OnEat(null);
         var box = Box(CTextHelp.Format(T("buyEatCost"), 30));
-        var (paid, _) = m_rig.Sent(848, () => box._callBack!(true, box._userData));
+        var (paid, _) = m_rig.Sent(WireIds.Babies.CLIENT_CUSTOMMSG_CHILD_CONSUME, () => box._callBack!(true, box._userData));
         Assert.Equal(new object[] { 1, 12L }, paid);
     }
 
@@ -159,7 +159,7 @@ public sealed class BabyMainWindowTests : IDisposable
         Shown.Text(T("nature1"), Label(window, "BabyPro/nature/cur"));
         window.ReduceNaturePoint(null);
         var box = Box(CTextHelp.Format(T("natureCost"), 50));
-        var (reduce, _) = m_rig.Sent(837, () => box._callBack!(true, box._userData));
+        var (reduce, _) = m_rig.Sent(WireIds.Babies.CLIENT_CUSTOMMSG_CHILD_XINGGE_CHANGE, () => box._callBack!(true, box._userData));
         Assert.Equal(new object[] { 12L, -1 }, reduce);
 
         CBabyProperty.GetCurNaturePoint = 5;
@@ -191,7 +191,7 @@ public sealed class BabyMainWindowTests : IDisposable
         var window = OpenWithBoy(("child_state", 0));
         window.OnClkTravel(null);
         var box = Box(T("travelTip2"));
-        var (trip, _) = m_rig.Sent(835, () => box._callBack!(true, box._userData));
+        var (trip, _) = m_rig.Sent(WireIds.Babies.CLIENT_CUSTOMMSG_CHILD_OUTING_START, () => box._callBack!(true, box._userData));
         Assert.Equal(new object[] { 12L }, trip);
     }
 
@@ -203,7 +203,7 @@ public sealed class BabyMainWindowTests : IDisposable
         CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_Baby);
         Assert.True(m_rig.StepUntil(() => CBabyProperty.freshFavor is null && CBabyProperty.freshNature is null));
         window.OnRefreshFavor(new CBabyProperty { favorLevel = 1 });
-        m_rig.ReplyThenMark(1688, 12L, 4, 10, 20, 0, 0, 0);
+        m_rig.ReplyThenMark(WireIds.Babies.SERVER_CUSTOMMSG_GET_CHILDREN_DATA, 12L, 4, 10, 20, 0, 0, 0);
         Assert.Null(CBabyProperty.freshFavor);
     }
 
@@ -211,7 +211,7 @@ public sealed class BabyMainWindowTests : IDisposable
     public void The_chooser_opens_the_baby_window_after_asking_for_the_cart()
     {
         var chooser = m_rig.Open<ScenePersonalWndBabyPetMode>(enumPersonPage.PersonPage_ModeBabyPet);
-        m_rig.Sent(854, () => chooser.OnClkBaby(null));
+        m_rig.Sent(WireIds.Shop.CLIENT_CUSTOMMSG_OPEN_SHOPPING_CART, () => chooser.OnClkBaby(null));
         Assert.True(m_rig.StepUntil(() => Page<uiBabyMain>(enumPersonPage.PersonPage_Baby) is not null));
         CPetManager.GetInstance().IsDataReady = false;
         chooser.OnClkPet(null);

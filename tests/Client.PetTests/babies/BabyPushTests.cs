@@ -96,9 +96,9 @@ public sealed class BabyPushTests : IDisposable
     public void Pushes_for_a_user_id_not_in_the_scene_and_a_voice_name_with_a_path_do_nothing()
     {
         Assert.False(uiSceneChatBubble.PushRoleChat(404, "x", 4f));
-        m_rig.ReplyThenMark(9011, 404L, "hi");
-        m_rig.ReplyThenMark(9012, 404L, "eat");
-        m_rig.ReplyThenMark(9012, CBabyManager.LocalFollowBabyId, "../x");
+        m_rig.ReplyThenMark(WireIds.Babies.SERVER_CUSTOMMSG_CHILD_SPEAK, 404L, "hi");
+        m_rig.ReplyThenMark(WireIds.Babies.SERVER_CUSTOMMSG_CHILD_VOICE, 404L, "eat");
+        m_rig.ReplyThenMark(WireIds.Babies.SERVER_CUSTOMMSG_CHILD_VOICE, CBabyManager.LocalFollowBabyId, "../x");
         Assert.Null(uiSceneChatBubble.GetRoleChat(404));
         Assert.False(Voiced());
         Assert.Contains(m_rig.Log, l => l.Contains("baby voice refused"));

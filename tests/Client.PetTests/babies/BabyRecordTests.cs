@@ -137,7 +137,7 @@ public sealed class BabyRecordTests : IDisposable
     [Fact]
     public void A_care_action_is_sent_as_the_server_reads_it()
     {
-        var (values, body) = m_rig.Sent(848, () => CBabyManager.RequestBehaviour(ECarryBehavior.BEHAVIOR_EAT, 12));
+        var (values, body) = m_rig.Sent(WireIds.Babies.CLIENT_CUSTOMMSG_CHILD_CONSUME, () => CBabyManager.RequestBehaviour(ECarryBehavior.BEHAVIOR_EAT, 12));
         Assert.Equal(new object[] { 1, 12L }, values);
         byte[] stream = Convert.FromHexString("03000250030000020100000006" + "0C00000000000000");
         Assert.Equal(stream, body[^stream.Length..]);
@@ -176,7 +176,7 @@ public sealed class BabyRecordTests : IDisposable
         try
         {
             var info = CRenameRequests.BabyNameInitializer("Bo");
-            Assert.Equal(new object[] { 12L, "Kit" }, m_rig.Sent(843, () => info.Requestor!(enumChangeNameModule.BabyName, null)).values);
+            Assert.Equal(new object[] { 12L, "Kit" }, m_rig.Sent(WireIds.Babies.CLIENT_CUSTOMMSG_CHILD_RENAME, () => info.Requestor!(enumChangeNameModule.BabyName, null)).values);
             Assert.NotNull(info.Responsor);
             info.Responsor!(enumChangeNameModule.BabyName, null);
             Assert.Equal(12L, CBabyManager.GetSelectBabyServerID());
@@ -276,7 +276,7 @@ public sealed class BabyRecordTests : IDisposable
     public void Only_a_care_result_of_1_counts_as_a_success(int result, bool success)
     {
         CBabyManager.IsSucceed = !success;
-        m_rig.ReplyThenMark(1689, 12L, result, 2);
+        m_rig.ReplyThenMark(WireIds.Babies.SERVER_CUSTOMMSG_GET_CHILDREN_CONSUME, 12L, result, 2);
         Assert.Equal(success, CBabyManager.IsSucceed);
         Assert.Equal(2, CBabyManager.Type);
     }

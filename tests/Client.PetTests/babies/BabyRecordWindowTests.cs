@@ -29,7 +29,7 @@ public sealed class BabyRecordWindowTests : IDisposable
     private uiBabyTravel OpenRecords()
     {
         uiBabyMain? window = null;
-        var (visit, _) = m_rig.Sent(833, () => window = m_rig.Open<uiBabyMain>(enumPersonPage.PersonPage_Baby));
+        var (visit, _) = m_rig.Sent(WireIds.Mail.CLIENT_CUSTOMMSG_CHILD_COME_RECORD, () => window = m_rig.Open<uiBabyMain>(enumPersonPage.PersonPage_Baby));
         Assert.Equal(new object[] { 1 }, visit);
         return window!.GetComponentInChildren<uiBabyTravel>()!;
     }
@@ -42,10 +42,10 @@ public sealed class BabyRecordWindowTests : IDisposable
     public void Switching_to_the_outings_and_back_asks_for_each_page_one_and_the_same_tab_asks_nothing()
     {
         var panel = OpenRecords();
-        var (outing, _) = m_rig.Sent(834, panel.OnOpenOutingPro);
+        var (outing, _) = m_rig.Sent(WireIds.Mail.CLIENT_CUSTOMMSG_CHILD_OUTING_RECORD, panel.OnOpenOutingPro);
         Assert.Equal(new object[] { 1 }, outing);
         Assert.True(m_rig.NotSent(834, panel.OnOpenOutingPro));
-        var (visit, _) = m_rig.Sent(833, panel.OnOpenVisitPro);
+        var (visit, _) = m_rig.Sent(WireIds.Mail.CLIENT_CUSTOMMSG_CHILD_COME_RECORD, panel.OnOpenVisitPro);
         Assert.Equal(new object[] { 1 }, visit);
     }
 
@@ -53,7 +53,7 @@ public sealed class BabyRecordWindowTests : IDisposable
     public void A_finished_outing_shows_its_minutes_and_experience_and_hides_the_look_button()
     {
         var panel = OpenRecords();
-        m_rig.Sent(834, panel.OnOpenOutingPro);
+        m_rig.Sent(WireIds.Mail.CLIENT_CUSTOMMSG_CHILD_OUTING_RECORD, panel.OnOpenOutingPro);
         m_rig.Reply(() => CellOrNone(panel, 0)?.Data is not null,
             1712, 1, 0, 1, 7101L, "12-27", 5103L, "Kai", 12L, "Bo", 3, 150, 40, 0);
         var cell = Cell(panel, 0);
@@ -66,7 +66,7 @@ public sealed class BabyRecordWindowTests : IDisposable
     public void Visit_replies_always_file_visits_even_while_the_outing_tab_is_shown()
     {
         var panel = OpenRecords();
-        m_rig.Sent(834, panel.OnOpenOutingPro);
+        m_rig.Sent(WireIds.Mail.CLIENT_CUSTOMMSG_CHILD_OUTING_RECORD, panel.OnOpenOutingPro);
         m_rig.Reply(() => Mail.IsVisitMsgChanged, 1711, 1, 0, 1, 7001L, "12-27", 5101L, "Mira", 81L, "Pip", 1, 0);
         Assert.Equal("Pip", Mail.GetRecordByIndex(enumRecordType.recordType_Visit, 0)!.m_babyname);
         Assert.Null(Mail.GetRecordByIndex(enumRecordType.recordType_Outing, 0));
@@ -95,10 +95,10 @@ public sealed class BabyRecordWindowTests : IDisposable
         var gift = m_rig.Open<uiBabyGift>(enumPersonPage.PersonPage_BabyGift);
         gift.OnClkCake();
         var box = Assert.Single(CMsgBoxControl.GetInstance().GetBoxes());
-        var (sent, _) = m_rig.Sent(832, () => box._callBack!(true, box._userData));
+        var (sent, _) = m_rig.Sent(WireIds.Babies.CLIENT_CUSTOMMSG_CHILD_GIVE_GIFT, () => box._callBack!(true, box._userData));
         Assert.Equal(new object[] { 81L, 5101L, 7001L, 31007, 1 }, sent);
         Assert.False(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_BabyGift));
-        m_rig.Sent(833, () => m_rig.Server.SendCustom(1713, 81L, 0));
+        m_rig.Sent(WireIds.Mail.CLIENT_CUSTOMMSG_CHILD_COME_RECORD, () => m_rig.Server.SendCustom(1713, 81L, 0));
     }
 
     [Theory]
@@ -109,7 +109,7 @@ public sealed class BabyRecordWindowTests : IDisposable
         var panel = OpenRecords();
         if (outing)
         {
-            m_rig.Sent(834, panel.OnOpenOutingPro);
+            m_rig.Sent(WireIds.Mail.CLIENT_CUSTOMMSG_CHILD_OUTING_RECORD, panel.OnOpenOutingPro);
             m_rig.Reply(() => CellOrNone(panel, 0)?.Data is not null, 1712, 1, 0, 1, 7101L, "12-27", 5103L, "Kai", 12L, "Bo", 1, 150, 40, 0);
         }
         else m_rig.Reply(() => CellOrNone(panel, 0)?.Data is not null, 1711, 1, 0, 1, 7001L, "12-27", 5101L, "Mira", 81L, "Pip", 1, 0);
@@ -119,7 +119,7 @@ public sealed class BabyRecordWindowTests : IDisposable
         var home = m_rig.Rig.UICamera!.AddComponent<ScenePersonalBtnCallBack>();
         try
         {
-            var (card, _) = m_rig.Sent(1011, () => UIEventListener.Get(look).onClick!(look));
+            var (card, _) = m_rig.Sent(WireIds.Card.CLIENT_CUSTOMMSG_CALLING_CARD, () => UIEventListener.Get(look).onClick!(look));
             Assert.Equal(player, card[0]);
             Assert.Equal(player, logicCardManager.GetInstance().GetTargetUserID());
             Assert.True(m_rig.StepUntil(() => CWndController.GetInstance().ActivePage == enumPersonPage.PersonPage_Card));
@@ -186,14 +186,14 @@ public sealed class BabyRecordWindowTests : IDisposable
     {
         var window = OpenTitles(0, 101, 102);
         var first = TitleCells().Single(c => c.TitleId == 101);
-        var (wear, _) = m_rig.Sent(840, first.OnClkTitleItem);
+        var (wear, _) = m_rig.Sent(WireIds.Titles.CLIENT_CUSTOMMSG_CHILD_TITLE_EQUIP, first.OnClkTitleItem);
         Assert.Equal(new object[] { 12L, 101, 1 }, wear);
         Assert.Equal(101, window.CurTitleId);
 
         m_rig.Chain.Change(12, ("ChildTitle", 101));
         Assert.True(m_rig.StepUntil(() => CBabyManager.CurrentSelectBaby!.GetNetProperty().GetInt("ChildTitle", 0) == 101));
         var none = TitleCells().Single(c => c.TitleId == 0);
-        var (remove, _) = m_rig.Sent(840, none.OnClkTitleItem);
+        var (remove, _) = m_rig.Sent(WireIds.Titles.CLIENT_CUSTOMMSG_CHILD_TITLE_EQUIP, none.OnClkTitleItem);
         Assert.Equal(new object[] { 12L, 101, 0 }, remove);
     }
 

@@ -4,6 +4,7 @@ using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.TestKit;
 using static Orvane.Client.Tests.Pets.BabyWindows.BabyWindowRig;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Pets.BabyWindows;
 
@@ -76,7 +77,7 @@ public sealed class BabyShopOutfitTests : IDisposable
             .Where(s => s.cate is >= 0 and <= 98 && s.slot.GetSubModelItemIndex() > 0).OrderBy(s => s.cate).Select(s => (object)s.slot.GetFullItemID()).ToList();
         if (Player().GetWearSuitID() > 0) expected.Insert(0, Player().GetWearSuitID());
 
-        var (sent, _) = m_rig.Sent(928, shop.OnClkQuickBuy);
+        var (sent, _) = m_rig.Sent(WireIds.Shop.CustomClient_CUSTOMMSG_TEST_BUY_ITEM, shop.OnClkQuickBuy);
         Assert.Contains(21700031, sent);
         Assert.Equal(expected, sent);
         var panel = QuickBuyPanel(shop);
@@ -126,7 +127,7 @@ public sealed class BabyShopOutfitTests : IDisposable
 
             panel.OnClkBuy();
             var box = CMsgBoxControl.GetInstance().GetBoxes().Last();
-            var (sent, _) = m_rig.Sent(927, () => box._callBack!(true, box._userData));
+            var (sent, _) = m_rig.Sent(WireIds.Shop.CustomClient_BUY_SHOP_ITEM, () => box._callBack!(true, box._userData));
             Assert.Equal(new object[] { -1, 0, 1, 4, 9001, 1, 7, 5 }, sent);
             Assert.Equal(0, cart.GetCount());
             shop.OnClkLocalCart();

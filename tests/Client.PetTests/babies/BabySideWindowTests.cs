@@ -76,7 +76,7 @@ public sealed class BabySideWindowTests : IDisposable
     public void The_shop_asks_the_transformation_time_and_counts_down_what_the_answer_leaves()
     {
         uiBabyShop? shop = null;
-        m_rig.Sent(998, () => shop = m_rig.Open<uiBabyShop>(enumPersonPage.PersonPage_BabyShop));
+        m_rig.Sent(WireIds.Babies.CLIENT_CUSTOMMSG_BIANSHEN_LEFTTIME, () => shop = m_rig.Open<uiBabyShop>(enumPersonPage.PersonPage_BabyShop));
         Assert.Equal("", shop!.LeftTimeText);
         m_rig.Server.SendCustom(1619, 90061);
         Assert.True(m_rig.StepUntil(() => shop.LeftTimeText.Length > 0));
@@ -240,7 +240,7 @@ public sealed class BabySideWindowTests : IDisposable
         input.value = "Mia";
         // However many frames the first request takes to arrive, the second press falls inside the wait.
         uiBabyCreate.ResendAfterSeconds = 3600f;
-        var (sent, _) = m_rig.Sent(849, create.OnClkSubmit);
+        var (sent, _) = m_rig.Sent(WireIds.Babies.CLIENT_CUSTOMMSG_CREATE_CHILD, create.OnClkSubmit);
         Assert.Equal(new object[] { 0, "Mia", 0 }, sent);
         Assert.True(m_rig.NotSent(849, create.OnClkSubmit));
 
@@ -341,10 +341,10 @@ public sealed class BabySideWindowTests : IDisposable
         Box(T("SexCantEmpty"));
         create.OnClkChooseFemale();
         Child(create, "uiRootMin/input_name")!.GetComponent<UIInput>()!.value = "Ivy";
-        m_rig.Sent(849, create.OnClkSubmit);
+        m_rig.Sent(WireIds.Babies.CLIENT_CUSTOMMSG_CREATE_CHILD, create.OnClkSubmit);
         float at = Time.time;
         Assert.True(m_rig.StepUntil(() => Time.time - at > 0.1f));
-        var (again, _) = m_rig.Sent(849, create.OnClkSubmit);
+        var (again, _) = m_rig.Sent(WireIds.Babies.CLIENT_CUSTOMMSG_CREATE_CHILD, create.OnClkSubmit);
         Assert.Equal(new object[] { 1, "Ivy", 0 }, again);
     }
 }

@@ -33,7 +33,7 @@ public sealed class PveManagerTests : IDisposable
     public void The_passed_list_opens_every_stage_up_to_the_one_after_the_highest(int[] reply, int lastOpen, int firstLocked)
     {
         Assert.False(Pve.IsUnlockedAlready(1, 1));
-        m_rig.Reply(new object[] { PveListReply }.Concat(reply.Cast<object>()).ToArray(), () => Pve.GetMaxPassedStageID() >= 0);
+        m_rig.Reply(new object[] { WireIds.Pve.CustomServer_PVE_LIST }.Concat(reply.Cast<object>()).ToArray(), () => Pve.GetMaxPassedStageID() >= 0);
         Assert.True(Pve.IsUnlockedAlready(lastOpen));
         Assert.True(Pve.IsUnlockedAlready(11));
         Assert.False(Pve.IsUnlockedAlready(firstLocked));
@@ -44,7 +44,7 @@ public sealed class PveManagerTests : IDisposable
     [Fact]
     public void A_list_announcing_2_to_the_31_records_reads_only_those_it_holds()
     {
-        m_rig.Reply(new object[] { PveListReply, int.MaxValue, 12, 3, 800, 13 }, () => Pve.GetMaxPassedStageID() >= 0);
+        m_rig.Reply(new object[] { WireIds.Pve.CustomServer_PVE_LIST, int.MaxValue, 12, 3, 800, 13 }, () => Pve.GetMaxPassedStageID() >= 0);
         Assert.Equal(12, Pve.GetMaxPassedStageID());
         Assert.Equal(1, Pve.GetPassedLevel());
         Assert.Equal(3, Pve.GetLevelResult(1, 2, out int best));
@@ -72,7 +72,7 @@ public sealed class PveManagerTests : IDisposable
         Assert.True(Pve.QueryPVEServerList());
         Assert.False(Pve.QueryPVEServerList());
         var sent = m_rig.SentWithin();
-        Assert.Single(sent, s => s[0] is PveListRequest);
+        Assert.Single(sent, s => s[0] is WireIds.Pve.CustomClient_PVE_GET_LIST);
         m_rig.Server.SendCustom(PveList());
         Assert.True(m_rig.StepUntil(() => Pve.GetMaxPassedStageID() == 0));
         Assert.True(Pve.QueryPVEServerList());
@@ -84,7 +84,7 @@ public sealed class PveManagerTests : IDisposable
         m_rig.Drain();
         m_rig.Rig.GoLoading(CLevelManager.Level_Personal);
         Assert.True(m_rig.StepUntil(() => CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Personal), 20000));
-        Assert.Single(m_rig.SentWithin(), s => s[0] is PveListRequest);
+        Assert.Single(m_rig.SentWithin(), s => s[0] is WireIds.Pve.CustomClient_PVE_GET_LIST);
     }
 
     [Fact]
@@ -98,8 +98,8 @@ public sealed class PveManagerTests : IDisposable
         ready.Flush();
         Pve.StopPveMode();
         Pve.StopPveMode();
-        var sent = m_rig.SentWithin().Where(s => s[0] is PveStateReport or 103).ToList();
-        Assert.Equal(new[] { new List<object> { PveStateReport, 2 }, new List<object> { PveStateReport, 1 } }, sent);
+        var sent = m_rig.SentWithin().Where(s => s[0] is WireIds.Pve.CustomClient_REPORT_PVE_STATE or 103).ToList();
+        Assert.Equal(new[] { new List<object> { WireIds.Pve.CustomClient_REPORT_PVE_STATE, 2 }, new List<object> { WireIds.Pve.CustomClient_REPORT_PVE_STATE, 1 } }, sent);
     }
 
     [Fact]
@@ -108,10 +108,10 @@ public sealed class PveManagerTests : IDisposable
         m_rig.Drain();
         int started = 0;
         Pve.RequestCheckEnergyState(13, () => started++);
-        Assert.Equal(new object[] { BeginPveRequest, 13 }, m_rig.SentWithin().Single(s => s[0] is BeginPveRequest));
-        m_rig.Server.SendCustom(BeginPveReply, 0);
-        m_rig.Reply(new object[] { BeginPveReply, 1 }, () => started == 1);
-        m_rig.Server.SendCustom(BeginPveReply, 1);
+        Assert.Equal(new object[] { WireIds.Pve.CustomClient_BEGIN_PVE_GAME, 13 }, m_rig.SentWithin().Single(s => s[0] is WireIds.Pve.CustomClient_BEGIN_PVE_GAME));
+        m_rig.Server.SendCustom(WireIds.Core.CustomServer_BEGIN_PVE_GAME, 0);
+        m_rig.Reply(new object[] { WireIds.Core.CustomServer_BEGIN_PVE_GAME, 1 }, () => started == 1);
+        m_rig.Server.SendCustom(WireIds.Core.CustomServer_BEGIN_PVE_GAME, 1);
         m_rig.Step(10);
         Assert.Equal(1, started);
     }
@@ -226,7 +226,7 @@ public sealed class PveManagerTests : IDisposable
     public void Stored_results_read_each_record_at_its_own_index_and_the_highest_stage_whatever_the_order()
     {
         var msg = new CDataArray();
-        foreach (int v in new[] { PveListReply, 2, 12, 3, 800, 11, 2, 700 }) msg.Push(v);
+        foreach (int v in new[] { WireIds.Pve.CustomServer_PVE_LIST, 2, 12, 3, 800, 11, 2, 700 }) msg.Push(v);
         Pve.SetLevelResultByServer(msg);
         Assert.Equal(12, Pve.GetMaxPassedStageID());
         Assert.Equal((3, 800), (Pve.GetLevelResult(1, 2, out int best12), best12));

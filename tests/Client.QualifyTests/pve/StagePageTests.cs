@@ -98,7 +98,7 @@ public sealed class StagePageTests : IDisposable
         story.SendMessage("OnContinue");
         Assert.True(m_rig.StepUntil(() => !m_rig.Windows.IsExist(enumPersonPage.PersonPage_PveStory)), "the story stayed");
         Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_PveStory));
-        Assert.Equal(new List<object> { 1110, 1 }, Assert.Single(m_rig.SentOf(1110, 30)));
+        Assert.Equal(new List<object> { WireIds.Pve.CustomClient_SET_PVE_STORY_INDEX, 1 }, Assert.Single(m_rig.SentOf(WireIds.Pve.CustomClient_SET_PVE_STORY_INDEX, 30)));
     }
 
     [Fact]
@@ -168,14 +168,14 @@ public sealed class StagePageTests : IDisposable
         page.GetComponent<ScenePersonalWndPVE>()!.ShowPageStageInfo(5);
         m_rig.Drain();
         StageRig.Click(page, Info + "Btn_Start");
-        Assert.Equal(new List<object> { 1505, 25 }, Assert.Single(m_rig.SentOf(1505, 60)));
+        Assert.Equal(new List<object> { WireIds.Pve.CustomClient_BEGIN_PVE_GAME, 25 }, Assert.Single(m_rig.SentOf(WireIds.Pve.CustomClient_BEGIN_PVE_GAME, 60)));
 
-        m_rig.ReplyThenSettle(new object[] { QualifyingResponder.BeginPveReply, 0 });
+        m_rig.ReplyThenSettle(new object[] { WireIds.Core.CustomServer_BEGIN_PVE_GAME, 0 });
         Assert.False(Pve.IsPveMode());
-        m_rig.Reply(new object[] { QualifyingResponder.BeginPveReply, 1 }, () => Pve.IsPveMode());
+        m_rig.Reply(new object[] { WireIds.Core.CustomServer_BEGIN_PVE_GAME, 1 }, () => Pve.IsPveMode());
         Pve.GetCurLevel(out int level, out int sub);
         Assert.Equal((2, 5), (level, sub));
-        Assert.Contains(m_rig.SentOf(941, 60), s => s.SequenceEqual(new List<object> { 941, 2 }));
+        Assert.Contains(m_rig.SentOf(WireIds.Pve.CustomClient_REPORT_PVE_STATE, 60), s => s.SequenceEqual(new List<object> { WireIds.Pve.CustomClient_REPORT_PVE_STATE, 2 }));
     }
 
     [Fact]
@@ -200,7 +200,7 @@ public sealed class StagePageTests : IDisposable
         Assert.False(StageRig.Shown(page, Info + "Btn_Return"));
         m_rig.Drain();
         StageRig.Click(page, Info + "Btn_Start");
-        Assert.Equal(new List<object> { 1505, 12 }, Assert.Single(m_rig.SentOf(1505, 30)));
+        Assert.Equal(new List<object> { WireIds.Pve.CustomClient_BEGIN_PVE_GAME, 12 }, Assert.Single(m_rig.SentOf(WireIds.Pve.CustomClient_BEGIN_PVE_GAME, 30)));
     }
 
     [Fact]
@@ -229,7 +229,7 @@ public sealed class StagePageTests : IDisposable
         Assert.True(StageRig.Shown(page, Gift + "btnGetAward"));
         m_rig.Drain();
         StageRig.Click(page, Gift + "btnGetAward");
-        Assert.Equal(new List<object> { 1058, 1 }, Assert.Single(m_rig.SentOf(1058, 30)));
+        Assert.Equal(new List<object> { WireIds.Pve.CustomClient_GET_PVE_AWARD, 1 }, Assert.Single(m_rig.SentOf(WireIds.Pve.CustomClient_GET_PVE_AWARD, 30)));
 
         m_rig.Props(("IsPVEAward1", 1));
         m_rig.Step(2);

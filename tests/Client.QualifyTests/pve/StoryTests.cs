@@ -2,6 +2,7 @@ using KxCore;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Stages;
 
@@ -22,7 +23,7 @@ public sealed class StoryTests : IDisposable
 
     private static void LoadPages() => Assert.True(Pve.OnLoad(Pages, CPveManager.StoryTask));
 
-    private List<List<object>> StoryRequests() => m_rig.SentOf(1110, 90);
+    private List<List<object>> StoryRequests() => m_rig.SentOf(WireIds.Pve.CustomClient_SET_PVE_STORY_INDEX, 90);
 
     [Theory]
     [InlineData(13, 1, 2)]

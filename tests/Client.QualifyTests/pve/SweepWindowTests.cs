@@ -62,7 +62,7 @@ public sealed class SweepWindowTests : IDisposable
         m_rig.Step(3);
         // The energy offer: the purchase page opens where the player may still buy energy.
         Assert.Equal(CurrencyGetManager.CanDo(CurrencyGetManager.ENERGY), m_rig.Windows.IsExist(enumPersonPage.PersonPage_EnergyValue));
-        Assert.Empty(m_rig.SentOf(1524, 60));
+        Assert.Empty(m_rig.SentOf(WireIds.Pve.CustomClient_REQUEST_SWEEP, 60));
         Assert.True(Shown("Panel"));
     }
 
@@ -71,7 +71,7 @@ public sealed class SweepWindowTests : IDisposable
     {
         var home = StageRig.Find(m_page, Boxes + "1").localPosition;
         StageRig.Click(m_page, "Panel/PassLeveOnceBt");
-        Assert.Equal(new List<object> { 1524, 25, 1 }, Assert.Single(m_rig.SentOf(1524, 30)));
+        Assert.Equal(new List<object> { WireIds.Pve.CustomClient_REQUEST_SWEEP, 25, 1 }, Assert.Single(m_rig.SentOf(WireIds.Pve.CustomClient_REQUEST_SWEEP, 30)));
         Assert.False(Shown("Panel"));
 
         m_rig.Server.SendCustom(1524, 1, 2, 1, 100, 0, 5, 10, 0);
@@ -87,7 +87,7 @@ public sealed class SweepWindowTests : IDisposable
 
         StageRig.Click(m_page, "Level rewards/panel/GameObject/oneBtn");
         Assert.False(Shown(Boxes + "1"));
-        Assert.Equal(new List<object> { 1524, 25, 1 }, Assert.Single(m_rig.SentOf(1524, 30)));
+        Assert.Equal(new List<object> { WireIds.Pve.CustomClient_REQUEST_SWEEP, 25, 1 }, Assert.Single(m_rig.SentOf(WireIds.Pve.CustomClient_REQUEST_SWEEP, 30)));
         m_rig.Server.SendCustom(1524, 1, 2, 1, 100, 0, 5, 10, 0);
         Assert.True(m_rig.StepUntil(() => ShownNow(Boxes + "2")));
         Assert.Equal(home + new Vector3(75f, 0f, 0f), StageRig.Find(m_page, Boxes + "1").localPosition);
@@ -100,7 +100,7 @@ public sealed class SweepWindowTests : IDisposable
         Dance.DanceScope.WearProp(PveSweepManager.SweepCardID, 6, 802);
         m_rig.Props(("Tili", 80));
         StageRig.Click(m_page, "Panel/PassLevelFifthBt");
-        Assert.Equal(new List<object> { 1524, 25, 5 }, Assert.Single(m_rig.SentOf(1524, 30)));
+        Assert.Equal(new List<object> { WireIds.Pve.CustomClient_REQUEST_SWEEP, 25, 5 }, Assert.Single(m_rig.SentOf(WireIds.Pve.CustomClient_REQUEST_SWEEP, 30)));
         m_rig.Server.SendCustom(PveStageResponder.Sweep(1, Enumerable.Range(0, 20).Select(i => (30001, i + 1)).ToArray()));
         Assert.True(m_rig.StepUntil(() => ShownNow("Level rewards/panel/GameObject")));
         Assert.False(Shown("Level rewards/panel/boxrootone"));

@@ -4,6 +4,7 @@ using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 using Orvane.TestKit;
 using R = Orvane.TestServer.RechargeActivityResponder;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Recharge.Activity;
 
@@ -24,7 +25,7 @@ public sealed class DayRechargeTests : IDisposable
     {
         m_rig = new RechargeActivityRig(("IsRecharge", 0f));
         Assert.True(m_rig.Windows.ShowUI(enumPersonPage.PersonPage_DayRecharge));
-        Assert.Equal(new List<object> { R.DayRecharge }, m_rig.Sent(R.RequestDetail));
+        Assert.Equal(new List<object> { R.DayRecharge }, m_rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA));
         var page = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_DayRecharge)!.GetComponent<uiDayRechargeNew>()!;
         var detail = (CActivityDayRechargeAward)CActivityManager.CurrentActivityDetail!;
         m_rig.Detail(detail, R.DayRechargeDetail(serverState, 30, items));
@@ -43,7 +44,7 @@ public sealed class DayRechargeTests : IDisposable
         page._OnClkSlider(true);
         Assert.True(page.IsPlaying);
         Shown.Assert(page.transform.Find(uiDayRechargeNew.Root + "/50046")!.gameObject);
-        Assert.Equal(new List<object> { R.DayRecharge }, m_rig!.Sent(R.Claim));
+        Assert.Equal(new List<object> { R.DayRecharge }, m_rig!.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD));
         Assert.False(page.IsPlaying);
         Assert.False(page.transform.Find(uiDayRechargeNew.Root + "/50046")!.gameObject.activeSelf);
     }
@@ -65,7 +66,7 @@ public sealed class DayRechargeTests : IDisposable
         detail.AwardArray.AwardState = enumAwardState.EnableAccept;
         Assert.True(m_rig.StepUntil(() => page.State == enumAwardState.EnableAccept));
         page._OnClkSlider(true);
-        Assert.Equal(new List<object> { R.DayRecharge }, m_rig.Sent(R.Claim));
+        Assert.Equal(new List<object> { R.DayRecharge }, m_rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD));
     }
 
     [Fact]
@@ -77,7 +78,7 @@ public sealed class DayRechargeTests : IDisposable
         var page = m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_DayRecharge)!.GetComponent<uiDayRechargeNew>()!;
         var detail = (CActivityDayRechargeAward)CActivityManager.CurrentActivityDetail!;
         m_rig.Detail(detail, R.DayRechargeDetail(1, 30, (Package, 1, 999)));
-        Assert.Equal(new List<object> { Package }, m_rig.Sent(896));
+        Assert.Equal(new List<object> { Package }, m_rig.Sent(WireIds.Gifting.CLIENT_CUSTOMMSG_GET_GIFTBAG_ALLITEM));
         Assert.Empty(page.Contents);
         m_rig.Reply(new object[] { 1638, 1, 0, 2, 10001, 1, 999, 30001, 4, 7 }, () => page.Contents.Count == 2);
         Assert.Equal(new[] { (10001, 1, 999), (30001, 4, 7) }, page.Contents.Select(i => (i.ConfigId, i.Amount, i.Valid)));
@@ -110,7 +111,7 @@ public sealed class DayRechargeTests : IDisposable
         Shown.Text(Texts.GetText("dayForver", ""), Label(page, Props + "Props1/vaild"));
         Shown.Text("x2", Label(page, Props + "Props1/num"));
         new R(m_rig!.Server).PushRecharged(m_rig.Me, 1f);
-        Assert.Equal(new List<object> { R.DayRecharge }, m_rig.Sent(R.RequestDetail));
+        Assert.Equal(new List<object> { R.DayRecharge }, m_rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA));
     }
 
     [Fact]
@@ -164,7 +165,7 @@ public sealed class DayRechargeTests : IDisposable
     {
         m_rig = new RechargeActivityRig();
         var panel = PanelTree();
-        Assert.Equal(new List<object> { R.DayRecharge }, m_rig.Sent(R.RequestDetail));
+        Assert.Equal(new List<object> { R.DayRecharge }, m_rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA));
         var detail = (CActivityDayRechargeAward)CActivityManager.CurrentActivityDetail!;
         m_rig.Detail(detail, R.DayRechargeDetail(0, 6, (10001, 2, 7), (21001, 1, 999)));
         Assert.True(m_rig.StepUntil(() => !detail.IsNewUpdate));
@@ -178,6 +179,6 @@ public sealed class DayRechargeTests : IDisposable
         Assert.True(m_rig.StepUntil(() => panel.State == enumAwardState.Accepted));
         Assert.Equal(new[] { false, false, false }, new[] { 1, 2, 3 }.Select(n => SwitchedOn("AwardContent/Award" + n)));
         Assert.Equal(new[] { false, false, true }, new[] { "WantRoot", "GetRoot", "Tomorrow" }.Select(r => SwitchedOn("BtnRoot/" + r)));
-        Assert.True(m_rig.NotSent(R.RequestDetail));
+        Assert.True(m_rig.NotSent(WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA));
     }
 }

@@ -33,7 +33,7 @@ public sealed class MemberAndInvestTests : IDisposable
     {
         m_rig = new RechargeActivityRig(("mbship_lv", level));
         var panel = m_rig.Mount<uiActivityMember>("Prefab/ui/activity/activity_1000");
-        m_rig.Sent(RechargeResponder.MemberInfo);
+        m_rig.Sent(WireIds.Recharge.CustomClient_REQUEST_MEMBER);
         var member = MemberManager.GetInstance();
         member.ActivityMemberChanged = false;
         m_rig.Reply(RechargeResponder.MemberState(leftTime, RechargeResponder.SamplePrices, 1, 2, 0), () => !member.ActivityMemberChanged || level == 0);
@@ -53,7 +53,7 @@ public sealed class MemberAndInvestTests : IDisposable
 Orvane.TestKit.Shown.Text(Texts.GetText("member_left_time1_3", ""), Label(rows[0], "root/timeLabel"));
         rows[1].OnClickGift();
         Assert.Equal(Texts.GetText(uiActivityMemberCell.NoMemberHint), m_rig!.Hints[^1]);
-        Assert.True(m_rig.NotSent(RechargeResponder.MemberGift));
+        Assert.True(m_rig.NotSent(WireIds.Activity.CustomClient_REQUEST_MEMBER_GIFT));
     }
 
     [Theory]
@@ -68,8 +68,8 @@ Orvane.TestKit.Shown.Text(Texts.GetText("member_left_time1_3", ""), Label(rows[0
         Assert.Equal("GrayRoot", ButtonOf(rows[2]));
         Assert.Equal("UpdateRoot", ButtonOf(rows[0]));
         rows[1].OnClickGift();
-        m_rig.Sent(RechargeResponder.MemberGift);
-        m_rig.Sent(RechargeResponder.MemberDiamonds);
+        m_rig.Sent(WireIds.Activity.CustomClient_REQUEST_MEMBER_GIFT);
+        m_rig.Sent(WireIds.Recharge.CustomClient_REQUEST_MEMBER_DAIMOND);
     }
 
     [Fact]
@@ -110,14 +110,14 @@ Orvane.TestKit.Shown.Text(Texts.GetText("member_left_time1_3", ""), Label(rows[0
     {
         m_rig = new RechargeActivityRig();
         var kind = new CActivityMemberInvest();
-        Assert.True(kind.Deserial(RechargeState.Array(R.InvestDetail((1, 0, 5, 10, NoGifts, NoGifts), (1, 1, 300, 300, NoGifts, NoGifts), (0, 0, 0, 9, NoGifts, NoGifts)))));
+        Assert.True(kind.Deserial(ReplyArray.Of(R.InvestDetail((1, 0, 5, 10, NoGifts, NoGifts), (1, 1, 300, 300, NoGifts, NoGifts), (0, 0, 0, 9, NoGifts, NoGifts)))));
         var manager = CMemberInvestManager.GetInstance();
         Assert.Equal(3, manager.GetMemberInvestTypeCount());
         Assert.Equal(new[] { 2 }, manager.GetMemberInvestActiveIndex());
         manager.GetMemberInvestDictionaryDataByIndex(2)!.memberTag = 2;
         Assert.Empty(manager.GetMemberInvestActiveIndex());
         CMemberInvestManager.ResetInstance();
-        Assert.True(new CActivityMemberInvest().Deserial(RechargeState.Array(R.InvestDetail((0, 0, 1, 2, NoGifts, NoGifts)))));
+        Assert.True(new CActivityMemberInvest().Deserial(ReplyArray.Of(R.InvestDetail((0, 0, 1, 2, NoGifts, NoGifts)))));
         Assert.Equal(1, CMemberInvestManager.GetInstance().GetMemberInvestTypeCount());
     }
 
@@ -126,7 +126,7 @@ Orvane.TestKit.Shown.Text(Texts.GetText("member_left_time1_3", ""), Label(rows[0
     {
         m_rig = new RechargeActivityRig();
         var whole = R.InvestDetail((1, 1, 3, 3, new[] { (10001, 1, 999) }, new[] { (21001, 2, 7) }), (0, 0, 1, 5, NoGifts, NoGifts));
-        Assert.True(new CActivityMemberInvest().Deserial(RechargeState.Array(whole.Take(20).ToArray())));
+        Assert.True(new CActivityMemberInvest().Deserial(ReplyArray.Of(whole.Take(20).ToArray())));
         var record = CMemberInvestManager.GetInstance().GetMemberInvestDictionaryDataByIndex(1);
         Assert.NotNull(record);
         Assert.Equal(10001, Assert.Single(record!.memberCurGiftList).giftConfigID);
@@ -146,7 +146,7 @@ Orvane.TestKit.Shown.Text(Texts.GetText("member_left_time1_3", ""), Label(rows[0
     {
         m_rig = new RechargeActivityRig(("Vip", vip));
         Assert.True(m_rig.Windows.ShowUI(enumPersonPage.PersonPage_MemberInvest));
-        Assert.Equal(new List<object> { R.MemberInvest }, m_rig.Sent(R.RequestDetail));
+        Assert.Equal(new List<object> { R.MemberInvest }, m_rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA));
         var detail = CActivityManager.CurrentActivityDetail!;
         m_rig.Detail(detail, reply);
         Assert.True(m_rig.StepUntil(() => !detail.IsNewUpdate));
@@ -249,7 +249,7 @@ Orvane.TestKit.Shown.Assert(bar);
         Assert.False(Shown(wnd.transform!, Box + "TJ 1/time 5"));
         Assert.False(Shown(wnd.transform!, Box + "TJ 1/time 6"));
         wnd.OnClkGetGiftBtn(wnd.gameObject!);
-        Assert.Equal(new List<object> { R.MemberInvest, 3 }, m_rig!.Sent(R.Claim));
+        Assert.Equal(new List<object> { R.MemberInvest, 3 }, m_rig!.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD));
         Assert.False(Shown(wnd.transform!, Box + "button"));
         wnd.OnClkRightBtn(wnd.gameObject!);
         Assert.False(bar.gameObject.activeSelf);

@@ -1,5 +1,6 @@
 using KxCore.Logic;
 using R = Orvane.TestServer.RechargeActivityResponder;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Recharge.Activity;
 
@@ -16,7 +17,7 @@ public sealed class RechargeActivityKindTests : IDisposable
     public void Cumulative_entries_announced_beyond_the_reply_and_unreadable_awards_are_dropped_with_a_log_line()
     {
         var detail = new CActivityComulRechargeAward();
-        Assert.True(detail.Deserial(RechargeState.Array(R.DetailReply, 22, 50f, 3, 30f, 0, "10001;2|bad|21001")));
+        Assert.True(detail.Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 22, 50f, 3, 30f, 0, "10001;2|bad|21001")));
         var entry = Assert.Single(detail.Detail);
         Assert.Equal((30f, enumAwardState.EnableAccept, 1), (entry.Condition, entry.AwardState, entry.AwardCount));
         Assert.Equal(CAwardItem.Permanent, entry.GetAwardItem(0)!.Valid);
@@ -28,7 +29,7 @@ public sealed class RechargeActivityKindTests : IDisposable
     public void An_odd_last_investment_gift_list_makes_no_type()
     {
         CMemberInvestManager.ResetInstance();
-        Assert.True(new CActivityMemberInvest().Deserial(RechargeState.Array(R.DetailReply, 57, 2, 0, 1, 0, 1, 3, 1, 10001, 2, 999, 0, 1, 21001, 1, 7, 0)));
+        Assert.True(new CActivityMemberInvest().Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 57, 2, 0, 1, 0, 1, 3, 1, 10001, 2, 999, 0, 1, 21001, 1, 7, 0)));
         var manager = CMemberInvestManager.GetInstance();
         Assert.Equal(1, manager.GetMemberInvestTypeCount());
         var record = manager.GetMemberInvestDictionaryDataByIndex(1)!;
@@ -41,7 +42,7 @@ public sealed class RechargeActivityKindTests : IDisposable
     public void A_cumulative_state_of_another_kind_reads_as_0_the_claimable_state()
     {
         var detail = new CActivityComulRechargeAward();
-        Assert.True(detail.Deserial(RechargeState.Array(R.DetailReply, 22, 50f, 2, 30f, "1", "", 60f, 2, "")));
+        Assert.True(detail.Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 22, 50f, 2, 30f, "1", "", 60f, 2, "")));
         Assert.Equal(new[] { (30f, enumAwardState.EnableAccept), (60f, enumAwardState.DisableAccept) }, detail.Detail.Select(e => (e.Condition, e.AwardState)));
         Assert.Contains(m_world.Trace(), l => l.Contains("1121 of activity 22", StringComparison.Ordinal));
     }
@@ -50,14 +51,14 @@ public sealed class RechargeActivityKindTests : IDisposable
     public void Details_without_their_values_read_the_defaults()
     {
         var rebate = new CActivityRechargeRebate();
-        Assert.True(rebate.Deserial(RechargeState.Array(R.DetailReply, 49)));
+        Assert.True(rebate.Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 49)));
         Assert.Equal((5, 0, 0, 0, 7), (rebate.GetRechargeType(), rebate.GetRechargeNum(), rebate.GetState(), rebate.GetRate(), rebate.GetLeftDays()));
         var day = new CActivityDayRechargeAward();
-        Assert.True(day.Deserial(RechargeState.Array(R.DetailReply, 14, 1, 30, 4, 10001, 1)));
+        Assert.True(day.Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 14, 1, 30, 4, 10001, 1)));
         Assert.Equal((enumAwardState.EnableAccept, 30, 0), (day.AwardArray.AwardState, day.AwardMoney, day.AwardArray.AwardCount));
         Assert.Contains(m_world.Trace(), l => l.Contains("1121 of activity 14", StringComparison.Ordinal));
         var first = new CActivityFstRechargeAward { IsShowNpc = true };
-        Assert.True(first.Deserial(RechargeState.Array(R.DetailReply, 2)));
+        Assert.True(first.Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 2)));
         Assert.False(first.IsShowNpc);
         Assert.Null(first.GetAwardByIndex(0));
         Assert.False(new CActivityComulRechargeAward().Deserial(null));
@@ -67,7 +68,7 @@ public sealed class RechargeActivityKindTests : IDisposable
     public void The_daily_contents_list_holds_each_item_once_and_a_claim_marks_the_day_claimed()
     {
         var day = new CActivityDayRechargeAward();
-        Assert.True(day.Deserial(RechargeState.Array(R.DayRechargeDetail(1, 6, (10001, 1, 7), (10001, 1, 7), (10001, 2, 7)))));
+        Assert.True(day.Deserial(ReplyArray.Of(R.DayRechargeDetail(1, 6, (10001, 1, 7), (10001, 1, 7), (10001, 2, 7)))));
         Assert.Equal(2, day.GetConfigList().Count);
         Assert.True(day.UpdateConfigList);
         day.FreshAwardState(0);

@@ -40,7 +40,7 @@ public sealed class RechargeActivityPanelTests : IDisposable
         var rig = Rig();
         var detail = rig.Listed(R.ComulRecharge);
         var panel = rig.Mount<uiActivityComulRecharge>("Prefab/ui/activity/activity_22");
-        Assert.Equal(new List<object> { R.ComulRecharge }, rig.Sent(R.RequestDetail));
+        Assert.Equal(new List<object> { R.ComulRecharge }, rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA));
         // Server states: 2 not yet, 1 claimed, 0 claimable.
         rig.Detail(detail, R.ComulDetail(300f, (1288.5f, 2, "10001;1"), (30f, 1, "21001;2"), (6.666f, 0, "30001;1|10001;2|21001;3|30001;4"), (99f, 2, "")));
         Assert.True(rig.StepUntil(() => !detail.IsNewUpdate));
@@ -82,17 +82,17 @@ public sealed class RechargeActivityPanelTests : IDisposable
         var rig = Rig();
         var detail = (CActivityComulRechargeAward)rig.Listed(R.ComulRecharge);
         var panel = rig.Mount<uiActivityComulRecharge>("Prefab/ui/activity/activity_22");
-        rig.Sent(R.RequestDetail);
+        rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA);
         rig.Detail(detail, R.ComulDetail(1300f, (1288.5f, 0, "10001;1"), (30f, 2, "21001;2")));
         Assert.True(rig.StepUntil(() => !detail.IsNewUpdate));
         var notYet = panel.List!.GetChild(1)!.GetComponent<uiComulRechargeItem>()!;
         notYet.OnAcceptAward();
-        Assert.True(rig.NotSent(R.Claim));
+        Assert.True(rig.NotSent(WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD));
         panel.List!.GetChild(0)!.GetComponent<uiComulRechargeItem>()!.OnAcceptAward();
-        var msg = rig.NextRaw(R.Claim);
-        Assert.Equal(new List<object> { R.Claim, R.ComulRecharge, 1288.5f }, msg.Fields().Array());
+        var msg = rig.NextRaw(WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD);
+        Assert.Equal(new List<object> { WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD, R.ComulRecharge, 1288.5f }, msg.Fields().Array());
         Assert.Equal(Convert.FromHexString("030002a90300000216000000030010a144"), msg.Body[^17..]);
-        rig.Server.SendCustom(R.ClaimReply, R.ComulRecharge, 1, 1288.5f);
+        rig.Server.SendCustom(WireIds.Activity.CustomServer_MSG_RECEIVE_ACTIVITY_AWARD_ACK, R.ComulRecharge, 1, 1288.5f);
         // The result marks the entry claimed and the panel redraws it last.
         Assert.True(rig.StepUntil(() => panel.List!.GetChild(1)!.GetComponent<uiComulRechargeItem>()!.Entry!.Condition == 1288.5f));
         Assert.Equal(enumAwardState.Accepted, detail.Detail.Single(e => e.Condition == 1288.5f).AwardState);
@@ -106,7 +106,7 @@ public sealed class RechargeActivityPanelTests : IDisposable
         var rig = Rig();
         var detail = rig.Listed(R.SingleRecharge);
         var panel = rig.Mount<uiActivityNewSingeRecharge>("Prefab/ui/activity/activity_95");
-        Assert.Equal(new List<object> { R.SingleRecharge }, rig.Sent(R.RequestDetail));
+        Assert.Equal(new List<object> { R.SingleRecharge }, rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA));
         var none = System.Array.Empty<(int, int, int)>();
         rig.Detail(detail, R.SingleDetail((60, 1, 1, 0, new[] { (10001, 1, 999) }), (300, 2, 3, 2, none), (680, 3, 3, 1, new[] { (21001, 2, 7), (30001, 1, 999) })));
         Assert.True(rig.StepUntil(() => panel.List!.GetCount() == 3));
@@ -118,7 +118,7 @@ public sealed class RechargeActivityPanelTests : IDisposable
         Assert.Equal(config.GetString(95, "button_text_enable", ""), SeenLabel(cells[0], "root/state/root/name"));
         Assert.False(Shown(cells[0], "root/gift3"));
         cells[0].OnClickAccept();
-        Assert.Equal(new List<object> { R.SingleRecharge, 2 }, rig.Sent(R.Claim));
+        Assert.Equal(new List<object> { R.SingleRecharge, 2 }, rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD));
     }
 
     [Fact]
@@ -207,7 +207,7 @@ public sealed class RechargeActivityPanelTests : IDisposable
     {
         var rig = Rig();
         var detail = (CActivityNewSingleRecharge)rig.Listed(R.SingleRecharge);
-        Assert.True(detail.Deserial(RechargeState.Array(R.SingleDetail((60, 1, 1, 0, System.Array.Empty<(int, int, int)>())).Skip(1).Prepend(R.DetailReply).ToArray())));
+        Assert.True(detail.Deserial(ReplyArray.Of(R.SingleDetail((60, 1, 1, 0, System.Array.Empty<(int, int, int)>())).Skip(1).Prepend(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK).ToArray())));
         var gear = detail.GetAwardByIndex(0)!;
         var cell = rig.Mount<uiActNewRecharge>(CActivityNewSingleRecharge.CellPath);
         cell.OnPageInit(detail.BindPath_Gift, detail.BindPath_Other);
@@ -230,7 +230,7 @@ public sealed class RechargeActivityPanelTests : IDisposable
         cell.OnClickAccept();
         Assert.Equal(Texts.GetText("increase_diamond_only_allowed_in_lobby"), rig.Hints[^1]);
         Assert.Equal(enumRequestFrom.Other, CRechargeManager.GetInstance().RequestFrom);
-        Assert.True(rig.NotSent(R.Claim));
+        Assert.True(rig.NotSent(WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD));
     }
 
     [Fact]
@@ -238,7 +238,7 @@ public sealed class RechargeActivityPanelTests : IDisposable
     {
         var rig = Rig();
         var detail = new CActivityNewSingleRecharge();
-        Assert.True(detail.Deserial(RechargeState.Array(R.DetailReply, 95, 2, 60, 1, 1, 7, 300, 1, 1, 1, 0, 1, 10001, 1, 999)));
+        Assert.True(detail.Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 95, 2, 60, 1, 1, 7, 300, 1, 1, 1, 0, 1, 10001, 1, 999)));
         Assert.Equal(2, detail.AwardGradeCount);
         Assert.Equal(1, detail.GetAwardByIndex(0)!.AwardList.Count);
         Assert.Equal(0, detail.GetAwardByIndex(1)!.AwardList.Count);
@@ -250,7 +250,7 @@ public sealed class RechargeActivityPanelTests : IDisposable
         // A lone cell outside any list: nothing lays it out as a row, so its award is judged switched on.
         Orvane.TestKit.Shown.SwitchedOn(cell.transform.Find("root/gift1")!.gameObject);
         var cut = new CActivityNewSingleRecharge();
-        Assert.True(cut.Deserial(RechargeState.Array(R.DetailReply, 95, 5, 60, 1, 1)));
+        Assert.True(cut.Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 95, 5, 60, 1, 1)));
         Assert.Equal(0, cut.AwardGradeCount);
     }
 
@@ -262,18 +262,18 @@ public sealed class RechargeActivityPanelTests : IDisposable
         var rig = Rig(("IsRecharge", 0f));
         var detail = (CActivityFstRechargeAward)rig.Listed(R.FirstRecharge);
         var panel = rig.Mount<uiActivityFstRecharge>("Prefab/ui/activity/activity_2");
-        Assert.Equal(new List<object> { R.FirstRecharge }, rig.Sent(R.RequestDetail));
+        Assert.Equal(new List<object> { R.FirstRecharge }, rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA));
         rig.Detail(detail, R.FirstRechargeDetail(0));
         Assert.True(rig.StepUntil(() => !detail.IsNewUpdate));
         Assert.True(Shown(panel, "BtnRoot/WantRoot"));
         Assert.False(Shown(panel, "BtnRoot/GetRoot"));
         new RechargeActivityResponder(rig.Server).PushRecharged(rig.Me, 1f);
-        Assert.Equal(new List<object> { R.FirstRecharge }, rig.Sent(R.RequestDetail));
+        Assert.Equal(new List<object> { R.FirstRecharge }, rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA));
         rig.Detail(detail, R.FirstRechargeDetail(0));
         Assert.True(rig.StepUntil(() => Orvane.TestKit.Shown.Now(panel.transform.Find("BtnRoot/GetRoot"))));
         Assert.False(Shown(panel, "BtnRoot/WantRoot"));
         panel.OnClickAccept();
-        Assert.Equal(new List<object> { R.FirstRecharge }, rig.Sent(R.Claim));
+        Assert.Equal(new List<object> { R.FirstRecharge }, rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD));
         Assert.False(Shown(panel, "BtnRoot/GetRoot"));
         Assert.False(Shown(panel, "BtnRoot/WantRoot"));
     }
@@ -286,7 +286,7 @@ public sealed class RechargeActivityPanelTests : IDisposable
         var rig = Rig();
         var detail = rig.Listed(R.Rebate);
         var panel = rig.Mount<uiActivityRechargeRebate>("Prefab/ui/activity/activity_49");
-        Assert.Equal(new List<object> { R.Rebate }, rig.Sent(R.RequestDetail));
+        Assert.Equal(new List<object> { R.Rebate }, rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA));
         rig.Detail(detail, R.RebateDetail(14, 1999, 1, 15, 7));
         Assert.True(rig.StepUntil(() => !detail.IsNewUpdate));
         Assert.Equal("1999", SeenLabel(panel, "AwardContent/baoxiang1/time"));
@@ -324,7 +324,7 @@ public sealed class RechargeActivityPanelTests : IDisposable
         var rig = Rig();
         var detail = rig.Listed(R.Rebate);
         var panel = rig.Mount<uiActivityRechargeRebate>("Prefab/ui/activity/activity_49");
-        rig.Sent(R.RequestDetail);
+        rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA);
         rig.Detail(detail, R.RebateDetail(5, 55, 1, 10, 3));
         Assert.True(rig.StepUntil(() => !detail.IsNewUpdate));
         Assert.Equal("5", SeenLabel(panel, "AwardContent/baoxiang2/time"));
@@ -339,8 +339,8 @@ public sealed class RechargeActivityPanelTests : IDisposable
         rig.Settle();
         panel.OnClickAccept();
         Assert.True(Shown(panel, "BtnRoot/AlreadyGetRoot"));
-        Assert.Equal(new List<object> { R.Rebate }, rig.Sent(R.Claim));
-        rig.Server.SendCustom(R.ClaimReply, R.Rebate, 1, 0);
-        Assert.Equal(new List<object> { R.Rebate }, rig.Sent(R.RequestDetail));
+        Assert.Equal(new List<object> { R.Rebate }, rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD));
+        rig.Server.SendCustom(WireIds.Activity.CustomServer_MSG_RECEIVE_ACTIVITY_AWARD_ACK, R.Rebate, 1, 0);
+        Assert.Equal(new List<object> { R.Rebate }, rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA));
     }
 }

@@ -70,7 +70,7 @@ internal sealed class RechargeActivityRig : PayRig
         {
             while (true)
             {
-                var msg = Server.Expect(8);
+                var msg = Server.Expect(WireIds.Messages.CLIENT_CUSTOM);
                 if (msg.Fields().Array() is [int got, ..] && got == id) return msg;
             }
         });

@@ -2,6 +2,7 @@ using KxCore;
 using KxCore.Logic;
 using Orvane.Client.Tests.Recharge.Activity;
 using R = Orvane.TestServer.RechargeActivityResponder;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Recharge.RechargeKinds;
 
@@ -18,7 +19,7 @@ public sealed class RechargeKindRecordTests : IDisposable
     public void First_recharge_counts_down_one_second_past_zero_and_then_stops_its_timer()
     {
         var first = new CActivityFstRechargeAward();
-        Assert.True(first.Deserial(RechargeState.Array(R.FirstRechargeDetail(0, 5))));
+        Assert.True(first.Deserial(ReplyArray.Of(R.FirstRechargeDetail(0, 5))));
         Assert.True(first.TimerID >= 0);
         var seen = new List<int>();
         for (int i = 0; i < 6; i++)
@@ -37,12 +38,12 @@ public sealed class RechargeKindRecordTests : IDisposable
     {
         var manager = CActivityManager.GetInstance();
         var list = Orvane.TestServer.ActivityResponder.ListUnits(new[] { new Orvane.TestServer.ActivityRecord((int)enumActivity.Activity_FstRechargeAward, 0) });
-        manager.FreshActivityList(RechargeState.Array(list));
+        manager.FreshActivityList(ReplyArray.Of(list));
         var first = Assert.IsType<CActivityFstRechargeAward>(manager.GetActivityDetail((int)enumActivity.Activity_FstRechargeAward));
         int timers = CTimerManager.GetInstance().GetCount();
         Assert.True(first.TimerID >= 0);
 
-        manager.FreshActivityList(RechargeState.Array(list));
+        manager.FreshActivityList(ReplyArray.Of(list));
         var second = Assert.IsType<CActivityFstRechargeAward>(manager.GetActivityDetail((int)enumActivity.Activity_FstRechargeAward));
         Assert.NotSame(first, second);
         Assert.Equal(-1, first.TimerID);
@@ -54,7 +55,7 @@ public sealed class RechargeKindRecordTests : IDisposable
     public void First_recharge_claimed_stops_on_the_next_tick_and_negative_times_store_zero()
     {
         var first = new CActivityFstRechargeAward();
-        Assert.True(first.Deserial(RechargeState.Array(R.DetailReply, 2, 6f, 1, -20L, -20L, 10001, 1, 999, 21001, 2, 7, 30001, 3, 30)));
+        Assert.True(first.Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 2, 6f, 1, -20L, -20L, 10001, 1, 999, 21001, 2, 7, 30001, 3, 30)));
         Assert.Equal((0L, 0, 0, 6f), (first.GetRemainTime(), first.GetRemainSecond(), first.GetHourRechargeState(), first.GetRecharge()));
         Assert.Equal((21001, 2, 7), (first.GetAwardByIndex(1)!.ConfigId, first.GetAwardByIndex(1)!.Amount, first.GetAwardByIndex(1)!.Valid));
         Assert.Null(first.GetAwardByIndex(3));
@@ -67,7 +68,7 @@ public sealed class RechargeKindRecordTests : IDisposable
     public void Cumulative_grades_read_their_awards_sort_by_state_and_a_claim_marks_the_exact_amount()
     {
         var comul = new CActivityComulRechargeAward();
-        Assert.True(comul.Deserial(RechargeState.Array(R.ComulDetail(120f, (30f, 1, "10001;2||20002;5|"), (98f, 2, ""), (98.5f, 0, "")))));
+        Assert.True(comul.Deserial(ReplyArray.Of(R.ComulDetail(120f, (30f, 1, "10001;2||20002;5|"), (98f, 2, ""), (98.5f, 0, "")))));
         Assert.Equal(new[] { 98.5f, 98f, 30f }, comul.Detail.Select(g => g.Condition));
         var first = comul.Detail[2];
         Assert.Equal(new[] { (10001, 2, 999), (20002, 5, 999) }, first.AwardList.AwardData.Select(i => (i.ConfigId, i.Amount, i.Valid)));
@@ -86,7 +87,7 @@ public sealed class RechargeKindRecordTests : IDisposable
     public void Single_recharge_grades_need_an_exact_recharge_and_extra_item_lists_add_grades()
     {
         var single = Assert.IsType<CActivitySingleRecharge>(IActivityDetail.Create(53, 0));
-        Assert.True(single.Deserial(RechargeState.Array(R.OldSingleDetail(new[] { "6", "30.9", "98" }, new[] { (30, 0), (60, 0), (98, 2) },
+        Assert.True(single.Deserial(ReplyArray.Of(R.OldSingleDetail(new[] { "6", "30.9", "98" }, new[] { (30, 0), (60, 0), (98, 2) },
             new[] { (10001, 1, 999) }, new[] { (21001, 2, 7) }, new[] { (30001, 1, 999) }, new[] { (10001, 4, 999) }))));
         Assert.Equal(53, single.RepliedActivityID);
         Assert.Equal(new[] { (30, 30, enumAwardState.EnableAccept), (60, 0, enumAwardState.DisableAccept), (98, 98, enumAwardState.Accepted), (3, 0, enumAwardState.DisableAccept) },
@@ -100,12 +101,12 @@ public sealed class RechargeKindRecordTests : IDisposable
     public void Newer_single_recharge_without_gears_reports_no_recharge_and_reads_items_after_the_unused_value()
     {
         var none = new CActivityNewSingleRecharge();
-        Assert.True(none.Deserial(RechargeState.Array(R.SingleDetail())));
+        Assert.True(none.Deserial(ReplyArray.Of(R.SingleDetail())));
         Assert.Equal((0, SingleRechargeGear.EAwardStatus.No_Recharge), (none.AwardGradeCount, none.GetAcceptStateByIndex(0)));
         Assert.Null(none.GetAwardInfoByIndex(0));
         Assert.Equal(R.SingleRecharge, none.RepliedActivityID);
         var two = new CActivityNewSingleRecharge();
-        Assert.True(two.Deserial(RechargeState.Array(R.SingleDetail((60, 1, 1, 2, new[] { (10001, 1, 999) }), (300, 2, 3, 1, new[] { (21001, 2, 7), (30001, 1, 999) })))));
+        Assert.True(two.Deserial(ReplyArray.Of(R.SingleDetail((60, 1, 1, 2, new[] { (10001, 1, 999) }), (300, 2, 3, 1, new[] { (21001, 2, 7), (30001, 1, 999) })))));
         Assert.Equal(new[] { 1, 2 }, two.Gears.Select(g => g.AwardList.Count));
         Assert.Equal(21001, two.GetAwardByIndex(1)!.AwardList.GetItemByIndex(0)!.ConfigId);
     }
@@ -114,10 +115,10 @@ public sealed class RechargeKindRecordTests : IDisposable
     public void Welfare_reads_four_values_per_entry_and_a_reply_without_count_has_none()
     {
         var welfare = Assert.IsType<CActivityRechargeWelfare>(IActivityDetail.Create(76, 0));
-        Assert.True(welfare.Deserial(RechargeState.Array(R.WelfareDetail((6, 60, 0, 10), (30, 300, 1, 15)))));
+        Assert.True(welfare.Deserial(ReplyArray.Of(R.WelfareDetail((6, 60, 0, 10), (30, 300, 1, 15)))));
         var e = welfare.GetIndexItem(1)!;
         Assert.Equal((30, 300, 1, 15), (e.m_price, e.m_count, e.m_state, e.m_rebate));
-        Assert.True(welfare.Deserial(RechargeState.Array(R.DetailReply, 76)));
+        Assert.True(welfare.Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 76)));
         Assert.Equal(0, welfare.GetCount());
         Assert.Null(welfare.GetIndexItem(0));
     }
@@ -127,7 +128,7 @@ public sealed class RechargeKindRecordTests : IDisposable
     {
         CMemberInvestManager.ResetInstance();
         var invest = new CActivityMemberInvest();
-        Assert.True(invest.Deserial(RechargeState.Array(R.InvestDetail(
+        Assert.True(invest.Deserial(ReplyArray.Of(R.InvestDetail(
             (1, 1, 7, 7, new[] { (10001, 1, 999) }, new[] { (30001, 3, 999) }),
             (2, 0, 150, 300, new[] { (21001, 2, 999) }, new[] { (10001, 1, 30) })))));
         var manager = CMemberInvestManager.GetInstance();
@@ -142,17 +143,17 @@ public sealed class RechargeKindRecordTests : IDisposable
     public void Rebate_without_values_is_diamonds_for_seven_days_and_membership_is_ready_on_any_reply()
     {
         var rebate = new CActivityRechargeRebate();
-        Assert.True(rebate.Deserial(RechargeState.Array(R.DetailReply, 49)));
+        Assert.True(rebate.Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 49)));
         Assert.Equal(((int)RechargeType.diamond, 7), (rebate.GetRechargeType(), rebate.GetLeftDays()));
-        Assert.True(IActivityDetail.Create(1000, 0)!.Deserial(RechargeState.Array(R.DetailReply, 1000)));
+        Assert.True(IActivityDetail.Create(1000, 0)!.Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 1000)));
     }
 
     [Fact]
     public void Short_or_damaged_records_read_defaults_with_a_log_line()
     {
-        Assert.True(new CActivityMemberInvest().Deserial(RechargeState.Array(R.DetailReply, 57, 3, 0, 1)));
-        Assert.True(new CActivityComulRechargeAward().Deserial(RechargeState.Array(R.DetailReply, 22, 5f, 4, 30f)));
-        Assert.True(new CActivitySingleRecharge().Deserial(RechargeState.Array(R.DetailReply, 53, 1, "x6")));
+        Assert.True(new CActivityMemberInvest().Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 57, 3, 0, 1)));
+        Assert.True(new CActivityComulRechargeAward().Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 22, 5f, 4, 30f)));
+        Assert.True(new CActivitySingleRecharge().Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 53, 1, "x6")));
         var trace = m_world.Trace();
         Assert.Contains(trace, l => l.Contains("1121 of activity 57", StringComparison.Ordinal));
         Assert.Contains(trace, l => l.Contains("1121 of activity 22", StringComparison.Ordinal));
@@ -171,14 +172,14 @@ public sealed class FirstRechargeRefreshTests
         using var pay = new PayRig();
         var first = (CActivityFstRechargeAward)IActivityDetail.Create(R.FirstRecharge, 0)!;
         CTimerManager.GetInstance().KillTimer(first.TimerID);
-        Assert.True(first.Deserial(RechargeState.Array(R.FirstRechargeDetail(0, 10000))));
+        Assert.True(first.Deserial(ReplyArray.Of(R.FirstRechargeDetail(0, 10000))));
         CTimerManager.GetInstance().KillTimer(first.TimerID);
         pay.Settle();
         for (int i = 0; i < 299; i++) first.OnTimer();
-        Assert.True(pay.NotSent(R.RequestDetail));
+        Assert.True(pay.NotSent(WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA));
         first.OnTimer();
-        Assert.Equal(new List<object> { R.FirstRecharge }, pay.Sent(R.RequestDetail));
+        Assert.Equal(new List<object> { R.FirstRecharge }, pay.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA));
         for (int i = 0; i < 299; i++) first.OnTimer();
-        Assert.True(pay.NotSent(R.RequestDetail));
+        Assert.True(pay.NotSent(WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA));
     }
 }

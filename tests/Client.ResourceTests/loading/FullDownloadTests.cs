@@ -102,7 +102,7 @@ public sealed class FullDownloadTests : IDisposable
         m_rig.LoginToLobby(("DownloadAward", 4));
 
         Assert.False(CFullDownController.IfExistFullDownResources());
-        var claim = m_rig.ExpectCustom(CelebrationPushes.FullDownClaim);
+        var claim = m_rig.ExpectCustom(WireIds.Version.CustomClient_FullDown_Version);
         Assert.Equal("02 00 02 32 04 00 00 02 06 00 00 00", Hex.Of(claim.Body[2..]));
         Assert.True(m_rig.Pushes.AnswerClaim(claim, (10100001, 1)));
         Assert.True(m_rig.StepUntil(() => CFullDownController.GetDownloadAward() == 6));
@@ -144,7 +144,7 @@ public sealed class FullDownloadTests : IDisposable
         Assert.False(m_rig.UICamera!.GetComponent<CLoadingPersonalDownLoad>()!.enabled);
         Assert.False(watch.m_FullDownRoot!.activeSelf);
         while (m_rig.Server.Next(TimeSpan.FromMilliseconds(300)) is { } msg)
-            Assert.False(msg.Id == 8 && msg.Fields().Array() is [int id, ..] && id == CelebrationPushes.FullDownClaim, "a reward was claimed");
+            Assert.False(msg.Id == 8 && msg.Fields().Array() is [int id, ..] && id == WireIds.Version.CustomClient_FullDown_Version, "a reward was claimed");
     }
 
     [Fact]
@@ -187,7 +187,7 @@ public sealed class FullDownloadTests : IDisposable
         Assert.NotNull(m_rig.UICamera.GetComponent<CLoadingPersonal>());
         Assert.True(m_rig.StepUntil(() => CLevelManager.GetInstance().IsLevel(CLevelManager.Level_Personal) && SceneManager.activeSceneName != CLevelManager.Level_Loading));
         while (m_rig.Server.Next(TimeSpan.FromMilliseconds(300)) is { } msg)
-            Assert.False(msg.Id == 8 && msg.Fields().Array() is [int id, ..] && id == CelebrationPushes.FullDownClaim, "a reward was claimed");
+            Assert.False(msg.Id == 8 && msg.Fields().Array() is [int id, ..] && id == WireIds.Version.CustomClient_FullDown_Version, "a reward was claimed");
     }
     [Fact]
     public void A_confirmed_full_download_puts_the_main_role_back_then_starts_sounds_first_counting_what_is_present()

@@ -7,6 +7,7 @@ using KxCore.Net;
 using Orvane.Platform.Device;
 using Orvane.Platform.Engine;
 using Orvane.Platform.Plugins;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Resource.Loading;
 
@@ -88,8 +89,8 @@ public sealed class LevelLoaderTests : IDisposable
 
         LoadHome();
         // The friend and focused lists go before it on the same request.
-        var blackList = m_rig.ExpectCustom(929);
-        while (blackList.Fields().Array()[1] is not 4) blackList = m_rig.ExpectCustom(929);
+        var blackList = m_rig.ExpectCustom(WireIds.Relations.CustomClient_Request_Friends_List);
+        while (blackList.Fields().Array()[1] is not 4) blackList = m_rig.ExpectCustom(WireIds.Relations.CustomClient_Request_Friends_List);
         LoadHome();
 
         Assert.Equal("04 00 02 A1 03 00 00 02 04 00 00 00 02 01 00 00 00 02 F4 01 00 00", Hex.Of(blackList.Body[2..]));

@@ -50,7 +50,7 @@ public sealed class ActivityWindowTests : IDisposable
         Assert.True(Shown(wnd, "home/rankIcon"));
         Assert.False(Shown(wnd, "home/zanwu"));
         Assert.Equal("Summer garden", Text(wnd, "home/theme"));
-        Assert.Equal(new object[] { 1781, 2, DressUpResponder.Mira, 0 }, m_rig.Sent(1781, wnd.OnTopOneShow));
+        Assert.Equal(new object[] { WireIds.DressUp.CLIENT_CUSTOMMSG_DRESSUP_OPEN_REQ, 2, DressUpResponder.Mira, 0 }, m_rig.Sent(WireIds.DressUp.CLIENT_CUSTOMMSG_DRESSUP_OPEN_REQ, wnd.OnTopOneShow));
     }
 
     [Fact]
@@ -110,7 +110,7 @@ public sealed class ActivityWindowTests : IDisposable
     {
         m_rig.BaseInfo(2, 15, "Mine", 20200004, 20700021);
         var wnd = m_rig.Activity();
-        Assert.Equal(new object[] { 1781, 2, ActivityRig.Own, 15 }, m_rig.Sent(1781, wnd.OnSelfShow));
+        Assert.Equal(new object[] { WireIds.DressUp.CLIENT_CUSTOMMSG_DRESSUP_OPEN_REQ, 2, ActivityRig.Own, 15 }, m_rig.Sent(WireIds.DressUp.CLIENT_CUSTOMMSG_DRESSUP_OPEN_REQ, wnd.OnSelfShow));
         m_rig.Server.SendCustom(DressUpRig.Outfit(2, ActivityRig.Own));
         Assert.True(m_rig.StepUntil(() => m_rig.Windows.IsExist(enumPersonPage.PersonPage_DressUpActivityShow)));
     }

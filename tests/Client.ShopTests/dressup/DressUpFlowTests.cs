@@ -18,7 +18,7 @@ public sealed class DressUpFlowTests : IDisposable
     public void The_home_dress_up_button_asks_for_the_activity_and_its_reply_raises_the_activity_event()
     {
         var buttons = m_rig.Rig.UICamera!.AddComponent<ScenePersonalBtnCallBack>();
-        Assert.Equal(new object[] { 1790 }, m_rig.Sent(1790, buttons.OnClkDressUp));
+        Assert.Equal(new object[] { WireIds.DressUp.CLIENT_CUSTOMMSG_DRESSUP_ACT_OPEN_REQ }, m_rig.Sent(WireIds.DressUp.CLIENT_CUSTOMMSG_DRESSUP_ACT_OPEN_REQ, buttons.OnClkDressUp));
         int raised = 0;
         Manager.RefrActivityInfo += () => raised++;
         m_rig.Reply(DressUpResponder.ActivityReply(), () => raised == 1);
@@ -33,7 +33,7 @@ public sealed class DressUpFlowTests : IDisposable
     {
         m_rig.BaseInfo(1, 12, "old", 20200004);
         m_rig.Props(("IdvSkin", 7));
-        var sent = m_rig.Sent(1783, () => Manager.SaveMyDressUp(1, "New look", new[] { 20200004, 20700021 }));
+        var sent = m_rig.Sent(WireIds.DressUp.CLIENT_CUSTOMMSG_DRESSUP_SAVE_REQ, () => Manager.SaveMyDressUp(1, "New look", new[] { 20200004, 20700021 }));
         Assert.Equal(new object[] { 1783, 1, DressUpRig.Own, 12, "New look", 3, 20200004, 20700021, 64007 }, sent);
     }
 
@@ -52,7 +52,7 @@ public sealed class DressUpFlowTests : IDisposable
         m_rig.BaseInfo(2, 15, "");
         var data = new CDataArray();
         data.Push(DressUpRig.Other);
-        var sent = m_rig.Sent(1781, () => CMenuItemCallback.OnProcessGetDressShow(data, null, null));
+        var sent = m_rig.Sent(WireIds.DressUp.CLIENT_CUSTOMMSG_DRESSUP_OPEN_REQ, () => CMenuItemCallback.OnProcessGetDressShow(data, null, null));
         Assert.Equal(new object[] { 1781, 2, DressUpRig.Other, 15 }, sent);
         Assert.True(CDressUpCfgManager.GetInstance().IsGetDressUpInfoByRank);
     }
@@ -60,7 +60,7 @@ public sealed class DressUpFlowTests : IDisposable
     [Fact]
     public void A_refused_random_outfit_shows_its_hint_and_keeps_the_last_one()
     {
-        var sent = m_rig.Sent(1791, Manager.RequestRandomShow);
+        var sent = m_rig.Sent(WireIds.DressUp.CLIENT_CUSTOMMSG_DRESSUP_ACT_SHOW_REQ, Manager.RequestRandomShow);
         Assert.Equal(new object[] { 1791 }, sent);
         m_rig.Reply(DressUpResponder.OutfitReply(1791, 2, DressUpResponder.Jon, 15, 0, 0, "Jon", "x", new[] { 10200005 }, 1, 1, 1),
             () => m_rig.Hints().Contains(DressUpRig.T("dress_random")));

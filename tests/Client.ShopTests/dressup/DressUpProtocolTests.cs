@@ -21,8 +21,6 @@ public sealed class DressUpProtocolTests : IDisposable
 
     private static CDressUpManager Manager => CDressUpManager.GetInstance();
 
-    private static CDataArray Reply(params object[] units) => ItemStoreKit.Reply(units);
-
     [Theory]
     [InlineData(new[] { 10200001, 64005 }, new[] { 10200001 }, 5)]
     [InlineData(new[] { 10200001, 10300002 }, new[] { 10200001, 10300002 }, 0)]
@@ -30,7 +28,7 @@ public sealed class DressUpProtocolTests : IDisposable
     [InlineData(new int[0], new int[0], 0)]
     public void An_outfit_is_its_items_and_a_last_value_of_64000_plus_n_is_skin_n(int[] values, int[] items, int skin)
     {
-        cbDressUp.OnReceBaseInfo(Reply(DressUpResponder.BaseInfoReply(1, 77L, 12, "t", values)));
+        cbDressUp.OnReceBaseInfo(ReplyArray.Of(DressUpResponder.BaseInfoReply(1, 77L, 12, "t", values)));
         var entry = Manager.GetBaseInfo(1)!;
         Assert.Equal((string.Join(",", items), skin, values.Length, 12, "t", 77L), (string.Join(",", entry.dressList), entry.skin_id, entry.dress_count, entry.Key, entry.title, entry.role_id));
     }
@@ -39,8 +37,8 @@ public sealed class DressUpProtocolTests : IDisposable
     public void Keys_are_zero_before_any_base_info_and_minus_one_for_other_kinds()
     {
         Assert.Equal((0, 0, -1, -1), (Manager.GetKeyByType(1), Manager.GetKeyByType(2), Manager.GetKeyByType(0), Manager.GetKeyByType(3)));
-        cbDressUp.OnReceBaseInfo(Reply(DressUpResponder.BaseInfoReply(2, 77L, 15, "")));
-        cbDressUp.OnReceBaseInfo(Reply(DressUpResponder.BaseInfoReply(3, 77L, 99, "")));
+        cbDressUp.OnReceBaseInfo(ReplyArray.Of(DressUpResponder.BaseInfoReply(2, 77L, 15, "")));
+        cbDressUp.OnReceBaseInfo(ReplyArray.Of(DressUpResponder.BaseInfoReply(3, 77L, 99, "")));
         Assert.Equal((0, 15, -1), (Manager.GetKeyByType(1), Manager.GetKeyByType(2), Manager.GetKeyByType(3)));
         Assert.Null(Manager.GetBaseInfo(3));
     }
@@ -53,7 +51,7 @@ public sealed class DressUpProtocolTests : IDisposable
         cfg.AddPraiseUserID(6, 2);
         cfg.AddPraiseUserID(7, 0);
         Assert.Equal((false, true, false, true), (cfg.IsPraise(5, 1), cfg.IsPraise(5, 2), cfg.IsPraise(6, 2), cfg.IsPraise(7, 0)));
-        cbDressUp.OnReceBaseInfo(Reply(DressUpResponder.BaseInfoReply(2, 77L, 15, "")));
+        cbDressUp.OnReceBaseInfo(ReplyArray.Of(DressUpResponder.BaseInfoReply(2, 77L, 15, "")));
         Assert.True(cfg.IsPraise(5, 1) && cfg.IsPraise(6, 2));
     }
 
@@ -62,7 +60,7 @@ public sealed class DressUpProtocolTests : IDisposable
     {
         int raised = 0;
         Manager.RefrActivityInfo += () => raised++;
-        cbDressUp.OnReceActivity(Reply(1790, 1, 15, "Theme", "a", "b", 1, 1, 5101L, "Mira", 1, 2, 20200004, 64002,
+        cbDressUp.OnReceActivity(ReplyArray.Of(WireIds.DressUp.SERVER_CUSTOMMSG_DRESSUP_ACT_OPEN_ACK, 1, 15, "Theme", "a", "b", 1, 1, 5101L, "Mira", 1, 2, 20200004, 64002,
             4, 12, 100, 20100001, -1, 1, 1, 3, 0, 2, 20700022, 1, 7, 30001, 5, 0));
         var info = Manager.DressUpActivityInfo!;
         Assert.Equal(1, raised);
@@ -75,7 +73,7 @@ public sealed class DressUpProtocolTests : IDisposable
         Assert.Equal(new[] { (20700022, 1, 7), (30001, 5, 0) }, award.CellListData.Select(c => (c.CellID, c.Amount, c.Vaild)));
         Assert.Equal(CTextHelp.Format(DressUpRig.T("dress_award_txt_much"), 1, 3), award.ItemContext);
 
-        cbDressUp.OnReceActivity(Reply(1790, 1, 16, "Next", "a", "b", 0, 0, 0));
+        cbDressUp.OnReceActivity(ReplyArray.Of(WireIds.DressUp.SERVER_CUSTOMMSG_DRESSUP_ACT_OPEN_ACK, 1, 16, "Next", "a", "b", 0, 0, 0));
         Assert.Equal((16, 2), (Manager.DressUpActivityInfo!.Key, raised));
         Assert.Single(CDressUpCfgManager.GetInstance().GetItemDataList());
     }
@@ -85,21 +83,21 @@ public sealed class DressUpProtocolTests : IDisposable
     {
         int raised = 0;
         Manager.RefrActivityInfo += () => raised++;
-        cbDressUp.OnReceActivity(Reply(1790, 0, 15, "Theme"));
+        cbDressUp.OnReceActivity(ReplyArray.Of(WireIds.DressUp.SERVER_CUSTOMMSG_DRESSUP_ACT_OPEN_ACK, 0, 15, "Theme"));
         Assert.Equal((0, null), (raised, Manager.DressUpActivityInfo));
     }
 
     [Fact]
     public void A_save_of_another_kind_changes_no_entry_and_a_save_of_kind_one_takes_the_echo()
     {
-        cbDressUp.OnSaveDressUp(Reply(1783, 3, 0, 0, 1, "x", 1, 20200004));
+        cbDressUp.OnSaveDressUp(ReplyArray.Of(WireIds.DressUp.SERVER_CUSTOMMSG_DRESSUP_SAVE_ACK, 3, 0, 0, 1, "x", 1, 20200004));
         Assert.Equal((0, 0), (Manager.GetBaseInfo(1)!.dress_count, Manager.GetBaseInfo(2)!.dress_count));
         int saved = 0;
         Manager.SaveSelfDress += () => saved++;
-        cbDressUp.OnSaveDressUp(Reply(1783, 1, 0, 0, 1, "Mine", 2, 20200004, 64007));
+        cbDressUp.OnSaveDressUp(ReplyArray.Of(WireIds.DressUp.SERVER_CUSTOMMSG_DRESSUP_SAVE_ACK, 1, 0, 0, 1, "Mine", 2, 20200004, 64007));
         var entry = Manager.GetBaseInfo(1)!;
         Assert.Equal(("Mine", 2, "20200004", 7, 1), (entry.title, entry.dress_count, string.Join(",", entry.dressList), entry.skin_id, saved));
-        cbDressUp.OnSaveDressUp(Reply(1783, 1, 0, 0, 0));
+        cbDressUp.OnSaveDressUp(ReplyArray.Of(WireIds.DressUp.SERVER_CUSTOMMSG_DRESSUP_SAVE_ACK, 1, 0, 0, 0));
         Assert.Equal(("Mine", 1), (Manager.GetBaseInfo(1)!.title, saved));
     }
 
@@ -107,7 +105,7 @@ public sealed class DressUpProtocolTests : IDisposable
     public void A_rank_reply_reads_rows_of_nine_values_and_a_refused_one_leaves_none()
     {
         var ranks = CDressUpRankManager.GetInstance();
-        ranks.PushDressUpRankList(Reply(DressUpResponder.RankReply(1)));
+        ranks.PushDressUpRankList(ReplyArray.Of(DressUpResponder.RankReply(1)));
         Assert.Equal(2, ranks.GetTopListItems().Count);
         var second = ranks.GetTopListItem(1)!;
         Assert.Equal((2, DressUpResponder.Jon, "Jon", 0, 80L), (second._rank, second._userID, second._name, second._sex, second._value));
@@ -115,7 +113,7 @@ public sealed class DressUpProtocolTests : IDisposable
         Assert.Null(ranks.GetTopListItem(2));
         int raised = 0;
         ranks.RefrRankData += () => raised++;
-        ranks.PushDressUpRankList(Reply(1793, 0, 9, 2));
+        ranks.PushDressUpRankList(ReplyArray.Of(WireIds.DressUp.SERVER_CUSTOMMSG_DRESSUP_ACT_RANK_LIST_ACK, 0, 9, 2));
         Assert.Equal((0, 3, 0), (ranks.GetTopListItems().Count, ranks.GetMyRankNum(), raised));
         Assert.Null(ranks.GetTopListItem(0));
     }
@@ -124,7 +122,7 @@ public sealed class DressUpProtocolTests : IDisposable
     public void The_second_rank_row_is_read_from_index_13_to_21()
     {
         var units = new object[] { 1793, 1, 1, 2, 1, 1L, "a", 0L, 0, 0, 10L, 0, 0, 2, 22L, "b", 33L, 1, 4, 55L, 6, 7 };
-        CDressUpRankManager.GetInstance().PushDressUpRankList(Reply(units));
+        CDressUpRankManager.GetInstance().PushDressUpRankList(ReplyArray.Of(units));
         var row = CDressUpRankManager.GetInstance().GetTopListItem(1)!;
         Assert.Equal((2, 22L, "b", 33L, 1, 4, 55L, 6, 7), (row._rank, row._userID, row._name, row._photoID, row._sex, row._vipLevel, row._value, row._member_level, row._headBoxID));
     }
@@ -137,7 +135,7 @@ public sealed class DressUpProtocolTests : IDisposable
     [InlineData("1781", new object[] { 1781, 1, 2L, 12, 1, 1, "n", "t", 999999, 20200004 })]
     public void A_count_past_the_reply_end_is_logged_once_and_the_rest_is_left_unread(string name, object[] units)
     {
-        var msg = Reply(units);
+        var msg = ReplyArray.Of(units);
         switch (name)
         {
             case "1790": cbDressUp.OnReceActivity(msg); break;

@@ -3,6 +3,7 @@ using KxCore.Logic;
 using Orvane.Client.Tests.Items;
 using Orvane.Client.Tests.Shop.Buying;
 using Orvane.Platform.UI;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Shop.DressUp;
 
@@ -71,7 +72,7 @@ public sealed class DressUpWindowTests : IDisposable
         CLocalizationManager.currentLanguage = language;
         try
         {
-            if (sent) Assert.Equal(new object[] { 1783, 1, DressUpRig.Own, 0, new string('a', length), 1, 20200004 }, m_rig.Sent(1783, wnd.OnConfirmTitle));
+            if (sent) Assert.Equal(new object[] { WireIds.DressUp.CLIENT_CUSTOMMSG_DRESSUP_SAVE_REQ, 1, DressUpRig.Own, 0, new string('a', length), 1, 20200004 }, m_rig.Sent(WireIds.DressUp.CLIENT_CUSTOMMSG_DRESSUP_SAVE_REQ, wnd.OnConfirmTitle));
             else
             {
                 wnd.OnConfirmTitle();
@@ -93,7 +94,7 @@ public sealed class DressUpWindowTests : IDisposable
         wnd.OnSumbitClick();
         Title(wnd, "");
         string title = DressUpRig.T("dress_share_default_title");
-        Assert.Equal(new object[] { 1783, 1, DressUpRig.Own, 0, title, 1, 20200004 }, m_rig.Sent(1783, wnd.OnConfirmTitle));
+        Assert.Equal(new object[] { WireIds.DressUp.CLIENT_CUSTOMMSG_DRESSUP_SAVE_REQ, 1, DressUpRig.Own, 0, title, 1, 20200004 }, m_rig.Sent(WireIds.DressUp.CLIENT_CUSTOMMSG_DRESSUP_SAVE_REQ, wnd.OnConfirmTitle));
         m_rig.Reply(new object[] { 1783, 1, 0, 0, 1, title, 1, 20200004 }, () => Manager.GetBaseInfo(1)!.dress_count == 1);
         Assert.Contains(DressUpRig.T("dress_succ"), m_rig.Hints());
     }
@@ -146,7 +147,7 @@ public sealed class DressUpWindowTests : IDisposable
         wnd.OnShowClick();
         Assert.Contains(DressUpRig.T("dress_have_show_no"), m_rig.Hints());
         m_rig.BaseInfo(1, 12, "Mine", 20200004, 64005);
-        Assert.Equal(new object[] { 1781, 1, DressUpRig.Own, 12 }, m_rig.Sent(1781, wnd.OnShowClick));
+        Assert.Equal(new object[] { WireIds.DressUp.CLIENT_CUSTOMMSG_DRESSUP_OPEN_REQ, 1, DressUpRig.Own, 12 }, m_rig.Sent(WireIds.DressUp.CLIENT_CUSTOMMSG_DRESSUP_OPEN_REQ, wnd.OnShowClick));
         m_rig.Opened(DressUpRig.Outfit(1, DressUpRig.Own));
         Assert.True(m_rig.StepUntil(() => m_rig.Windows.IsExist(enumPersonPage.PersonPage_DressUpShow)));
         Assert.Equal(new[] { 20200004, 20700021 }, Manager.GetDressList());

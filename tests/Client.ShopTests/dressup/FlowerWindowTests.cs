@@ -4,6 +4,7 @@ using Orvane.Client.Tests.Shop.Buying;
 using Orvane.Client.Tests.Shop.DressUp;
 using Orvane.Platform.Engine;
 using Orvane.TestKit;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Shop.DressUpActivity;
 
@@ -34,7 +35,7 @@ public sealed class FlowerWindowTests : IDisposable
         Assert.True(m_rig.Windows.IsExist(enumPersonPage.PersonPage_Amount));
         Assert.Equal((5, 999, false, 30001), (Box.Info!.Count, Box.Info.MaxCount, Box.Info.IsBuyOrUse, Box.Info.Configid));
         Shown.Assert(wnd.ActiveMark(enumGift.GIFT_ROSE));
-        Assert.Equal(new object[] { 1785, 2, ActivityRig.Other, 15, 30001, 3 }, m_rig.Sent(1785, () => wnd.OnConfirmAmount(30001, 3, 0)));
+        Assert.Equal(new object[] { WireIds.DressUp.CLIENT_CUSTOMMSG_DRESSUP_FLOWER_REQ, 2, ActivityRig.Other, 15, 30001, 3 }, m_rig.Sent(WireIds.DressUp.CLIENT_CUSTOMMSG_DRESSUP_FLOWER_REQ, () => wnd.OnConfirmAmount(30001, 3, 0)));
         Assert.True(m_rig.StepUntil(() => !m_rig.Windows.IsExist(enumPersonPage.PersonPage_Amount)), "the amount box stayed");
         Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_Amount));
     }
@@ -92,7 +93,7 @@ public sealed class FlowerWindowTests : IDisposable
         wnd.OnConfirmAmount(30001, 3, 0, uiWndDressUpGift.BindDiamondCashType);
         var box = BuyingRig.LastBox();
         Assert.Equal(CTextHelp.Format(ActivityRig.T("send_equipment_need_more_money_binddiamond"), 30, 12, 18), box._text);
-        Assert.Equal(new object[] { 1785, 2, ActivityRig.Other, 15, 30001, 3 }, m_rig.Sent(1785, () => BuyingRig.Answer(box, true)));
+        Assert.Equal(new object[] { WireIds.DressUp.CLIENT_CUSTOMMSG_DRESSUP_FLOWER_REQ, 2, ActivityRig.Other, 15, 30001, 3 }, m_rig.Sent(WireIds.DressUp.CLIENT_CUSTOMMSG_DRESSUP_FLOWER_REQ, () => BuyingRig.Answer(box, true)));
     }
 
     [Fact]
@@ -108,7 +109,7 @@ public sealed class FlowerWindowTests : IDisposable
         Assert.True(m_rig.NotSent(1785));
         Assert.True(m_rig.Windows.IsExist(enumPersonPage.PersonPage_Amount));
         CGiftManager.GetInstance().SetSendCount(1);
-        Assert.Equal(new object[] { 1785, 2, ActivityRig.Other, 15, 30001, 2 }, m_rig.Sent(1785, () => wnd.OnConfirmAmount(30001, 2, 0, 0)));
+        Assert.Equal(new object[] { WireIds.DressUp.CLIENT_CUSTOMMSG_DRESSUP_FLOWER_REQ, 2, ActivityRig.Other, 15, 30001, 2 }, m_rig.Sent(WireIds.DressUp.CLIENT_CUSTOMMSG_DRESSUP_FLOWER_REQ, () => wnd.OnConfirmAmount(30001, 2, 0, 0)));
     }
 
     [Fact]

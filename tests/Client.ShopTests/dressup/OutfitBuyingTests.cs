@@ -131,7 +131,7 @@ public sealed class OutfitBuyingTests : IDisposable
     {
         Manager.DressPropItem = new DressUpPropData { ID = 10100005 };
         uiDressApproach? wnd = null;
-        Assert.Equal(new object[] { 793, 10100005 }, m_rig.Sent(793, () => wnd = m_rig.Open<uiDressApproach>(enumPersonPage.PersonPage_DressApproach)));
+        Assert.Equal(new object[] { WireIds.Shop.CLIENT_CUSTOMMSG_GET_ITEM_STORE_INFO, 10100005 }, m_rig.Sent(WireIds.Shop.CLIENT_CUSTOMMSG_GET_ITEM_STORE_INFO, () => wnd = m_rig.Open<uiDressApproach>(enumPersonPage.PersonPage_DressApproach)));
         m_rig.Server.SendCustom(ItemStoreResponder.SearchReply(10100005));
         Assert.True(m_rig.StepUntil(() => ShopRig.Shown(wnd!, uiDressApproach.Root + "dontBuy")));
         Assert.Contains(DressUpRig.T("shop_history_dontbuy"), m_rig.Hints());
@@ -151,7 +151,7 @@ public sealed class OutfitBuyingTests : IDisposable
         Assert.True(m_rig.StepUntil(() => m_rig.Page<ScenePersonalShopbuying>(enumPersonPage.PersonPage_ShopBuying) is not null), "the buying panel did not open");
         var panel = m_rig.Page<ScenePersonalShopbuying>(enumPersonPage.PersonPage_ShopBuying)!;
         panel.OnClkForever();
-        var sent = m_rig.Sent(927, panel.OnConfirm);
+        var sent = m_rig.Sent(WireIds.Shop.CustomClient_BUY_SHOP_ITEM, panel.OnConfirm);
         Assert.Equal((1, 10100005), ((int)sent[2], (int)sent[5]));
         Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_DressApproach));
         Assert.Equal(0, CShopCartManager.GetInstance().GetCount());

@@ -92,7 +92,7 @@ public sealed class RankWindowTests : IDisposable
         Assert.True(second.IsSelected);
         Assert.False(first.IsSelected);
         Assert.True(m_rig.NotSent(1781));
-        Assert.Equal(new object[] { 1781, 2, 6002L, 15 }, m_rig.Sent(1781, second.OnClickItem));
+        Assert.Equal(new object[] { WireIds.DressUp.CLIENT_CUSTOMMSG_DRESSUP_OPEN_REQ, 2, 6002L, 15 }, m_rig.Sent(WireIds.DressUp.CLIENT_CUSTOMMSG_DRESSUP_OPEN_REQ, second.OnClickItem));
         Assert.Equal(MainMenuType.MAIN_MENU_TYPE_DRESSUP_ACTIVITY, CMenuManager.GetInstance().menuType);
     }
 

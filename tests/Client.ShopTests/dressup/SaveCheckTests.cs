@@ -18,7 +18,7 @@ public sealed class SaveCheckTests : IDisposable
 
     /// <summary>An activity record with these rule values.</summary>
     private static void Rules(params int[] values) =>
-        cbDressUp.OnReceActivity(ItemStoreKit.Reply(new object[] { 1790, 1, 15, "T", "a", "b", 0, values.Length }.Concat(values.Cast<object>()).Append(0).ToArray()));
+        cbDressUp.OnReceActivity(ReplyArray.Of(new object[] { 1790, 1, 15, "T", "a", "b", 0, values.Length }.Concat(values.Cast<object>()).Append(0).ToArray()));
 
     private static string Quoted(params string[] keys) => string.Join("\u3001", keys.Select(k => "\"" + T(k) + "\""));
 

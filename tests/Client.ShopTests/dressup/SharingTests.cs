@@ -5,6 +5,7 @@ using KxCore.Logic;
 using Orvane.Client.Tests.Shop.Buying;
 using Orvane.Platform.UI;
 using Orvane.TestKit;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Shop.DressUpActivity;
 
@@ -58,7 +59,7 @@ public sealed class SharingTests : IDisposable
     {
         ActivityRig.Props((DressUpShareText.PublicChatProp, 1));
         var wnd = Share();
-        Assert.Equal(new object[] { 1016, "/mrhzSummer|1|12", 1 }, m_rig.Sent(1016, wnd.OnPublicClick));
+        Assert.Equal(new object[] { WireIds.Chat.CustomClient_CHAT_PUBLIC, "/mrhzSummer|1|12", 1 }, m_rig.Sent(WireIds.Chat.CustomClient_CHAT_PUBLIC, wnd.OnPublicClick));
         Assert.True(m_rig.StepUntil(() => m_rig.Windows.IsExist(enumPersonPage.PersonPage_Chat)));
     }
 
@@ -79,7 +80,7 @@ public sealed class SharingTests : IDisposable
         ActivityRig.Props((DressUpShareText.PublicChatProp, 1));
         var wnd = Share();
         ShopRig.Find(wnd, ScenePersonalDressUpShareWnd.TitlePath).GetComponent<UILabel>()!.text = "Sum|mer";
-        Assert.Equal(new object[] { 1016, "/mrhzSummer|1|12", 1 }, m_rig.Sent(1016, wnd.OnPublicClick));
+        Assert.Equal(new object[] { WireIds.Chat.CustomClient_CHAT_PUBLIC, "/mrhzSummer|1|12", 1 }, m_rig.Sent(WireIds.Chat.CustomClient_CHAT_PUBLIC, wnd.OnPublicClick));
     }
 
     [Fact]
@@ -96,7 +97,7 @@ public sealed class SharingTests : IDisposable
         Assert.Contains(ActivityRig.T("chat_public_has_sensitive_word"), m_rig.Hints());
         Assert.True(m_rig.NotSent(1016));
         Shown.Text("Sum" + CSensitiveWordManager.GetInstance().FilterSensitiveWordAll(word), label);
-        var sent = m_rig.Sent(1016, wnd.OnPublicClick);
+        var sent = m_rig.Sent(WireIds.Chat.CustomClient_CHAT_PUBLIC, wnd.OnPublicClick);
         Assert.StartsWith("/mrhzSum", (string)sent[1]);
     }
 
@@ -115,7 +116,7 @@ public sealed class SharingTests : IDisposable
         m_rig.Open<ScenePersonalDressUpWnd>(enumPersonPage.PersonPage_DressUp);
         var wnd = Share();
         Assert.Equal(enumPersonPage.PersonPage_DressUp, wnd.OpenedFrom);
-        Assert.Equal(new object[] { 1781, 1, ActivityRig.Own, 12 }, m_rig.Sent(1781, wnd.OnCloseClcik));
+        Assert.Equal(new object[] { WireIds.DressUp.CLIENT_CUSTOMMSG_DRESSUP_OPEN_REQ, 1, ActivityRig.Own, 12 }, m_rig.Sent(WireIds.DressUp.CLIENT_CUSTOMMSG_DRESSUP_OPEN_REQ, wnd.OnCloseClcik));
         m_rig.Server.SendCustom(Orvane.Client.Tests.Shop.DressUp.DressUpRig.Outfit(1, ActivityRig.Own));
         Assert.True(m_rig.StepUntil(() => m_rig.Windows.IsExist(enumPersonPage.PersonPage_DressUpShow)));
     }
@@ -167,7 +168,7 @@ public sealed class SharingTests : IDisposable
         var chosen = picker.Row(2)!;
         chosen.OnClkSelect();
         Assert.False(picker.Row(1)!.IfSelected());
-        var sent = m_rig.Sent(1022, picker.OnClkInvite);
+        var sent = m_rig.Sent(WireIds.Chat.CustomClient_CHAT_PRIVATE, picker.OnClkInvite);
         Assert.True(sent.OfType<string>().Any(v => v.Contains("/mrhzSummer|1|12", StringComparison.Ordinal)), string.Join(" ; ", sent));
         Assert.Equal(D, ChatResponderPeer((string)sent[3]));
         Assert.Equal(D, sent[1]);

@@ -39,7 +39,7 @@ public sealed class ShowWindowTests : IDisposable
     {
         m_rig.BaseInfo(2, 15, "");
         var wnd = Show<ScenePersonalDressUpShowWnd>(enumPersonPage.PersonPage_DressUpShow, DressUpRig.Outfit(2, DressUpRig.Other, praise: 4));
-        Assert.Equal(new object[] { 1784, 2, DressUpRig.Other, 15 }, m_rig.Sent(1784, wnd.OnPraiseClick));
+        Assert.Equal(new object[] { WireIds.DressUp.CLIENT_CUSTOMMSG_DRESSUP_PRAISE_REQ, 2, DressUpRig.Other, 15 }, m_rig.Sent(WireIds.DressUp.CLIENT_CUSTOMMSG_DRESSUP_PRAISE_REQ, wnd.OnPraiseClick));
         m_rig.Reply(new object[] { 1784, 2, DressUpRig.Other, 15, 1, 0, 0, 41 }, () => Text(wnd, "score/lab_score") == "41");
         Assert.Equal("5", Text(wnd, "btn_praise/m_praise"));
         Assert.Contains(DressUpRig.T("dress_praise_succ"), m_rig.Hints());
@@ -47,7 +47,7 @@ public sealed class ShowWindowTests : IDisposable
         Assert.Contains(DressUpRig.T("dress_praise_fail"), m_rig.Hints());
         Assert.True(m_rig.NotSent(1784));
         m_rig.BaseInfo(1, 12, "again");
-        Assert.Equal(new object[] { 1784, 2, DressUpRig.Other, 15 }, m_rig.Sent(1784, wnd.OnPraiseClick));
+        Assert.Equal(new object[] { WireIds.DressUp.CLIENT_CUSTOMMSG_DRESSUP_PRAISE_REQ, 2, DressUpRig.Other, 15 }, m_rig.Sent(WireIds.DressUp.CLIENT_CUSTOMMSG_DRESSUP_PRAISE_REQ, wnd.OnPraiseClick));
         Assert.True(Shown(wnd, "btn_buy") && !Shown(wnd, "btn_change") && !Shown(wnd, "btn_share"));
     }
 
@@ -103,7 +103,7 @@ public sealed class ShowWindowTests : IDisposable
             () => Manager.RandomDressUpInfo is not null);
         var wnd = m_rig.Open<uiDressUpRandomWnd>(enumPersonPage.PersonPage_DressUpRandom);
         Assert.Equal("First", Text(wnd, "m_title"));
-        Assert.Equal(new object[] { 1791 }, m_rig.Sent(1791, wnd.OnRandomClick));
+        Assert.Equal(new object[] { WireIds.DressUp.CLIENT_CUSTOMMSG_DRESSUP_ACT_SHOW_REQ }, m_rig.Sent(WireIds.DressUp.CLIENT_CUSTOMMSG_DRESSUP_ACT_SHOW_REQ, wnd.OnRandomClick));
         m_rig.Reply(DressUpResponder.OutfitReply(1791, 2, DressUpResponder.Jon, 15, 1, 0, "Jon", "Second", DressUpResponder.JonOutfit, 1, 1, 1),
             () => Text(wnd, "m_title") == "Second");
         Assert.Contains(DressUpRig.T("dress_random_succ"), m_rig.Hints());

@@ -38,7 +38,7 @@ public sealed class OfferFlowTests : IDisposable
         var window = m_rig.StepUntil(() => CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_BuyGift) is not null)
             ? CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_BuyGift)!.GetComponent<ScenePageWndBuyGift>() : null;
         Assert.NotNull(window);
-        Assert.True(m_rig.Sent(936, 99));
+        Assert.True(m_rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA, 99));
         Assert.True(m_rig.StepUntil(() => window!.Shown is not null));
         return window!;
     }
@@ -216,14 +216,14 @@ public sealed class OfferFlowTests : IDisposable
         Assert.False(getRoot.activeSelf);
         accept();
         m_rig.Step(3);
-        Assert.False(m_rig.Sent(937, 48));
+        Assert.False(m_rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD, 48));
 
         m_rig.Detail(48, 0, 12, 1, 1, 1001, 1, 7);
         Assert.True(m_rig.StepUntil(() => Shown.Now(getRoot)), UIShown.WhyNot(getRoot));
         Assert.Same(picture, title.mainTexture);
         Assert.False(buyRoot.activeSelf);
         accept();
-        Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, 48)));
+        Assert.True(m_rig.StepUntil(() => m_rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD, 48)));
     }
 
     [Fact]
@@ -378,7 +378,7 @@ public sealed class OfferFlowTests : IDisposable
         int asked = m_rig.Count(936, 75);
         box.Input.value = "9";
         box.OnClickConfirm();
-        Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, 75, 0, 2)));
+        Assert.True(m_rig.StepUntil(() => m_rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD, 75, 0, 2)));
         Assert.True(m_rig.StepUntil(() => m_rig.Count(936, 75) > asked));
         Assert.False(CActivityExchangeRechargeNew.GetInstance().IsSucceed);
     }
@@ -403,12 +403,12 @@ public sealed class OfferFlowTests : IDisposable
         Assert.Equal((2, 2), (box.Data!.ID, box.Limit));
         box.Input!.value = "9";
         box.OnClickConfirm();
-        Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, 96, 2, 2)));
+        Assert.True(m_rig.StepUntil(() => m_rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD, 96, 2, 2)));
 
         m_rig.Detail(96, 1, 4, 1, 0, 0, 1, 4, 5, 1, 1001, 2, 7, 3, 1, 21001, 1, 999);
         Assert.True(m_rig.StepUntil(() => list.Rows.Count == 1 && list.Rows[0].GetComponent<uiMultipleExchangeItem>()!.Data!.ID == 4));
         list.Rows[0].GetComponent<uiMultipleExchangeItem>()!.OnClickAccept();
-        Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, 96, 4, 0)));
+        Assert.True(m_rig.StepUntil(() => m_rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD, 96, 4, 0)));
     }
 
     [Fact]
@@ -457,7 +457,7 @@ public sealed class OfferFlowTests : IDisposable
         cell.OnCallBackStep(false, null);
         Assert.Equal(0, m_rig.Claims());
         cell.OnCallBackStep(true, null);
-        Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, 24, 0, 3)));
+        Assert.True(m_rig.StepUntil(() => m_rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD, 24, 0, 3)));
     }
 
     [Fact]
@@ -498,7 +498,7 @@ public sealed class OfferFlowTests : IDisposable
         Shown.Text(CActivityConfig.GetInstance().GetString(28, "button_text_enable", ""), Label(total.transform, "Awards/btn/root/title"));
         Shown.Text("x100", Label(total.transform, "Awards/gift1/Num"));
         total.GetComponent<uiSingleLevelTemplete>()!.OnClickAccept();
-        Assert.True(m_rig.StepUntil(() => m_rig.Sent(937, 28)));
+        Assert.True(m_rig.StepUntil(() => m_rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD, 28)));
     }
 
     [Fact]

@@ -18,8 +18,6 @@ public sealed class OfferModelTests : IDisposable
         m_rig.Dispose();
     }
 
-    private static CDataArray Msg(params object[] units) => ItemStoreKit.Reply(units);
-
     private static BuyGiftInfo Offer(int id, int left, int buy) => new() { Gift_ID = id, LeftTime = left, BuyCount = buy, MaxCount = 3 };
 
     private static CBuyGiftManager Offers(params BuyGiftInfo[] offers)
@@ -63,7 +61,7 @@ public sealed class OfferModelTests : IDisposable
     [Fact]
     public void The_detail_reply_fills_the_offers_in_order_each_time_afresh()
     {
-        var reply = Msg(new object[] { 1121, 99, 2 }.Concat(OfferResponder.Offer(4, 14015, 3, 500, 1, (1001, 2, 7), (10007, 1, 999)))
+        var reply = ReplyArray.Of(new object[] { 1121, 99, 2 }.Concat(OfferResponder.Offer(4, 14015, 3, 500, 1, (1001, 2, 7), (10007, 1, 999)))
             .Concat(OfferResponder.Offer(5, 14019, 1, 0, 0)).ToArray());
         new CActivityNewBuyGift().Deserial(reply);
         new CActivityNewBuyGift().Deserial(reply);
@@ -79,7 +77,7 @@ public sealed class OfferModelTests : IDisposable
     [Fact]
     public void An_item_count_past_the_end_of_the_reply_reads_what_is_there()
     {
-        Assert.True(new CActivityNewBuyGift().Deserial(Msg(1121, 99, 1, 4, 14015, 3, "a", "b", 500, 1, 1000, 1001, 2, 7)));
+        Assert.True(new CActivityNewBuyGift().Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 99, 1, 4, 14015, 3, "a", "b", 500, 1, 1000, 1001, 2, 7)));
         var offer = Assert.Single(CBuyGiftManager.GetInstance().BuyGiftInfoList);
         Assert.Equal(1001, Assert.Single(offer.awardItems).m_GiftID);
         Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("gift-pack offers: 1000 entries claimed, 1 read", StringComparison.Ordinal));
@@ -152,14 +150,14 @@ public sealed class OfferModelTests : IDisposable
     public void The_recharge_exchange_reply_reads_its_entries_and_a_count_of_zero_empties_them()
     {
         var kind = new CActivityExchangeRechargeNew();
-        kind.Deserial(Msg(OfferResponder.DetailUnits(OfferResponder.RechargeExchange)));
+        kind.Deserial(ReplyArray.Of(OfferResponder.DetailUnits(OfferResponder.RechargeExchange)));
         Assert.Equal(2, kind.M_count);
         var first = kind.GetIndexItem(0)!;
         Assert.Equal(new[] { (1001, 5, 12), (10007, 3, 7) }, first.m_propItemList.Select(p => (p.m_PropID, p.m_PropNum, p.m_CurrentNum)));
         Assert.Equal((21001, 1, 7, 5, 1), (first.m_awardItem.m_GiftID, first.m_awardItem.m_GiftNum, first.m_awardItem.m_GiftTime, first.totalLimitNum, first.exchangeNum));
         Assert.True(first.CanExchange);
         Assert.False(kind.GetIndexItem(1)!.CanExchange);
-        kind.Deserial(Msg(1121, 75, 0));
+        kind.Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 75, 0));
         Assert.Null(kind.GetIndexItem(0));
     }
 
@@ -190,7 +188,7 @@ public sealed class OfferModelTests : IDisposable
     public void The_multiple_exchange_sorts_exchangeable_first_then_not_yet_then_used_up()
     {
         var kind = new CActivityMultipleExchange();
-        kind.Deserial(Msg(OfferResponder.DetailUnits(OfferResponder.MultipleExchange)));
+        kind.Deserial(ReplyArray.Of(OfferResponder.DetailUnits(OfferResponder.MultipleExchange)));
         Assert.Equal(new[] { 1, 2, 5, 9 }, Enumerable.Range(0, kind.GetMultipleExDataCount()).Select(i => kind.GetMultipleExDataByIndex(i)!.ID));
         Assert.Equal(new[] { 0, 0, 1, 2 }, Enumerable.Range(0, 4).Select(i => kind.GetMultipleExDataByIndex(i)!.SortID));
         var two = kind.GetMultipleExDataByIndex(1)!;
@@ -202,7 +200,7 @@ public sealed class OfferModelTests : IDisposable
     public void A_repeated_condition_keeps_the_later_value_and_a_short_reply_reads_what_is_there()
     {
         var kind = new CActivityMultipleExchange();
-        kind.Deserial(Msg(1121, 96, 3, 7, 1, 0, 0, 2, 0, 5, 0, 30, 1, 1001));
+        kind.Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 96, 3, 7, 1, 0, 0, 2, 0, 5, 0, 30, 1, 1001));
         var entry = Assert.IsType<MultipleExData>(kind.GetMultipleExDataByIndex(0));
         Assert.Equal(30, entry.GetCondValue(LimitCond.LimitLevel));
         Assert.Equal(1, kind.GetMultipleExDataCount());
@@ -220,7 +218,7 @@ public sealed class OfferModelTests : IDisposable
     public void The_gift_code_detail_reads_its_code_state_type_and_name()
     {
         var gift = new CActivityGiftExchange();
-        Assert.True(gift.Deserial(Msg(1121, 1, "SPRING24", 1, 3, "Spring pack")));
+        Assert.True(gift.Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 1, "SPRING24", 1, 3, "Spring pack")));
         Assert.Equal(("SPRING24", 1, 3, "Spring pack"), (gift.m_giftKey, gift.m_keyStatus, gift.m_giftType, gift.m_giftName));
     }
 
@@ -228,9 +226,9 @@ public sealed class OfferModelTests : IDisposable
     public void The_two_rebates_read_state_and_discount_in_swapped_order()
     {
         var single = new CActivitySingleRechargeDiscount();
-        single.Deserial(Msg(1121, 27, 600f, 600, 1, 15));
+        single.Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 27, 600f, 600, 1, 15));
         var total = new CActivityAccumulateRechargeDiscount();
-        total.Deserial(Msg(1121, 28, 600f, 600, 15, 1));
+        total.Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 28, 600f, 600, 15, 1));
         foreach (var kind in new CActivityRechargeDiscount[] { single, total })
         {
             Assert.Equal((600f, 15, enumAwardState.EnableAccept), (kind.GetRechargeNum, kind.GetDiscount, kind.AwardPackage.AwardState));
@@ -243,9 +241,9 @@ public sealed class OfferModelTests : IDisposable
     public void The_discounts_read_their_claimed_flag_and_a_claim_sets_it()
     {
         var jackpot = new CDuobaoDiscount();
-        jackpot.Deserial(Msg(1121, 52, 1));
+        jackpot.Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 52, 1));
         var shop = new CNewPlayerShop();
-        shop.Deserial(Msg(1121, 999, 0));
+        shop.Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 999, 0));
         Assert.True(jackpot.HasAccepted);
         Assert.False(shop.HasAccepted);
         shop.FreshAwardState(0);
@@ -271,11 +269,11 @@ public sealed class OfferModelTests : IDisposable
     public void The_limited_package_reads_price_state_and_items()
     {
         var package = new CActivityBuyGiftPackage();
-        package.Deserial(Msg(OfferResponder.DetailUnits(OfferResponder.LimitedPackage)));
+        package.Deserial(ReplyArray.Of(OfferResponder.DetailUnits(OfferResponder.LimitedPackage)));
         Assert.Equal((30, 0, 3, enumAwardState.DisableAccept), (package.GetCurPrice(), package.RechargeAmount, package.AwardArray.AwardCount, package.AwardArray.AwardState));
         Assert.Equal("ui/PurchasePacks/xiangou03", CActivityBuyGiftPackage.TitlePicture(30));
         Assert.Null(CActivityBuyGiftPackage.TitlePicture(12));
-        package.Deserial(Msg(1121, 48, 0, 6, 1, 9, 1001, 1, 0));
+        package.Deserial(ReplyArray.Of(WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, 48, 0, 6, 1, 9, 1001, 1, 0));
         Assert.Equal((6, enumAwardState.EnableAccept, 1), (package.GetCurPrice(), package.AwardArray.AwardState, package.AwardArray.AwardCount));
     }
 }

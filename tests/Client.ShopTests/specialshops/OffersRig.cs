@@ -73,7 +73,7 @@ internal sealed class OffersRig : ActivityHomeRig
         var flat = units.SelectMany(u => u is object[] inner ? inner : new[] { u }).ToArray();
         var detail = CActivityManager.GetInstance().GetActivityDetail((int)flat[0])!;
         detail.IsDataReady = false;
-        Server.SendCustom(new object[] { OfferResponder.DetailReply }.Concat(flat).ToArray());
+        Server.SendCustom(new object[] { WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK }.Concat(flat).ToArray());
         Assert.True(StepUntil(() => detail.IsDataReady));
     }
 

@@ -23,7 +23,7 @@ public sealed class PreciousShopTests : IDisposable
 
     private ScenePersonalPrecious Open()
     {
-        Assert.Equal(new object[] { 936, 94 }, m_rig.Sent(936, () => CActivityManager.GetInstance().RequestActivityDetail(94)));
+        Assert.Equal(new object[] { WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA, 94 }, m_rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA, () => CActivityManager.GetInstance().RequestActivityDetail(94)));
         m_rig.Reply(SideShopResponder.PreciousDetail(), () => CPreciousManager.GetInstance().SurTimer == 90061);
         var window = m_rig.Window<ScenePersonalPrecious>(enumPersonPage.PersonPage_Precious);
         m_rig.Step(2);
@@ -65,7 +65,7 @@ public sealed class PreciousShopTests : IDisposable
         Assert.False(Shown(cell.transform, "money"));
         cell.OnClick();
         Assert.Equal(CTextHelp.Format(T("precious_buy_hint_2"), "220"), LastBox()._text);
-        Assert.Equal(new object[] { 937, 94, 902, 2 }, m_rig.Sent(937, () => Answer(LastBox(), true)));
+        Assert.Equal(new object[] { WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD, 94, 902, 2 }, m_rig.Sent(WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD, () => Answer(LastBox(), true)));
     }
 
     [Fact]

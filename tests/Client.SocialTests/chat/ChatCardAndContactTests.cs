@@ -5,6 +5,7 @@ using Orvane.Client.Tests.Social.Chat;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 using Orvane.TestKit;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Social.Cells;
 
@@ -37,7 +38,7 @@ public sealed class ChatCardAndContactTests
         Assert.True(rig.NotSent(1006));
         card.OnBtnClick();
         CMsgBoxControl.GetInstance().GetBoxes().Last()._callBack!(true, null);
-        Assert.Equal(new List<object> { 1, 500L, 31, 6, 7, 0 }, rig.Sent(1006));
+        Assert.Equal(new List<object> { 1, 500L, 31, 6, 7, 0 }, rig.Sent(WireIds.Relations.CustomClient_SetInvitePlayGameResult));
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public sealed class ChatHubTests : IDisposable
     public void An_unknown_user_is_asked_for_once()
     {
         Assert.Null(Hub.GetChatUser(99));
-        Assert.Equal(new object[] { 99L }, m_rig.Sent(1017));
+        Assert.Equal(new object[] { 99L }, m_rig.Sent(WireIds.Chat.CustomClient_GET_USERINFO_SIMPLE));
         Assert.Null(Hub.GetChatUser(99));
         Assert.True(m_rig.NotSent(1017));
         Assert.Null(Hub.GetChatUser(0));
@@ -34,7 +34,7 @@ public sealed class ChatHubTests : IDisposable
     public void A_user_record_reply_fills_both_records_and_clears_both_ids()
     {
         Hub.RequestUserInfo(5, 6);
-        Assert.Equal(new object[] { 5L, 6L }, m_rig.Sent(1017));
+        Assert.Equal(new object[] { 5L, 6L }, m_rig.Sent(WireIds.Chat.CustomClient_GET_USERINFO_SIMPLE));
         var units = new List<object> { 1046, 2, 14 };
         units.AddRange(ChatResponder.UserRecord(5, "Bea"));
         units.AddRange(ChatResponder.UserRecord(6, "Cid"));
@@ -46,7 +46,7 @@ public sealed class ChatHubTests : IDisposable
     public void A_user_record_reply_whose_counts_overrun_it_keeps_what_is_there()
     {
         Hub.RequestUserInfo(5);
-        m_rig.Sent(1017);
+        m_rig.Sent(WireIds.Chat.CustomClient_GET_USERINFO_SIMPLE);
         m_rig.Push(() => !Hub.TaskController.IsProcessing(5), new object[] { 1046, 3, 14 }.Concat(ChatResponder.UserRecord(5, "Bea")).Append(8L).ToArray());
         Assert.Equal("Bea", Hub.GetChatUser(5)!.UserName);
         Assert.Contains(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains("reply 1046 user records: 3 entries claimed, 1 read"));
@@ -58,7 +58,7 @@ public sealed class ChatHubTests : IDisposable
     [InlineData(2, 0)]
     public void A_user_record_reply_of_absurd_sizes_is_logged_and_read_no_further(int count, int width)
     {
-        m_rig.PushAndSettle(1046, count, width, 5L, "Bea");
+        m_rig.PushAndSettle(WireIds.Chat.CustomServer_GET_USERINFO_SIMPLE, count, width, 5L, "Bea");
         Assert.Contains(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains("user records reply of") || l.Contains("reply 1046 user records:"));
     }
 
@@ -86,7 +86,7 @@ public sealed class ChatHubTests : IDisposable
         Hub.ActiveChannel = enumChatChannel.enumChatChannel_Private;
         Assert.False(Hub.IsValidPrivateTarget());
         Assert.Equal(new[] { ChatRig.T("chat_conversation_target_invalid_tip") }, ChatRig.Hints());
-        Assert.Equal(new object[] { 99L }, m_rig.Sent(1017));
+        Assert.Equal(new object[] { 99L }, m_rig.Sent(WireIds.Chat.CustomClient_GET_USERINFO_SIMPLE));
         Assert.False(Hub.IsValidPrivateTarget());
         Assert.True(m_rig.NotSent(1017));
     }
@@ -101,7 +101,7 @@ public sealed class ChatHubTests : IDisposable
         Assert.Equal(("hi", "scene1"), (send.args[0], send.args[1]));
         Assert.Equal(ChatRig.Own, new CYunvaSDK.UserInfo(send.args[2]).UserID);
         Assert.Equal("hi", ChatRig.Lines(enumChatChannel.enumChatChannel_Ordinary).Single().MessageInfo.ChatContent);
-        m_rig.PushAndSettle(1038, 1, "hi");
+        m_rig.PushAndSettle(WireIds.Chat.CustomServer_TRUMPET_CHAT_RESULT, 1, "hi");
         Assert.Single(ChatRig.Voice.calls, c => c.method == "SendMessage");
     }
 
@@ -128,9 +128,9 @@ public sealed class ChatHubTests : IDisposable
         Assert.Equal(ChatRig.T("channel_switching_failure_2"), ChatRig.Hints()[0]);
         Assert.Equal("", Hub.GetWorldChannel());
         Hub.joinChannel();
-        Assert.Equal(new object[] { 0 }, m_rig.Sent(949));
+        Assert.Equal(new object[] { 0 }, m_rig.Sent(WireIds.Chat.CustomClient_ENTRY_CHNL));
         Hub.OnUpdataChannelData("3");
-        m_rig.PushAndSettle(1257, 4, 90);
+        m_rig.PushAndSettle(WireIds.Chat.CustomServer_PUMSGCHNL, 4, 90);
         Assert.NotEqual(90, Hub.GetCurChannelNum());
     }
 
@@ -166,7 +166,7 @@ public sealed class ChatHubTests : IDisposable
         Hub.SendChatMessage("abc", CYunvaSDK.CHAT_TYPE_PRIVATE, CYunvaSDK.CHAT_MSG_TEXT, "hi", "");
         Assert.True(m_rig.NotSent(1022));
         Hub.SendChatMessage("42", CYunvaSDK.CHAT_TYPE_PRIVATE, CYunvaSDK.CHAT_MSG_TEXT, "hi|2|15", "");
-        var sent = m_rig.Sent(1022);
+        var sent = m_rig.Sent(WireIds.Chat.CustomClient_CHAT_PRIVATE);
         Assert.Equal((42L, "42"), ((long)sent[0], (string)sent[1]));
         var line = new CYunvaSDK.ChatContent((string)sent[2]);
         Assert.Equal(("hi", 2, 15, "42"), (line.GetMessage(), line.DressUpType, line.DressUpKey, line.GetReceiveId()));
@@ -188,7 +188,7 @@ public sealed class ChatHubTests : IDisposable
         m_rig.Push(() => Hub.GetChatCount(enumChatChannel.enumChatChannel_Room) == 1, 1032, 0L, ChatRig.LineFrom(42, "room1", "hi"));
         var line = ChatRig.Lines(enumChatChannel.enumChatChannel_Room)[0];
         Assert.Equal(enumChatMessageState.enumChatMessageState_WaitForUserInfo, line.MessageInfo.State);
-        Assert.Equal(new object[] { 42L }, m_rig.Sent(1017));
+        Assert.Equal(new object[] { 42L }, m_rig.Sent(WireIds.Chat.CustomClient_GET_USERINFO_SIMPLE));
         m_rig.Push(() => !Hub.TaskController.IsProcessing(42), new object[] { 1046, 1, 14 }.Concat(ChatResponder.UserRecord(42, "Bea")).ToArray());
         Hub.UpdateUserInfoOfChatData();
         Assert.Equal((enumChatMessageState.enumChatMessageState_Ready, "Bea"), (line.MessageInfo.State, line.UserInfo.UserName));

@@ -24,7 +24,7 @@ public sealed class ChatLoaderTests : IDisposable
         // Read on the frame the level is in: the home's main page, once it shows, hides the button for its own, and
         // reading the request below may step on to it while the server thread waits for a core.
         Assert.True(ChatRig.Hub.IsShowOpenChatBtn());
-        Assert.Equal(new object[] { 0 }, m_rig.Sent(949));
+        Assert.Equal(new object[] { 0 }, m_rig.Sent(WireIds.Chat.CustomClient_ENTRY_CHNL));
         Assert.Single(m_rig.Server.Record, IsChannelRequest);
         Assert.Equal(new[] { "77,Ann" }, ChatRig.Voice.calls.Where(c => c.method == "Login").Select(c => string.Join(",", c.args)));
     }

@@ -92,7 +92,7 @@ public sealed class ChatReplyTests : IDisposable
         Assert.True(Speaker.Single().IsCross);
         // The user-record reply does not overwrite a cross-server contact.
         m_rig.Push(() => true, new object[] { 1046, 1, 14 }.Concat(ChatResponder.UserRecord(5001, "Other")).ToArray());
-        m_rig.PushAndSettle(1037, 0);
+        m_rig.PushAndSettle(WireIds.Chat.CustomServer_CHAT_PUBLIC_RESULT, 0);
         Assert.Equal("Ann", ChatRig.Hub.GetChatUser(5001)!.UserName);
     }
 
@@ -111,7 +111,7 @@ public sealed class ChatReplyTests : IDisposable
     [Fact]
     public void Offline_private_lines_are_read_three_values_apart()
     {
-        m_rig.PushAndSettle(2271, 0);
+        m_rig.PushAndSettle(WireIds.Chat.SERVER_CLIENT_CUSTOMMSG_CHAT_PRIVATE_INFO, 0);
         Assert.Equal(0, Count(enumChatChannel.enumChatChannel_Ordinary));
         m_rig.Responder.SendOffline(ChatRig.LineFrom(900601, "77", "one"), ChatRig.LineFrom(900602, "77", "two"));
         Assert.True(m_rig.StepUntil(() => Count(enumChatChannel.enumChatChannel_Ordinary) == 2));
@@ -135,7 +135,7 @@ public sealed class ChatReplyTests : IDisposable
     [Fact]
     public void A_line_to_no_channel_is_dropped_and_a_guild_red_bag_is_filed_as_one()
     {
-        m_rig.PushAndSettle(1032, 0L, ChatRig.LineFrom(42, "friend", "hi"));
+        m_rig.PushAndSettle(WireIds.Chat.CustomServer_CHAT_SCENE, 0L, ChatRig.LineFrom(42, "friend", "hi"));
         Assert.Equal(0, Count(enumChatChannel.enumChatChannel_Ordinary));
         m_rig.Push(() => Count(enumChatChannel.enumChatChannel_Guild) == 1, 1085, 7, 0L, ChatRig.LineFrom(42, "guild3", "bag", "REDBAG"));
         Assert.Equal(7, ChatRig.Lines(enumChatChannel.enumChatChannel_Redbag).Single().MessageInfo.RedbagID);
@@ -163,9 +163,9 @@ public sealed class ChatReplyTests : IDisposable
     [Fact]
     public void Broken_and_truncated_replies_are_logged_and_later_lines_are_handled()
     {
-        m_rig.PushAndSettle(1031, 0L, "garbage|line");
-        m_rig.PushAndSettle(1031);
-        m_rig.PushAndSettle(2271, 5, 0L, "", ChatRig.LineFrom(42, "77", "kept"));
+        m_rig.PushAndSettle(WireIds.Chat.CustomServer_CHAT_PRIVATE_CALL, 0L, "garbage|line");
+        m_rig.PushAndSettle(WireIds.Chat.CustomServer_CHAT_PRIVATE_CALL);
+        m_rig.PushAndSettle(WireIds.Chat.SERVER_CLIENT_CUSTOMMSG_CHAT_PRIVATE_INFO, 5, 0L, "", ChatRig.LineFrom(42, "77", "kept"));
         Assert.Equal(1, Count(enumChatChannel.enumChatChannel_Ordinary));
         m_rig.Push(() => Count(enumChatChannel.enumChatChannel_Public) == 1, 1033);
         m_rig.Push(() => Count(enumChatChannel.enumChatChannel_Ordinary) == 3, 1031, 0L, ChatRig.LineFrom(43, "77", "later"));

@@ -48,7 +48,7 @@ public sealed class ChatResponderTests : IDisposable
         CustomRequest.Send(CustomClient.CustomClient_ENTRY_CHNL, m => m.Push(7));
         Assert.True(m_rig.StepUntil(() => Hub.GetWorldChannel() == "7"));
         // Anything the server sent with the grant has arrived once a later reply has.
-        m_rig.PushAndSettle(1257, 99, 1);
+        m_rig.PushAndSettle(WireIds.Chat.CustomServer_PUMSGCHNL, 99, 1);
         Assert.Single(ChatRig.Lines(enumChatChannel.enumChatChannel_Public));
         Assert.Equal(2, Hub.GetPrivateConversation(ChatResponder.SamplePeer).GetCount());
     }

@@ -7,6 +7,7 @@ using Orvane.Client.Tests.Social.Chat;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 using Orvane.TestKit;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Social.Window;
 
@@ -530,7 +531,7 @@ public sealed class ChatWindowTests : IDisposable
         var box = CMsgBoxControl.GetInstance().GetBoxes().Single();
         Assert.Equal(ChatRig.T("chat_public_cost_tip"), box._text);
         box._callBack!(true, box._userData);
-        Assert.Equal(new List<object> { "hello all", 2 }, rig.Sent(1016));
+        Assert.Equal(new List<object> { "hello all", 2 }, rig.Sent(WireIds.Chat.CustomClient_CHAT_PUBLIC));
         Assert.Equal("1", window.MessageNumInput.value);
     }
 
@@ -612,7 +613,7 @@ public sealed class ChatWindowTests : IDisposable
         var window = OpenPublic();
         Type(window, typed);
         Send(window);
-        Assert.Equal(new List<object> { ChatRig.Own, "Ann", typed }, rig.Sent(1022));
+        Assert.Equal(new List<object> { ChatRig.Own, "Ann", typed }, rig.Sent(WireIds.Chat.CustomClient_CHAT_PRIVATE));
         Assert.True(rig.NotSent(1016));
         Assert.Equal(0, CMsgBoxControl.GetInstance().GetCount());
         Assert.Equal(typed, window.ActiveInput!.transform.parent!.GetComponent<UIInput>()!.value);
@@ -627,7 +628,7 @@ public sealed class ChatWindowTests : IDisposable
         Send(window);
         var box = CMsgBoxControl.GetInstance().GetBoxes().Single();
         box._callBack!(true, box._userData);
-        Assert.Equal(new List<object> { "/GM", 1 }, rig.Sent(1016));
+        Assert.Equal(new List<object> { "/GM", 1 }, rig.Sent(WireIds.Chat.CustomClient_CHAT_PUBLIC));
         Assert.True(rig.NotSent(1022));
     }
 
@@ -641,7 +642,7 @@ public sealed class ChatWindowTests : IDisposable
         Frames(40);
         Type(window, "hi there");
         Send(window);
-        if (sent) Assert.Equal(new List<object> { "hi there", 1 }, rig.Sent(2260));
+        if (sent) Assert.Equal(new List<object> { "hi there", 1 }, rig.Sent(WireIds.Chat.CLIENT_CUSTOMMSG_WORLD_CHAT));
         else
         {
             Assert.Equal(new[] { CTextHelp.Format(ChatRig.T("chat_level_not_enough"), 15) }, ChatRig.Hints());
@@ -875,7 +876,7 @@ public sealed class ChatWindowTests : IDisposable
         try
         {
             Open(enumPersonPage.PersonPage_Main);
-            Assert.Equal(new List<object> { ChatRig.Own }, m_rig!.Sent(2280));
+            Assert.Equal(new List<object> { ChatRig.Own }, m_rig!.Sent(WireIds.Family.CLIENT_CUSTOMMSG_KINSHIP_INFO));
         }
         finally
         {
@@ -1065,7 +1066,7 @@ public sealed class ChatWindowTests : IDisposable
         window.OnClkShowChannelFrame();
         window.transform.Find("pindaotanchu/panel/Input")!.gameObject.GetComponent<Orvane.Platform.UI.UIInput>()!.value = "12";
         window.OnSubmitChannel();
-        Assert.Equal(new List<object> { 12 }, rig.Sent(949));
+        Assert.Equal(new List<object> { 12 }, rig.Sent(WireIds.Chat.CustomClient_ENTRY_CHNL));
     }
 
     [Fact]
@@ -1075,7 +1076,7 @@ public sealed class ChatWindowTests : IDisposable
         var window = OpenPublic();
         window.OnClkShowChannelFrame();
         window.transform.Find("pindaotanchu/panel/btn_List")!.gameObject.GetComponent<UIButtonMessage>()!.Send();
-        Assert.Equal(new List<object> { 9, 1 }, rig.Sent(948));
+        Assert.Equal(new List<object> { 9, 1 }, rig.Sent(WireIds.Chat.CustomClient_REQUEST_CHNL_LIST));
         var list = window.ChannelList!;
         Shown.Assert(list);
         Assert.All(list.Cells, c => Assert.False(c!.gameObject.activeSelf));
@@ -1085,10 +1086,10 @@ public sealed class ChatWindowTests : IDisposable
         Shown.Text(CTextHelp.Format(ChatRig.T("WndChat_SelectChat_ChatBtn"), "2"), list.Cells[1]!.transform.Find("root/txt")!.gameObject.GetComponent<UILabel>());
         Shown.Assert(list.Cells[2]!.transform.Find("root/checkedlbtn"));
         list.OnNextPage();
-        Assert.Equal(new List<object> { 9, 2 }, rig.Sent(948));
+        Assert.Equal(new List<object> { 9, 2 }, rig.Sent(WireIds.Chat.CustomClient_REQUEST_CHNL_LIST));
         list.Cells[1]!.GetComponent<UIButtonMessage>()!.Send();
         Assert.False(list.gameObject.activeSelf);
-        Assert.Equal(new List<object> { 2 }, rig.Sent(949));
+        Assert.Equal(new List<object> { 2 }, rig.Sent(WireIds.Chat.CustomClient_ENTRY_CHNL));
     }
 
     [Fact]
@@ -1099,7 +1100,7 @@ public sealed class ChatWindowTests : IDisposable
         var opener = Node(window, "SubWnd_Contact/lbl_World/wor_Active/btn_ChannelList");
         Shown.Assert(opener);
         opener.GetComponent<UIButtonMessage>()!.Send();
-        Assert.Equal(new List<object> { 9, 1 }, rig.Sent(948));
+        Assert.Equal(new List<object> { 9, 1 }, rig.Sent(WireIds.Chat.CustomClient_REQUEST_CHNL_LIST));
         Shown.Assert(window.ChannelList);
         window.ChannelList!.transform.Find("btn_Close")!.gameObject.GetComponent<UIButtonMessage>()!.Send();
         Assert.False(window.ChannelList.gameObject.activeSelf);

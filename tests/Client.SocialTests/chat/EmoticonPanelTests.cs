@@ -6,6 +6,7 @@ using KxCore.Logic;
 using Orvane.Client.Tests.Social.Chat;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Social.Window;
 
@@ -83,7 +84,7 @@ public sealed class EmoticonPanelTests : IDisposable
         Assert.Equal(ChatRig.T("chat_public_cost_tip"), box._text);
         Assert.True(m_rig!.NotSent(1016));
         box._callBack!(true, box._userData);
-        Assert.Equal(new List<object> { "/dance", 1 }, m_rig.Sent(1016));
+        Assert.Equal(new List<object> { "/dance", 1 }, m_rig.Sent(WireIds.Chat.CustomClient_CHAT_PUBLIC));
     }
 
     [Fact]
@@ -96,7 +97,7 @@ public sealed class EmoticonPanelTests : IDisposable
         {
             CChatManager.GetInstance().ActiveChannel = enumChatChannel.enumChatChannel_Public;
             panel.OnClkSend("/dance");
-            var line = new CYunvaSDK.ChatContent((string)m_rig!.Sent(1041).Single());
+            var line = new CYunvaSDK.ChatContent((string)m_rig!.Sent(WireIds.Chat.CustomClient_CHAT_SCENE).Single());
             Assert.Equal("/dance", line.GetMessage());
             Assert.Empty(CMsgBoxControl.GetInstance().GetBoxes());
         }
@@ -124,7 +125,7 @@ public sealed class EmoticonPanelTests : IDisposable
             string limit = CTextHelp.Format(ChatRig.T(CMiscHelp.ChatPrivateLimitText), 20);
             Assert.Equal(refused, ChatRig.Hints().Contains(limit));
             if (refused) Assert.True(m_rig!.NotSent(1022));
-            else Assert.Equal(4321L, m_rig!.Sent(1022)[0]);
+            else Assert.Equal(4321L, m_rig!.Sent(WireIds.Chat.CustomClient_CHAT_PRIVATE)[0]);
         }
         finally
         {

@@ -3,6 +3,7 @@ using System.Xml;
 using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Social.Chat;
 
@@ -91,9 +92,9 @@ public sealed class RecentContactsTests : IDisposable
         CRecentInteractiveObj.AddToRecentInteractive(7, Start.AddSeconds(2));
         var ready = enumInteractiveInfoState.enumInteractiveInfoState_Ready;
         Assert.Equal((5L, 2), (CRecentInteractiveObj.GetRecentInteractiveID(1, ready), CRecentInteractiveObj.GetRecentInteractiveCount(ready)));
-        Assert.Equal(new object[] { 6L }, m_rig.Sent(1017));
+        Assert.Equal(new object[] { 6L }, m_rig.Sent(WireIds.Chat.CustomClient_GET_USERINFO_SIMPLE));
         CRecentInteractiveObj.RefreshOnlineState();
-        Assert.Equal(new object[] { 7L }, m_rig.Sent(1017));
+        Assert.Equal(new object[] { 7L }, m_rig.Sent(WireIds.Chat.CustomClient_GET_USERINFO_SIMPLE));
     }
 
     [Fact]

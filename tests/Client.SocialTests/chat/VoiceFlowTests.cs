@@ -5,6 +5,7 @@ using KxCore.Framework.Plugin;
 using KxCore.Framework.Resource;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Social.Chat;
 
@@ -85,7 +86,7 @@ public sealed class VoiceFlowTests : IDisposable
     public void An_uploaded_room_voice_is_sent_as_a_voice_line_to_the_room()
     {
         Answer("UpLoadCallback", "url|VOICE|2350|1|0");
-        var sent = m_rig.Sent(1041);
+        var sent = m_rig.Sent(WireIds.Chat.CustomClient_CHAT_SCENE);
         string line = (string)sent.Single();
         Assert.Equal("2350^", line.Split('|')[5]);
         var read = new CYunvaSDK.ChatContent(line);
@@ -105,7 +106,7 @@ public sealed class VoiceFlowTests : IDisposable
         Hub.ActiveChannel = enumChatChannel.enumChatChannel_Private;
         Hub.PrivateTargetID = 6;
         Answer("UpLoadCallback", "url|VOICE|900|3|5");
-        var sent = m_rig.Sent(1022);
+        var sent = m_rig.Sent(WireIds.Chat.CustomClient_CHAT_PRIVATE);
         Assert.Equal(5L, sent[0]);
         Assert.Equal("5", new CYunvaSDK.ChatContent((string)sent[2]).GetReceiveId());
     }
@@ -129,7 +130,7 @@ public sealed class VoiceFlowTests : IDisposable
     {
         Hub.SetbUpLoadAudio(true);
         Answer("SpeechCallback", "1200|" + Recording() + "|voice-store://a|hello there");
-        var read = new CYunvaSDK.ChatContent((string)m_rig.Sent(1041).Single());
+        var read = new CYunvaSDK.ChatContent((string)m_rig.Sent(WireIds.Chat.CustomClient_CHAT_SCENE).Single());
         Assert.Equal(("voice-store://a", 1200f, "hello there"), (read.GetMessage(), read.GetVoiceLen(), read.GetVoiceText()));
     }
 

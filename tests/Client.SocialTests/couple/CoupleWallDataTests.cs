@@ -48,7 +48,7 @@ public sealed class CoupleWallDataTests : IDisposable
         Assert.Equal(new long[] { 5 }, List(CoupleWallManager.ListBoy).Select(p => p.userID));
         Assert.Equal(3, List(CoupleWallManager.ListAll).Length);
 
-        m_rig.Push(new object[] { CoupleWallResponder.ExpressReply, Own });
+        m_rig.Push(new object[] { WireIds.Couple.SERVER_CUSTOMMSG_LOVEWALL_CONFESSION_ACK, Own });
         Assert.True(own.bExpress);
         Assert.True(List(CoupleWallManager.ListMine)[0].bExpress);
         Assert.False(List(CoupleWallManager.ListAll)[0].bExpress);
@@ -82,7 +82,7 @@ public sealed class CoupleWallDataTests : IDisposable
     public void Deleting_removes_adjacent_own_posts_from_every_list_and_empties_mine()
     {
         m_rig.Push(CoupleWallResponder.Wall(new[] { Post(5, 0), Post(Own, 0), Post(Own, 0), Post(6, 0) }));
-        m_rig.Push(new object[] { CoupleWallResponder.DeleteReply, Own });
+        m_rig.Push(new object[] { WireIds.Couple.SERVER_CUSTOMMSG_LOVEWALL_DELETEINFO_ACK, Own });
         Assert.Equal(new long[] { 5, 6 }, List(CoupleWallManager.ListAll).Select(p => p.userID));
         Assert.Equal(new long[] { 5, 6 }, List(CoupleWallManager.ListBoy).Select(p => p.userID));
         Assert.Empty(List(CoupleWallManager.ListMine));
@@ -96,10 +96,10 @@ public sealed class CoupleWallDataTests : IDisposable
         Assert.Equal(new long[] { 2, 3, 3 }, Log().Select(e => e.userID));
         Assert.Equal((1500, V, "t"), (Log()[1].voice_length, Log()[1].voice_url, Log()[1].context));
 
-        m_rig.Push(new object[] { CoupleWallResponder.AnswerReply, 3L, 2 }, log: true);
+        m_rig.Push(new object[] { WireIds.Couple.SERVER_CUSTOMMSG_LOVEWALLRECORD_PROCESSACK, 3L, 2 }, log: true);
         Assert.Equal(new[] { 0, 2, 0 }, Log().Select(e => e.process));
 
-        m_rig.Push(new object[] { CoupleWallResponder.ClearReply, 2, 3L, 3L }, log: true);
+        m_rig.Push(new object[] { WireIds.Couple.SERVER_CUSTOMMSG_LOVEWALLRECORD_CLEARREADACK, 2, 3L, 3L }, log: true);
         Assert.Equal(new long[] { 2 }, Log().Select(e => e.userID));
     }
 
@@ -141,7 +141,7 @@ public sealed class CoupleWallDataTests : IDisposable
     public void An_answer_for_an_unknown_user_changes_nothing_and_still_raises_the_log_flag()
     {
         m_rig.Push(CoupleWallResponder.Log(new[] { Entry(1) }), log: true);
-        m_rig.Push(new object[] { CoupleWallResponder.AnswerReply, 99L, 3 }, log: true);
+        m_rig.Push(new object[] { WireIds.Couple.SERVER_CUSTOMMSG_LOVEWALLRECORD_PROCESSACK, 99L, 3 }, log: true);
         Assert.Equal(0, Log()[0].process);
     }
 
@@ -149,9 +149,9 @@ public sealed class CoupleWallDataTests : IDisposable
     public void Clearing_with_count_zero_or_a_count_past_the_ids_removes_only_listed_ids()
     {
         m_rig.Push(CoupleWallResponder.Log(new[] { Entry(1), Entry(2) }), log: true);
-        m_rig.Push(new object[] { CoupleWallResponder.ClearReply, 0 }, log: true);
+        m_rig.Push(new object[] { WireIds.Couple.SERVER_CUSTOMMSG_LOVEWALLRECORD_CLEARREADACK, 0 }, log: true);
         Assert.Equal(2, Log().Length);
-        m_rig.Push(new object[] { CoupleWallResponder.ClearReply, 5, 1L }, log: true);
+        m_rig.Push(new object[] { WireIds.Couple.SERVER_CUSTOMMSG_LOVEWALLRECORD_CLEARREADACK, 5, 1L }, log: true);
         Assert.Equal(new long[] { 2 }, Log().Select(e => e.userID));
     }
 

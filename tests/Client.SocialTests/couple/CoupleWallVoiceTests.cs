@@ -137,7 +137,7 @@ public sealed class CoupleWallVoiceTests : IDisposable
         var box = Assert.Single(CMsgBoxControl.GetInstance().GetBoxes());
         Assert.Equal(ChatRig.T("CPWallPublishDiamondConfirm"), box._text);
         box._callBack!(true, box._userData);
-        Assert.Equal(new object[] { 1, 1, "500+" + V, "" }, m_rig.Sent(1620));
+        Assert.Equal(new object[] { 1, 1, "500+" + V, "" }, m_rig.Sent(WireIds.Couple.CLIENT_CUSTOMMSG_LOVEWALL_ISSUE_INFO));
         Assert.False(Windows.IsExist(enumPersonPage.PersonPage_PublishCoupleWallInfo));
         // The post went out: the window is put away without the upload's wait mark.
         Assert.False(Active(publish, "wait"));
@@ -167,7 +167,7 @@ public sealed class CoupleWallVoiceTests : IDisposable
         express.OnVoiceStartProc();
         express.OnVoiceStopProc();
         Recorded(1500);
-        Assert.Equal(new object[] { 5L, "", "1500+" + V }, m_rig.Sent(1625));
+        Assert.Equal(new object[] { 5L, "", "1500+" + V }, m_rig.Sent(WireIds.Couple.CLIENT_CUSTOMMSG_LOVEWALL_CONFESSION));
         Assert.False(Windows.IsExist(enumPersonPage.PersonPage_CoupleWallExpress));
     }
 

@@ -55,12 +55,12 @@ public sealed class CoupleWallWindowTests : IDisposable
     public void The_first_opening_asks_for_the_wall_and_each_switch_to_another_tab_asks_for_its_data()
     {
         var wall = OpenWall();
-        Assert.Empty(m_rig.Sent(1619));
+        Assert.Empty(m_rig.Sent(WireIds.Couple.CLIENT_CUSTOMMSG_LOVEWALL_INFO));
         wall.OnClickMessageLogBtn();
-        Assert.Empty(m_rig.Sent(1626));
+        Assert.Empty(m_rig.Sent(WireIds.Couple.CLIENT_CUSTOMMSG_LOVEWALLRECORD_GETINFO));
         wall.OnClickMessageLogBtn();
         wall.OnClickCoupleWallBtn();
-        Assert.Empty(m_rig.Sent(1619));
+        Assert.Empty(m_rig.Sent(WireIds.Couple.CLIENT_CUSTOMMSG_LOVEWALL_INFO));
         wall.OnClickCoupleWallBtn();
         Assert.True(m_rig.NotSent(1619));
         Assert.True(m_rig.NotSent(1626));
@@ -70,12 +70,12 @@ public sealed class CoupleWallWindowTests : IDisposable
     public void The_clear_button_sends_only_while_the_log_holds_an_entry()
     {
         var wall = OpenWall();
-        m_rig.Sent(1619);
+        m_rig.Sent(WireIds.Couple.CLIENT_CUSTOMMSG_LOVEWALL_INFO);
         wall.OnClickClearBtn();
         Assert.True(m_rig.NotSent(1621));
         m_rig.Push(CoupleWallResponder.Log(new[] { new CoupleWallResponder.Entry(3, "S", "t", "", 1, 0) }), log: true);
         wall.OnClickClearBtn();
-        Assert.Empty(m_rig.Sent(1621));
+        Assert.Empty(m_rig.Sent(WireIds.Couple.CLIENT_CUSTOMMSG_LOVEWALLRECORD_CLEAR_ALLREAD));
     }
 
     [Fact]
@@ -118,9 +118,9 @@ public sealed class CoupleWallWindowTests : IDisposable
         m_rig.Push(CoupleWallResponder.Wall(new[] { Post(5, 0), Post(6, 0) }));
         var cells = Cells<uiCoupleWallItem>(wall.CoupleWallList);
         cells[1].OnClickFollowBtn();
-        Assert.Equal(new object[] { 6L }, m_rig.Sent(1000));
+        Assert.Equal(new object[] { 6L }, m_rig.Sent(WireIds.Relations.CustomClient_Add_Player_Focus));
         m_rig.Push(RelationCardResponder.Added(2, "P", 6));
-        m_rig.Push(new object[] { CoupleWallResponder.ExpressReply, 5L });
+        m_rig.Push(new object[] { WireIds.Couple.SERVER_CUSTOMMSG_LOVEWALL_CONFESSION_ACK, 5L });
         cells = Cells<uiCoupleWallItem>(wall.CoupleWallList);
         Seen(cells[0], "alreadyExpress");
         Assert.False(On(cells[0], "expressBtn"));
@@ -160,7 +160,7 @@ public sealed class CoupleWallWindowTests : IDisposable
         var express = Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_CoupleWallExpress)!.GetComponent<uiCoupleWallExpress>()!;
         express.transform.Find("root/input")!.gameObject.GetComponent<UIInput>()!.value = "be mine";
         express.OnClickSendBtn();
-        Assert.Equal(new object[] { 5L, CSensitiveWordManager.GetInstance().FilterSensitiveWordAll("be mine")!, "" }, m_rig.Sent(1625));
+        Assert.Equal(new object[] { 5L, CSensitiveWordManager.GetInstance().FilterSensitiveWordAll("be mine")!, "" }, m_rig.Sent(WireIds.Couple.CLIENT_CUSTOMMSG_LOVEWALL_CONFESSION));
         Assert.False(Windows.IsExist(enumPersonPage.PersonPage_CoupleWallExpress));
     }
 
@@ -194,10 +194,10 @@ public sealed class CoupleWallWindowTests : IDisposable
         // The window shows the message and its answers; the sender is the log row's.
         Assert.DoesNotContain(go.GetComponentsInChildren<UILabel>(), l => l.gameObject.activeInHierarchy && l.text == "Ivy");
         (button switch { "close" => (Action)detail.OnClickCloseBtn, "agree" => detail.OnClickAgreeBtn, _ => detail.OnClickRefuseBtn })();
-        Assert.Equal(new object[] { 31L, answer }, m_rig.Sent(1627));
+        Assert.Equal(new object[] { 31L, answer }, m_rig.Sent(WireIds.Couple.CLIENT_CUSTOMMSG_LOVEWALLRECORD_ISREAD));
         Assert.False(Windows.IsExist(enumPersonPage.PersonPage_SeeCoupleWallExpressDetail));
 
-        m_rig.Push(new object[] { CoupleWallResponder.AnswerReply, 31L, answer }, log: true);
+        m_rig.Push(new object[] { WireIds.Couple.SERVER_CUSTOMMSG_LOVEWALLRECORD_PROCESSACK, 31L, answer }, log: true);
         cell = Assert.Single(Cells<uiMessageLogItem>(wall.MessageLogList));
         Assert.Equal((answer <= 1, answer == 2, answer == 3), (On(cell, "checkBtn"), On(cell, "success") && On(cell, "user2"), On(cell, "refused")));
         foreach (var mark in new[] { "checkBtn", "success", "user2", "refused" }.Where(m => On(cell, m))) Seen(cell, mark);
@@ -232,7 +232,7 @@ public sealed class CoupleWallWindowTests : IDisposable
         var box = Assert.Single(Boxes());
         Assert.Equal(CTextHelp.GetInstance().GetText(gold ? "CPWallPublishGoldConfirm" : "CPWallPublishDiamondConfirm"), box._text);
         box._callBack!(true, box._userData);
-        Assert.Equal(new object[] { cash, 1, "", CSensitiveWordManager.GetInstance().FilterSensitiveWordAll("dance tonight")! }, m_rig.Sent(1620));
+        Assert.Equal(new object[] { cash, 1, "", CSensitiveWordManager.GetInstance().FilterSensitiveWordAll("dance tonight")! }, m_rig.Sent(WireIds.Couple.CLIENT_CUSTOMMSG_LOVEWALL_ISSUE_INFO));
         Assert.False(Windows.IsExist(enumPersonPage.PersonPage_PublishCoupleWallInfo));
     }
 
@@ -250,7 +250,7 @@ public sealed class CoupleWallWindowTests : IDisposable
         publish.transform.Find("root/input")!.gameObject.GetComponent<UIInput>()!.value = "x";
         publish.OnClickGoldPublishBtn();
         Assert.Single(Boxes())._callBack!(true, null);
-        Assert.Equal(0, m_rig.Sent(1620)[1]);
+        Assert.Equal(0, m_rig.Sent(WireIds.Couple.CLIENT_CUSTOMMSG_LOVEWALL_ISSUE_INFO)[1]);
     }
 
     [Fact]

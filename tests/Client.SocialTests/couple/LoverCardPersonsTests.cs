@@ -8,6 +8,7 @@ using Orvane.Platform.UI;
 using Orvane.TestKit;
 using static Orvane.Client.Tests.Social.Chat.ChatRig;
 using static Orvane.Client.Tests.Social.Lovers.LoverRig;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Social.Lovers;
 
@@ -26,7 +27,7 @@ public sealed class LoverCardPersonsTests : IDisposable
 
     private uiCouples Card(int vip = 1, int sex = 0, int member = 0, int headBox = 0)
     {
-        m_rig.PushRecord(1508, 2, 100, 2, 0, 0, 0, "12", 1, 0L, 300, 3, 0, "40002|2|1;", 0L, 0, "5", 4,
+        m_rig.PushRecord(WireIds.Couple.CustomServer_RESPONSE_LOVERS_DATA, 2, 100, 2, 0, 0, 0, "12", 1, 0L, 300, 3, 0, "40002|2|1;", 0L, 0, "5", 4,
             Own, "Me", 0L, vip, sex, member, headBox,
             5L, "Leo", 0L, 0, 1, 0, 0);
         for (int i = 0; i < 2; i++) m_rig.Rig.Engine.Step();
@@ -81,7 +82,7 @@ public sealed class LoverCardPersonsTests : IDisposable
     {
         var card = Card();
         card.OnShareClick(card.gameObject);
-        Assert.Empty(m_rig.Sent(980));
+        Assert.Empty(m_rig.Sent(WireIds.Login.CLIENT_CUSTOMMSG_SCREENSHOTS_SHARE));
         card.OnClkEnableScene();
         Assert.False(card.gameObject.activeSelf);
         Assert.True(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_HideScene));

@@ -4,6 +4,7 @@ using KxCore.Framework.Scene;
 using KxCore.Logic;
 using static Orvane.Client.Tests.Social.Chat.ChatRig;
 using static Orvane.Client.Tests.Social.Lovers.LoverRig;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Social.Lovers;
 
@@ -69,7 +70,7 @@ public sealed class LoverRecordTests : IDisposable
     {
         int seen = -1;
         Cards.refreshLoverCard = (max, _) => seen = max;
-        m_rig.PushRecord(1506, 600, 0, 1, 0, 0, 0, 0);
+        m_rig.PushRecord(WireIds.Couple.SERVER_CUSTOMMSG_LOVER_PACKAGE_INFO_ACK, 600, 0, 1, 0, 0, 0, 0);
         Assert.Equal(600, seen);
     }
 
@@ -79,21 +80,21 @@ public sealed class LoverRecordTests : IDisposable
         double now = 100;
         Orvane.Platform.Engine.Time.SetRealtimeSource(() => now);
         Cards.WaterTree();
-        Assert.Empty(m_rig.Sent(1507));
+        Assert.Empty(m_rig.Sent(WireIds.Couple.CustomClient_REQUEST_WATER_LOVE_TREE));
         now = 101.5;
         Cards.WaterTree();
         Assert.True(m_rig.NotSent(1507));
         Assert.Equal(CTextHelp.GetInstance().GetText(CoupleCardManager.TooFastKey), CMsgManager.GetInstance().GetHints()[0]);
         now = 102.5;
         Cards.WaterTree();
-        Assert.Empty(m_rig.Sent(1507));
+        Assert.Empty(m_rig.Sent(WireIds.Couple.CustomClient_REQUEST_WATER_LOVE_TREE));
     }
 
     [Fact]
     public void An_ending_reply_that_did_not_succeed_is_ignored_and_one_that_did_is_told()
     {
         m_rig.PushRecord(LoverRecord("", persons: new[] { (Own, "Me"), (5L, "B") }));
-        m_rig.PushAndSettle(1511, 1, 0, 3725, Own);
+        m_rig.PushAndSettle(WireIds.Couple.CustomServer_RESPONSE_RELIVE_LOVERS, 1, 0, 3725, Own);
         Assert.Empty(CMsgManager.GetInstance().GetHints());
         m_rig.Push(() => CMsgManager.GetInstance().GetHints().Count > 0, 1511, 1, 1, 3725, Own);
         Assert.Equal(CTextHelp.GetInstance().GetText(cbCouple.RemoveKey), CMsgManager.GetInstance().GetHints()[0]);

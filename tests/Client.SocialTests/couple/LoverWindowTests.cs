@@ -7,6 +7,7 @@ using Orvane.Platform.UI;
 using Orvane.TestKit;
 using static Orvane.Client.Tests.Social.Chat.ChatRig;
 using static Orvane.Client.Tests.Social.Lovers.LoverRig;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Social.Lovers;
 
@@ -83,7 +84,7 @@ public sealed class LoverWindowTests : IDisposable
         // The card a record opened did not ask for it.
         Assert.True(m_rig.NotSent(1508));
         Windows.ShowUI(enumPersonPage.PersonPage_LoveCard);
-        m_rig.Sent(1508);
+        m_rig.Sent(WireIds.Card.CustomClient_REQUEST_LOVERS_DATA);
         var card = Card();
         Shown.Assert(card.transform.Find("Panel/AnchorTR/btn_Foot"));
         Shown.Text("Leo", Label(card, "Panel/Avatar/names/LabelNv"));
@@ -141,7 +142,7 @@ public sealed class LoverWindowTests : IDisposable
         Assert.True(m_rig.StepUntil(() => card.CountDown == 3724));
         Assert.Equal("01:02:04", card.CountDownText);
         card.OnClickRestore();
-        Assert.Equal(new List<object> { 2 }, m_rig.Sent(1511));
+        Assert.Equal(new List<object> { 2 }, m_rig.Sent(WireIds.Couple.CustomClient_REQUEST_RELIVE_LOVERS));
     }
 
     [Fact]
@@ -159,7 +160,7 @@ public sealed class LoverWindowTests : IDisposable
     {
         Card();
         IHelp.GetMainRole()!.GetNetProperty().SetInt(NetPropKey.LOVE_STATE, 2);
-        m_rig.PushAndSettle(1511, 3, 0, 0, Own);
+        m_rig.PushAndSettle(WireIds.Couple.CustomServer_RESPONSE_RELIVE_LOVERS, 3, 0, 0, Own);
         Assert.Equal(2, IHelp.GetMainRole()!.GetNetProperty().GetInt(NetPropKey.LOVE_STATE, 0));
         m_rig.Push(() => IHelp.GetMainRole()!.GetNetProperty().GetInt(NetPropKey.LOVE_STATE, -1) == 0, 1511, 3, 1, 0, Own);
         Assert.True(Windows.IsExist(enumPersonPage.PersonPage_Card));
@@ -212,12 +213,12 @@ public sealed class LoverWindowTests : IDisposable
         var card = Card(giftMax: 300);
         card.SetThresholds(new[] { 100, 300, 600 });
         card.OnClickShowGift();
-        Assert.Equal(new List<object> { 300, 0 }, m_rig.Sent(1638));
+        Assert.Equal(new List<object> { 300, 0 }, m_rig.Sent(WireIds.Couple.CLIENT_CUSTOMMSG_LOVER_PACKAGE_INFO_REQ));
         card.OnClkNext();
-        Assert.Equal(new List<object> { 300, 1 }, m_rig.Sent(1638));
+        Assert.Equal(new List<object> { 300, 1 }, m_rig.Sent(WireIds.Couple.CLIENT_CUSTOMMSG_LOVER_PACKAGE_INFO_REQ));
         Assert.Equal(600, card.CurGiftMax);
         card.OnClkNext();
-        Assert.Equal(new List<object> { 600, 1 }, m_rig.Sent(1638));
+        Assert.Equal(new List<object> { 600, 1 }, m_rig.Sent(WireIds.Couple.CLIENT_CUSTOMMSG_LOVER_PACKAGE_INFO_REQ));
         Assert.Equal(600, card.CurGiftMax);
     }
 
@@ -226,7 +227,7 @@ public sealed class LoverWindowTests : IDisposable
     {
         var card = Card(qinmidu: 100);
         card.OnClickShowGift();
-        m_rig.PushRecord(1506, 300, 2, 1, 1, 1, 0, 40002, 2, 0, 7);
+        m_rig.PushRecord(WireIds.Couple.SERVER_CUSTOMMSG_LOVER_PACKAGE_INFO_ACK, 300, 2, 1, 1, 1, 0, 40002, 2, 0, 7);
         Frames(2);
         Assert.True(card.ClaimClickable);
         Assert.Equal(("yellowButton", CTextHelp.GetInstance().GetText("LotteryGetAward")), (card.ClaimSprite, card.ClaimText));
@@ -254,7 +255,7 @@ public sealed class LoverWindowTests : IDisposable
         Shown.Assert(window.transform.Find("Panel/uiRootMin/uiRoot/btn_close"));
         Assert.False(On(window, "Panel/uiRootMin/Left"));
         window.OnClickBtn(window.transform.Find("Panel/uiRootMin/Right/2001")!.gameObject);
-        Assert.Equal(new List<object> { 2, 1, 5L }, m_rig.Sent(943));
+        Assert.Equal(new List<object> { 2, 1, 5L }, m_rig.Sent(WireIds.Couple.CustomClient_REQUEST_LOVERS_DECLARATION));
         Assert.False(On(window, "Panel/uiRootMin/Right"));
     }
 

@@ -4,6 +4,7 @@ using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Platform.Engine;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Social.Kinship;
 
@@ -41,7 +42,7 @@ internal sealed class KinshipRig : LobbyRig
     {
         while (true)
         {
-            var units = Server.Expect(8).Fields().Array();
+            var units = Server.Expect(WireIds.Messages.CLIENT_CUSTOM).Fields().Array();
             if (units.Count > 0 && units[0] is int id && s_watched.Contains(id)) return units;
         }
     }, act);
@@ -54,7 +55,7 @@ internal sealed class KinshipRig : LobbyRig
             var seen = new List<List<object>>();
             while (true)
             {
-                var units = Server.Expect(8).Fields().Array();
+                var units = Server.Expect(WireIds.Messages.CLIENT_CUSTOM).Fields().Array();
                 if (units.Count == 0 || units[0] is not int id || !s_watched.Contains(id)) continue;
                 if (id == 2283) return seen;
                 seen.Add(units);

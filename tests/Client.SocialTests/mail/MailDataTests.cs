@@ -30,17 +30,10 @@ public sealed class MailDataTests
         Assert.Equal(read, mail.m_IsReadAlready);
     }
 
-    private static CDataArray Units(params int[] values)
-    {
-        var a = new CDataArray();
-        foreach (int v in values) a.Push(v);
-        return a;
-    }
-
     [Fact]
     public void Attachments_read_their_values_and_leave_the_index_on_the_last_unit()
     {
-        var data = Units(1, 501, 2, 30, 2, 500);
+        var data = ReplyArray.Of(1, 501, 2, 30, 2, 500);
         int p = 0;
         var goods = (CAttachMentGoods)IAttachMent.Alloc(AttachmentType.TYPE_GOODS)!;
         goods.Deserial(data, ref p);

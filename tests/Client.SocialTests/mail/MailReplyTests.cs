@@ -19,7 +19,7 @@ public sealed class MailReplyTests : IDisposable
 
     private static object[] List(int type, int total, object[][] rows, params int[] tail)
     {
-        var units = new List<object> { MailResponder.ListReply, type, total, rows.Length };
+        var units = new List<object> { WireIds.Mail.CustomServer_MAIL_LIST_DATA, type, total, rows.Length };
         foreach (var r in rows) units.AddRange(r);
         units.AddRange(tail.Cast<object>());
         return units.ToArray();
@@ -44,7 +44,7 @@ public sealed class MailReplyTests : IDisposable
     public void A_row_fills_each_field_of_its_mail_and_a_system_page_raises_only_the_system_flag()
     {
         m_rig.Reply(() => Mail.GetMessageCount(enumMessageType.enumMessageType_System) == 1,
-            MailResponder.ListReply, 0, 4, 1, 31, "Ben", 900802L, 2, 4242L, "A title", "A body", "2026-12-02 10:00", 1, 0, 1, 5);
+            WireIds.Mail.CustomServer_MAIL_LIST_DATA, 0, 4, 1, 31, "Ben", 900802L, 2, 4242L, "A title", "A body", "2026-12-02 10:00", 1, 0, 1, 5);
         var mail = Mail.GetMessageByIndex(enumMessageType.enumMessageType_System, 0)!;
         Assert.Equal((31, "Ben", 900802L, 2, 4242L), (mail.m_MsgID, mail.m_SenderName, mail.m_SenderID, mail.m_SenderSex, mail.m_SenderPhoto));
         Assert.Equal(("A title", "A body", "2026-12-02 10:00"), (mail.m_Title, mail.m_Description, mail.m_Time));
@@ -81,7 +81,7 @@ public sealed class MailReplyTests : IDisposable
     [Fact]
     public void A_row_count_beyond_the_units_sent_keeps_the_claimed_rows_with_defaults()
     {
-        m_rig.Reply(() => Mail.IsPlayerMsgChanged, MailResponder.ListReply, 1, 5, 4, 11, "Ann", 900801L, 0, 0L, "t", "c", "time", 1, 0, 1, 0, 12, "Ben");
+        m_rig.Reply(() => Mail.IsPlayerMsgChanged, WireIds.Mail.CustomServer_MAIL_LIST_DATA, 1, 5, 4, 11, "Ann", 900801L, 0, 0L, "t", "c", "time", 1, 0, 1, 0, 12, "Ben");
         Assert.Equal(4, Mail.GetMessageCount(enumMessageType.enumMessageType_Player));
         Assert.Equal(11, Mail.GetMessageByIndex(enumMessageType.enumMessageType_Player, 0)!.m_MsgID);
         var cut = Mail.GetMessageByIndex(enumMessageType.enumMessageType_Player, 1)!;
@@ -93,7 +93,7 @@ public sealed class MailReplyTests : IDisposable
     [Fact]
     public void A_wild_row_count_keeps_no_more_than_one_page_of_missing_rows()
     {
-        m_rig.Reply(() => Mail.IsPlayerMsgChanged, MailResponder.ListReply, 1, 5, int.MaxValue, 11, "Ann");
+        m_rig.Reply(() => Mail.IsPlayerMsgChanged, WireIds.Mail.CustomServer_MAIL_LIST_DATA, 1, 5, int.MaxValue, 11, "Ann");
         Assert.Equal(CMessageManager.MESSAGE_COUNT_IN_ONE_PAGE, Mail.GetMessageCount(enumMessageType.enumMessageType_Player));
     }
 
@@ -151,7 +151,7 @@ public sealed class MailReplyTests : IDisposable
     }
 
     private static object[] Info(int id, string text, params int[] attachments) =>
-        new object[] { MailResponder.InfoReply, id, text, 1, attachments.Length == 0 ? 0 : attachments[0] }
+        new object[] { WireIds.Mail.CustomServer_MAIL_INFO, id, text, 1, attachments.Length == 0 ? 0 : attachments[0] }
             .Concat(attachments.Skip(1).Cast<object>()).ToArray();
 
     [Fact]
@@ -220,7 +220,7 @@ public sealed class MailReplyTests : IDisposable
 
     private static readonly object[] s_visits =
     {
-        MailResponder.VisitReply, 4, 0, 2,
+        WireIds.Mail.SERVER_CUSTOMMSG_CHILD_COME_RECORD, 4, 0, 2,
         5001L, "t1", 900801L, "Ann", 7001L, "Pip", 1, 2, 5, 1, 7, 2,
         5002L, "t2", 900802L, "Ben", 7002L, "Bo", 0, 0,
     };
@@ -296,13 +296,13 @@ public sealed class MailReplyTests : IDisposable
     {
         var sent = m_rig.AllSent(() =>
         {
-            m_rig.Server.SendCustom(MailResponder.BabyGiftReply, 3L, 1);
-            m_rig.Server.SendCustom(MailResponder.BabyGiftReply, 3L, 0);
+            m_rig.Server.SendCustom(WireIds.Mail.SERVER_CUSTOMMSG_CHILD_GIVE_GIFT, 3L, 1);
+            m_rig.Server.SendCustom(WireIds.Mail.SERVER_CUSTOMMSG_CHILD_GIVE_GIFT, 3L, 0);
             int k = 0;
             m_rig.Rig.StepUntil(() => ++k > 10);
         });
         Assert.Single(sent);
-        Assert.Equal(new List<object> { MailResponder.RequestVisits, 1 }, sent[0]);
+        Assert.Equal(new List<object> { WireIds.Mail.CLIENT_CUSTOMMSG_CHILD_COME_RECORD, 1 }, sent[0]);
     }
 
     [Fact]
@@ -314,10 +314,10 @@ public sealed class MailReplyTests : IDisposable
         card.GetPropPtr().Add("11", 7);
         card.GetPropPtr().Add("12", 1);
         cards.SetChanged(false);
-        m_rig.Reply(() => Head() == Text("prisedAllready"), MailResponder.PraiseReply, 42L, 5);
+        m_rig.Reply(() => Head() == Text("prisedAllready"), WireIds.Card.CustomServer_PRISE_PLAYER_RESULT, 42L, 5);
         Assert.False(cards.IfChanged());
         Assert.Equal(7, card.GetInt(enumCardParams.enumCardParam_Praise, 0));
-        m_rig.Reply(() => card.GetInt(enumCardParams.enumCardParam_Praise, 0) == 8, MailResponder.PraiseReply, 42L, 0);
+        m_rig.Reply(() => card.GetInt(enumCardParams.enumCardParam_Praise, 0) == 8, WireIds.Card.CustomServer_PRISE_PLAYER_RESULT, 42L, 0);
         Assert.Equal(0, card.GetInt(enumCardParams.enumCardParam_EnablePraise, -1));
         Assert.True(cards.IfChanged());
         Assert.Equal(Text("priseSuccess"), Head());

@@ -25,7 +25,7 @@ public sealed class MailRequestTests : IDisposable
             Mail.RequsetBabyTravelRecord(1);
             Mail.RequestBabyVisitRecord(2);
         });
-        Assert.Equal(new[] { Req(MailResponder.RequestOpen, 7), Req(MailResponder.RequestTake, 8), Req(836, 5_000_000_000L), Req(834, 1), Req(MailResponder.RequestVisits, 2) }, sent);
+        Assert.Equal(new[] { Req(WireIds.Mail.CustomClient_OPEN_MAIL, 7), Req(WireIds.Mail.CustomClient_GET_MAIL_ATTACHMENT, 8), Req(836, 5_000_000_000L), Req(834, 1), Req(WireIds.Mail.CLIENT_CUSTOMMSG_CHILD_COME_RECORD, 2) }, sent);
     }
 
     [Fact]
@@ -49,7 +49,7 @@ public sealed class MailRequestTests : IDisposable
     [Fact]
     public void A_new_group_asks_for_its_first_ten_once_and_then_each_remaining_window_of_its_total_once()
     {
-        Assert.Equal(new[] { Req(MailResponder.RequestList, 0, 9, 1) }, m_rig.AllSent(() =>
+        Assert.Equal(new[] { Req(WireIds.Mail.CustomClient_QUEST_MAIL_LIST, 0, 9, 1) }, m_rig.AllSent(() =>
         {
             Mail.SendRequestNextPageInfoToServer(1);
             Mail.SendRequestNextPageInfoToServer(1);
@@ -57,7 +57,7 @@ public sealed class MailRequestTests : IDisposable
         Assert.Equal(10, Mail.GetMessageSendCount(1));
         Mail.SetMessageTotalCount(1, 23);
         for (int i = 0; i < 10; i++) Mail.AddMessage(new CMessageData { m_Type = enumMessageType.enumMessageType_Player });
-        Assert.Equal(new[] { Req(MailResponder.RequestList, 10, 19, 1), Req(MailResponder.RequestList, 20, 22, 1) }, m_rig.AllSent(() =>
+        Assert.Equal(new[] { Req(WireIds.Mail.CustomClient_QUEST_MAIL_LIST, 10, 19, 1), Req(WireIds.Mail.CustomClient_QUEST_MAIL_LIST, 20, 22, 1) }, m_rig.AllSent(() =>
         {
             for (int i = 0; i < 3; i++) Mail.SendRequestNextPageInfoToServer(1);
         }));
@@ -71,7 +71,7 @@ public sealed class MailRequestTests : IDisposable
         Assert.Empty(m_rig.AllSent(() => Mail.SendRequestNextPageInfoToServer(0)));
         Mail.SetMessageTotalCount(1, 4);
         Mail.AddMessage(new CMessageData { m_Type = enumMessageType.enumMessageType_Player });
-        Assert.Equal(new[] { Req(MailResponder.RequestList, 0, 3, 1) }, m_rig.AllSent(() => Mail.CheckIsReadyToShowData(enumMessageType.enumMessageType_Player, out _, out _)));
+        Assert.Equal(new[] { Req(WireIds.Mail.CustomClient_QUEST_MAIL_LIST, 0, 3, 1) }, m_rig.AllSent(() => Mail.CheckIsReadyToShowData(enumMessageType.enumMessageType_Player, out _, out _)));
         Assert.Empty(m_rig.AllSent(() => Mail.SendRequestNextPageInfoToServer(5)));
     }
 
@@ -83,10 +83,10 @@ public sealed class MailRequestTests : IDisposable
     {
         var sent = m_rig.AllSent(() =>
         {
-            m_rig.Server.SendCustom(MailResponder.BabyGiftReply, 3L, result);
+            m_rig.Server.SendCustom(WireIds.Mail.SERVER_CUSTOMMSG_CHILD_GIVE_GIFT, 3L, result);
             int k = 0;
             m_rig.Rig.StepUntil(() => ++k > 10);
         });
-        Assert.Equal(asked, sent.Count(u => u[0] is int id && id == MailResponder.RequestVisits));
+        Assert.Equal(asked, sent.Count(u => u[0] is int id && id == WireIds.Mail.CLIENT_CUSTOMMSG_CHILD_COME_RECORD));
     }
 }

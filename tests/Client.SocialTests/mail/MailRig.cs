@@ -48,7 +48,7 @@ internal sealed class MailRig : LobbyRig
             while (true)
             {
                 var units = NextForeground();
-                if (units[0] is int id && id == MailResponder.RequestClearRead) return seen;
+                if (units[0] is int id && id == WireIds.Mail.CustomClient_CLEAR_ALL_READ_SIGNS) return seen;
                 seen.Add(units);
             }
         });

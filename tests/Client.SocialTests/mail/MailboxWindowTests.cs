@@ -399,7 +399,7 @@ public sealed class MailboxWindowTests : IDisposable
         panel.transform.SetParent(camera.transform, false);
         var probe = panel.AddComponent<SenderProbe>();
         CGuildManager.GetInstance().IsSelfGuildMemberChanged = false;
-        m_rig.Reply(() => probe.Calls.Contains("concern"), MailResponder.FollowReply, 42L, 0);
+        m_rig.Reply(() => probe.Calls.Contains("concern"), WireIds.Card.CustomServer_ADD_FOCUS_RESULT, 42L, 0);
         Assert.True(CGuildManager.GetInstance().IsSelfGuildMemberChanged);
         probe.Calls.Clear();
         m_rig.Reply(() => CMsgManager.GetInstance().GetHints().FirstOrDefault() == CTextHelp.GetInstance().GetText("giftNotExist"), 1076, 0L, 2);

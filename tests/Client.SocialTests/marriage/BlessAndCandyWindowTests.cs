@@ -43,7 +43,7 @@ public sealed class BlessAndCandyWindowTests : IDisposable
         Shown.Text("X7", window.transform.Find("numbers")!.GetComponent<UILabel>());
         Shown.Within(window.transform.Find("caption")!.GetComponent<UILabel>(), window.transform.Find("bg")!.GetComponent<UISprite>(), 0.04f);
         Assert.False(candy.Changed);
-        Assert.Equal(Convert.FromHexString("010002EB050000"), m_rig.SentBytes(1515, window.OnClickGetCandies));
+        Assert.Equal(Convert.FromHexString("010002EB050000"), m_rig.SentBytes(WireIds.Marriage.CustomClient_REQUEST_GET_CANDIES, window.OnClickGetCandies));
         m_rig.Push(() => !Windows.IsExist(enumPersonPage.PersonPage_MarryCandy), 1516, 1);
     }
 

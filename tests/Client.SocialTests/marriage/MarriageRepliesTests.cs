@@ -24,17 +24,17 @@ public sealed class MarriageRepliesTests : IDisposable
         Assert.Equal(CTextHelp.Format(T("marry_apply_female"), "Ann"), box._text);
         Assert.Equal(T("marry_notice"), box._title);
         Assert.Equal((enumMsgBoxType.enumMsgBox_AcceptCancel, 10f), (box._type, box._timeLimit));
-        m_rig.PushAndSettle(1513, 10, "Ann", 1);
+        m_rig.PushAndSettle(WireIds.Marriage.CustomServer_RESPONSE_APPLY_MARRY, 10, "Ann", 1);
         Assert.Equal(1, Boxes.GetCount());
         Assert.Single(cbMarry.mApplyName);
-        Assert.Equal(Convert.FromHexString("020002EA0500000202000000"), m_rig.SentBytes(1514, () => box._callBack!(false, null)));
+        Assert.Equal(Convert.FromHexString("020002EA0500000202000000"), m_rig.SentBytes(WireIds.Marriage.CustomClient_REQUEST_ANSWER_MARRY, () => box._callBack!(false, null)));
         Assert.Empty(cbMarry.mApplyName);
     }
 
     [Fact]
     public void A_proposal_that_runs_out_on_its_box_sends_the_refusal()
     {
-        Assert.Equal(Convert.FromHexString("020002EA0500000202000000"), m_rig.SentBytes(1514, () => m_rig.Server.SendCustom(1513, 1, "Ann", 0)));
+        Assert.Equal(Convert.FromHexString("020002EA0500000202000000"), m_rig.SentBytes(WireIds.Marriage.CustomClient_REQUEST_ANSWER_MARRY, () => m_rig.Server.SendCustom(1513, 1, "Ann", 0)));
     }
 
     [Fact]
@@ -43,7 +43,7 @@ public sealed class MarriageRepliesTests : IDisposable
         CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_Loading);
         try
         {
-            Assert.Equal(Convert.FromHexString("020002EA0500000202000000"), m_rig.SentBytes(1514, () => m_rig.Server.SendCustom(1513, 10, "Ann", 1)));
+            Assert.Equal(Convert.FromHexString("020002EA0500000202000000"), m_rig.SentBytes(WireIds.Marriage.CustomClient_REQUEST_ANSWER_MARRY, () => m_rig.Server.SendCustom(1513, 10, "Ann", 1)));
             Assert.Equal(0, Boxes.GetCount());
             Assert.Empty(cbMarry.mApplyName);
         }
@@ -73,7 +73,7 @@ public sealed class MarriageRepliesTests : IDisposable
         List.BlessChanged = false;
         Assert.Equal(new List<object> { 1522 }, m_rig.Custom(1522, List.RequestBlessList).Fields().Array());
         Assert.Empty(List.blessData!);
-        m_rig.PushAndSettle(1522, 1);
+        m_rig.PushAndSettle(WireIds.Marriage.CustomServer_RESPONSE_MARRAY_BLESSLIST, 1);
         Assert.Empty(List.blessData!);
         Assert.False(List.BlessChanged);
     }
@@ -97,7 +97,7 @@ public sealed class MarriageRepliesTests : IDisposable
     public void A_blessing_that_succeeds_shows_its_hint_first_and_closes_the_bless_window()
     {
         CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Bless);
-        m_rig.PushAndSettle(1521, 0, 2);
+        m_rig.PushAndSettle(WireIds.Marriage.CustomServer_RESPONSE_MARRAY_BLESS, 0, 2);
         Assert.True(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_Bless));
         m_rig.Push(() => !CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_Bless), 1521, 0, 1);
         Assert.Equal(T("bles_success"), CMsgManager.GetInstance().GetHints()[0]);

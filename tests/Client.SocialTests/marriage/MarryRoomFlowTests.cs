@@ -82,7 +82,7 @@ public sealed class MarryRoomFlowTests : IDisposable
     public void The_ceremony_closes_the_windows_plays_the_story_board_and_its_end_hides_start_and_reopens_bag_mode()
     {
         var room = EnterRoom(MarriageResponder.OwnRoom);
-        Assert.Equal(Convert.FromHexString("010002ED050000"), m_rig.SentBytes(1517, room.OnStartMarry));
+        Assert.Equal(Convert.FromHexString("010002ED050000"), m_rig.SentBytes(WireIds.Marriage.CustomClient_REQUEST_BEGIN_MARRAY, room.OnStartMarry));
         m_rig.ServeWeddings();
         room.OpenBag();
         Assert.True(m_rig.StepUntil(() => room.BagIsOpen));
@@ -95,7 +95,7 @@ public sealed class MarryRoomFlowTests : IDisposable
         Assert.True(m_rig.StepUntil(() => ctrl.StoryBoard is null, 20000));
         Assert.True(ctrl.Camera3D!.activeSelf);
         Assert.True(m_rig.StepUntil(() => !HostButtons(room).Any(b => b is "Btn_Start" or "Btn_Bless")));
-        Assert.True(m_rig.StepUntil(() => m_rig.CountOf(MarriageResponder.Busy) == 2));
+        Assert.True(m_rig.StepUntil(() => m_rig.CountOf(WireIds.Core.CustomClient_CUSTOMMSG_BUSY_CTRL) == 2));
     }
 
     [Theory]
@@ -171,7 +171,7 @@ public sealed class MarryRoomFlowTests : IDisposable
     {
         EnterRoom(MarriageResponder.OwnRoom);
         var net = CRoot.GetInstance().GetNetControl();
-        Assert.Equal(Convert.FromHexString("01000264000000"), m_rig.SentBytes(100, () => uiMarryRoom.OnQuitConfirm(true, null)));
+        Assert.Equal(Convert.FromHexString("01000264000000"), m_rig.SentBytes(WireIds.Dance.CustomClient_ReturnLobby, () => uiMarryRoom.OnQuitConfirm(true, null)));
         Assert.Equal(enumNetState.enumNetStateWaittingLoginLobby, net.GetNetState());
         uiMarryRoom.OnQuitConfirm(true, null);
         Assert.True(m_rig.NotSent(100));

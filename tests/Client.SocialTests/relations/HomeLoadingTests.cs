@@ -1,5 +1,6 @@
 using KxCore;
 using Orvane.Client.Tests.Card;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Social.Relations;
 
@@ -15,7 +16,7 @@ public sealed class HomeLoadingTests : IDisposable
     {
         m_rig.Rig.GoLoading(CLevelManager.Level_Personal);
         var lists = new List<List<object>>();
-        for (int i = 0; i < 3; i++) lists.Add(m_rig.Sent(929));
+        for (int i = 0; i < 3; i++) lists.Add(m_rig.Sent(WireIds.Relations.CustomClient_Request_Friends_List));
         Assert.Equal(new[] { new object[] { 1, 1, 500 }, new object[] { 2, 1, 500 }, new object[] { 4, 1, 500 } }, lists.Select(l => l.ToArray()));
         Assert.DoesNotContain(m_rig.SentWithin90Frames(), m => m[0] is 929);
     }

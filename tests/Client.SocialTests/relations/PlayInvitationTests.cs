@@ -175,7 +175,7 @@ public sealed class PlayInvitationTests : IDisposable
     [Fact]
     public void An_invitation_without_a_name_shows_the_text_with_an_empty_name()
     {
-        m_rig.Server.SendCustom(new object[] { FriendSearchResponder.InvitePush, 7, Stranger, 3, 2, 0, 0 });
+        m_rig.Server.SendCustom(new object[] { WireIds.Relations.CustomServer_GetInvitePlayGame, 7, Stranger, 3, 2, 0, 0 });
         Assert.Equal(Text("invitePlayGame", ""), BoxFor(Stranger)._text);
     }
 }

@@ -38,7 +38,7 @@ public sealed class RelationListTests : IDisposable
         Friends.DelFriendAll();
         Assert.False(Friends.IsRequestOverAlready(Friend));
         Friends.SendServerListRequest(Friend);
-        Assert.Equal(new object[] { 1, 1, 500 }, m_rig.Sent(929));
+        Assert.Equal(new object[] { 1, 1, 500 }, m_rig.Sent(WireIds.Relations.CustomClient_Request_Friends_List));
         Assert.NotNull(asked);
     }
 
@@ -132,7 +132,7 @@ public sealed class RelationListTests : IDisposable
         m_rig.ReplyAll(R.ListPage(1, 2, R.Record("Ann", 42), R.Record("Bo", 43)));
         Friends.CurrentFriendType = Friend;
         Friends.SetSpecialFriendState(43, true);
-        Assert.Equal(new object[] { 0, 43L, 1 }, m_rig.Sent(1530));
+        Assert.Equal(new object[] { 0, 43L, 1 }, m_rig.Sent(WireIds.Relations.CustomClient_Request_Attention_Friend));
         m_rig.ReplyAll(new object[] { 1536, 0, 0, 43L, 1 });
         Assert.Equal(new long[] { 43, 42 }, Ids(Friend));
 
@@ -152,7 +152,7 @@ public sealed class RelationListTests : IDisposable
 
         Friends.AddBlackUser(42, "Ann");
         LoginRig.AnswerHeadBox(true);
-        Assert.Equal(new object[] { 42L }, m_rig.Sent(898));
+        Assert.Equal(new object[] { 42L }, m_rig.Sent(WireIds.Relations.CLIENT_CUSTOMMSG_ADD_BLACKUSER));
     }
 
     [Theory]
@@ -215,6 +215,6 @@ public sealed class RelationListTests : IDisposable
         CMenuManager.GetInstance().OnShowMenu(MainMenuType.MAIN_MENU_TYPE_FRIEND, MenuLevel.Menu_List_First, param, null, null);
         CChangeNameManager.GetInstance().NewName = "Annie";
         CRenameRequests.FriendRemarkInitializer().Requestor!(enumChangeNameModule.FriendName, null);
-        Assert.Equal(new object[] { 42L, "Annie" }, m_rig.Sent(1637));
+        Assert.Equal(new object[] { 42L, "Annie" }, m_rig.Sent(WireIds.Relations.CLIENT_CUSTOMMSG_SET_FRIEND_REMARKS));
     }
 }

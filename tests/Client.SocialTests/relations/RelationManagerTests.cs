@@ -2,6 +2,7 @@ using KxCore.Framework;
 using KxCore.Logic;
 using R = Orvane.TestServer.RelationCardResponder;
 using Orvane.Client.Tests.Card;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Social.Relations;
 
@@ -183,7 +184,7 @@ public sealed class RelationManagerTests : IDisposable
     {
         Friends.CurrentFriendType = Friend;
         Friends.SetSpecialFriendState(43, false);
-        Assert.Equal(new object[] { 1, 43L, 1 }, m_rig.Sent(1530));
+        Assert.Equal(new object[] { 1, 43L, 1 }, m_rig.Sent(WireIds.Relations.CustomClient_Request_Attention_Friend));
     }
 
     [Fact]

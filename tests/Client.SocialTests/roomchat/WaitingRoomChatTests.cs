@@ -98,7 +98,7 @@ public sealed class WaitingRoomChatTests : IDisposable
     {
         m_strip.Bar.m_PlayerInput!.text = "hello room";
         m_strip.OnClickCallback(m_strip.transform.Find("root/Btn_Send")!.gameObject);
-        var sent = m_rig.Sent(ChatResponder.RequestRoom);
+        var sent = m_rig.Sent(WireIds.Chat.CustomClient_CHAT_SCENE);
         Assert.Contains("hello room", (string)sent[0]);
         Assert.Equal("", m_strip.Bar.m_PlayerInput.text);
     }
@@ -113,7 +113,7 @@ public sealed class WaitingRoomChatTests : IDisposable
         {
             QuickChatConfig.ActiveIndex = 1;
             Frames();
-            Assert.Contains(QuickChatConfig.GetStaticChatContent(1), (string)m_rig.Sent(ChatResponder.RequestRoom)[0]);
+            Assert.Contains(QuickChatConfig.GetStaticChatContent(1), (string)m_rig.Sent(WireIds.Chat.CustomClient_CHAT_SCENE)[0]);
             Assert.False(m_strip.MessageList.gameObject.activeSelf);
         }
     }

@@ -1,6 +1,7 @@
 using KxCore.Logic;
 using Orvane.Client.Tests.Resource.Loading;
 using static Orvane.TestServer.TaskResponder;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Tasks;
 
@@ -17,7 +18,7 @@ public sealed class AchievementRequestTests : IDisposable
     public void A_held_list_is_not_asked_again_and_only_other_players_lists_are_dropped()
     {
         Store.RequestAchItemList(501);
-        Assert.Equal(new List<object> { 501L }, m_rig.Sent(945));
+        Assert.Equal(new List<object> { 501L }, m_rig.Sent(WireIds.Achievement.CustomClient_GET_ACHIEVEMENT));
         m_rig.Reply(AchListReply(501L, SampleAchievements), () => Store.GetAchItemList(501) is not null);
         m_rig.Reply(AchListReply(LoadingRig.UserId, SampleAchievements), () => Store.GetMainRoleList() is not null);
         Store.RequestAchItemList(501);
@@ -41,14 +42,14 @@ public sealed class AchievementRequestTests : IDisposable
         mine.SetCurGroup(enumGroupType.enumGroupType_growth);
         mine.SetActiveItem(1);
         Assert.Equal(9, mine.GetActiveData()!.AchID);
-        Assert.Equal(new List<object> { 9 }, m_rig.Sent(947));
+        Assert.Equal(new List<object> { 9 }, m_rig.Sent(WireIds.Achievement.CustomClient_GET_ACHIEVEMENT_DATA));
         m_rig.Reply(AchDetailReply(9, 3, 5, 0, 0, (30001, 2, 999)), () => mine.GetActiveDetail() is not null);
         mine.SetActiveItem(1);
         Assert.Empty(m_rig.SentWithin(947, 30));
 
         mine.OnDrawAward();
-        Assert.Equal(new List<object> { 9 }, m_rig.Sent(946));
-        m_rig.Reply(new object[] { AchProgress, 9, 5, 1, 1 }, () => Store.GetAchDetail(9)!.isDraw);
+        Assert.Equal(new List<object> { 9 }, m_rig.Sent(WireIds.Achievement.CustomClient_RECV_ACHIEVEMENT_AWARD));
+        m_rig.Reply(new object[] { WireIds.Task.CustomServer_UPDATE_COND_ACK, 9, 5, 1, 1 }, () => Store.GetAchDetail(9)!.isDraw);
         var list = Store.GetMainRoleList()!.AchList[enumGroupType.enumGroupType_growth];
         Assert.Equal(new[] { 5, 1, 2, 9 }, list.Select(i => i.AchID));
         Assert.Equal((5, 5), (Store.GetAchDetail(9)!.curStep, Store.GetAchDetail(9)!.totalStep));
@@ -60,7 +61,7 @@ public sealed class AchievementRequestTests : IDisposable
     public void A_progress_reply_before_the_own_list_is_dropped()
     {
         m_rig.Reply(AchDetailReply(5, 1, 4, 0, 0), () => Store.GetAchDetail(5) is not null);
-        m_rig.Reply(new object[] { AchProgress, 5, 4, 1, 0 }, () => true);
+        m_rig.Reply(new object[] { WireIds.Task.CustomServer_UPDATE_COND_ACK, 5, 4, 1, 0 }, () => true);
         Assert.Equal(1, Store.GetAchDetail(5)!.curStep);
         Assert.Null(Store.GetMainRoleList());
     }

@@ -5,6 +5,7 @@ using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 using Orvane.TestKit;
 using static Orvane.TestServer.TaskResponder;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Tasks.WarOrder;
 
@@ -67,7 +68,7 @@ public sealed class AchievementWindowTests : IDisposable
         Assert.False(TaskRig.SwitchedOn(page, uiAchievementWnd.Detail + "/reward/box2"));
         Assert.False(TaskRig.SwitchedOn(page, uiAchievementWnd.Detail + "/drawbtn"));
 
-        m_rig.Reply(new object[] { AchProgress, 1, 0, 0, 0 }, () => Data.GetAchDetail(1)!.curStep == 0);
+        m_rig.Reply(new object[] { WireIds.Task.CustomServer_UPDATE_COND_ACK, 1, 0, 0, 0 }, () => Data.GetAchDetail(1)!.curStep == 0);
         Assert.False(TaskRig.SwitchedOn(page, Jdt + "JDTleft"));
         Assert.False(TaskRig.SwitchedOn(page, Jdt + "JDTmiddle"));
     }
@@ -82,16 +83,16 @@ public sealed class AchievementWindowTests : IDisposable
         var wnd = (uiAchievementWnd)CMonoManager.FindMono(page.transform, nameof(uiAchievementWnd))!;
         m_rig.Drain();
         wnd.OnDrawAward();
-        Assert.Equal(new List<object> { 5 }, m_rig.Sent(946));
+        Assert.Equal(new List<object> { 5 }, m_rig.Sent(WireIds.Achievement.CustomClient_RECV_ACHIEVEMENT_AWARD));
         wnd.OnDrawAward();
-        Assert.Equal(new List<object> { 5 }, m_rig.Sent(946));
+        Assert.Equal(new List<object> { 5 }, m_rig.Sent(WireIds.Achievement.CustomClient_RECV_ACHIEVEMENT_AWARD));
     }
 
     [Fact]
     public void The_museum_asks_for_a_list_only_when_it_is_not_held()
     {
         CAchievementMuseumMgr.GetInstance().OpenAchMuseumFrame(501);
-        Assert.Equal(new List<object> { 501L }, m_rig.Sent(945));
+        Assert.Equal(new List<object> { 501L }, m_rig.Sent(WireIds.Achievement.CustomClient_GET_ACHIEVEMENT));
         m_rig.Reply(AchListReply(501, Growth(2, 2)), () => Data.GetAchItemList(501) is not null);
         CAchievementMuseumMgr.GetInstance().OpenAchMuseumFrame(501);
         Assert.Empty(m_rig.SentWithin(945, 30));
@@ -147,7 +148,7 @@ public sealed class AchievementWindowTests : IDisposable
     {
         var museum = CAchievementMuseumMgr.GetInstance();
         museum.OpenAchMuseumFrame(601);
-        Assert.Equal(new List<object> { 601L }, m_rig.Sent(945));
+        Assert.Equal(new List<object> { 601L }, m_rig.Sent(WireIds.Achievement.CustomClient_GET_ACHIEVEMENT));
         Assert.True(m_rig.StepUntil(() => m_rig.Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_AchievementMuseum) is { } shown
             && CMonoManager.FindMono(shown.transform, nameof(uiAchievementMuseum)) is uiAchievementMuseum empty && empty.Growth(0)?.AchID == -1
             && !TaskRig.Find(shown, "Panel/blue/rightBtn").GetComponent<UIButton>()!.isEnabled && !TaskRig.Find(shown, "Panel/pink/leftbtn").GetComponent<UIButton>()!.isEnabled),

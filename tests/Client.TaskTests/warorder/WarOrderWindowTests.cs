@@ -29,7 +29,7 @@ public sealed class WarOrderWindowTests : IDisposable
     {
         var page = m_rig.Open(enumPersonPage.PersonPage_WarOrder);
         m_rig.Drain();
-        if (state.Length > 0) Store.ReceiveWarOrderData(Msg(state));
+        if (state.Length > 0) Store.ReceiveWarOrderData(ReplyArray.Of(state));
         m_rig.Step(2);
         return page;
     }
@@ -51,13 +51,13 @@ public sealed class WarOrderWindowTests : IDisposable
     public void Opening_asks_for_state_and_cards_and_the_state_reply_draws_level_bar_and_buttons()
     {
         var page = m_rig.Open(enumPersonPage.PersonPage_WarOrder);
-        Assert.Empty(m_rig.Sent(1639));
-        Assert.Empty(m_rig.Sent(1644));
+        Assert.Empty(m_rig.Sent(WireIds.WarOrder.CLIENT_CUSTOMMSG_DANCE_GOD_AWARD_DATA));
+        Assert.Empty(m_rig.Sent(WireIds.WarOrder.CLIENT_CUSTOMMSG_DANCE_GOD_CARD_DATA));
         Assert.Equal(uiWarOrder.AdvancedButton, Find(page, Award + "/btn_UpGrade").localPosition);
         Assert.Equal(uiWarOrder.AllGetWithoutCard, Find(page, Award + "/btn_AllGet").localPosition);
         TaskRig.AssertShown(page, Award + "/lock");
 
-        Store.ReceiveWarOrderData(Msg(1716, 12, 200, 350, 1000, 1, 0, 10, 0));
+        Store.ReceiveWarOrderData(ReplyArray.Of(WireIds.WarOrder.SERVER_CUSTOMMSG_DANCE_GOD_AWARD_DATA, 12, 200, 350, 1000, 1, 0, 10, 0));
         m_rig.Step(2);
         Shown.Text("12", Find(page, Award + "/progressBar/level").GetComponent<UILabel>());
         Shown.Text("350/1000", Find(page, Award + "/progressBar/exp").GetComponent<UILabel>());
@@ -83,7 +83,7 @@ public sealed class WarOrderWindowTests : IDisposable
     public void The_weekly_gift_result_sets_the_gift_sprite_and_hints(int result, string sprite, string hint)
     {
         var page = OpenWarOrder();
-        Store.ReceiveZhouGiftState(Msg(WarOrderResponder.Gift, result));
+        Store.ReceiveZhouGiftState(ReplyArray.Of(WireIds.WarOrder.SERVER_CUSTOMMSG_DANCE_GOD_WEEK_ADDEXP, result));
         Assert.Equal(TaskRig.Text(hint), TaskRig.HeadHint());
         Assert.Equal(sprite, Find(page, uiWarOrder.TaskRoot + "/btn_upgrade/sprite").GetComponent<UISprite>()!.spriteName);
     }
@@ -92,7 +92,7 @@ public sealed class WarOrderWindowTests : IDisposable
     public void Level_columns_show_their_level_by_its_text_and_the_cards_list_their_awards_joined_by_the_editions_separator()
     {
         var page = OpenWarOrder();
-        Store.ReceiveAllAwardInfo(Msg(WarOrderResponder.AwardReply(3).Cast<int>().ToArray()));
+        Store.ReceiveAllAwardInfo(ReplyArray.Of(WarOrderResponder.AwardReply(3).Cast<int>().ToArray()));
         var wnd = page.GetComponent<uiWarOrder>()!;
         wnd.SwitchPage(0);
         m_rig.Step(2);
@@ -101,7 +101,7 @@ public sealed class WarOrderWindowTests : IDisposable
         Assert.True(shown >= 0);
         Shown.Text(CTextHelp.Format(TaskRig.Text("warorderTip2"), shown + 1), rows[shown].transform.Find("root/level")!.GetComponent<UILabel>());
         wnd.OnClkAdvanced();
-        Store.ReveiveAdvancedGift(Msg(WarOrderResponder.CardReply().Cast<int>().ToArray()));
+        Store.ReveiveAdvancedGift(ReplyArray.Of(WarOrderResponder.CardReply().Cast<int>().ToArray()));
         var names = Store.GetAwardDesc(1).Select(CPropManager.GetName).ToList();
         Assert.True(names.Count >= 2);
         Shown.Text(string.Join(TaskRig.Text("warorder_award_separator"), names), Find(page, uiWarOrder.Cards + "/highAdvanced/label 3").GetComponent<UILabel>());
@@ -131,7 +131,7 @@ public sealed class WarOrderWindowTests : IDisposable
         var page = OpenWarOrder();
         page.GetComponent<uiWarOrder>()!.OnClkTask();
         m_rig.Drain();
-        Store.ReceiveTskInfo(Msg(WarOrderResponder.TaskReply(300, 1000, 2, 1, (1, 3, 5), (3, 0, 0), (99, 1, 1)).Cast<int>().ToArray()));
+        Store.ReceiveTskInfo(ReplyArray.Of(WarOrderResponder.TaskReply(300, 1000, 2, 1, (1, 3, 5), (3, 0, 0), (99, 1, 1)).Cast<int>().ToArray()));
         Assert.True(m_rig.StepUntil(() => Find(page, "taskList").GetComponent<KxListView>()!.Rows.Count == 3), "the task rows did not fill");
         var rows = Find(page, "taskList").GetComponent<KxListView>()!.Rows;
         Assert.Equal(3, rows.Count);
@@ -142,7 +142,7 @@ public sealed class WarOrderWindowTests : IDisposable
         TaskRig.AssertShown(rows[2], "finish");
         Assert.Equal("jingyanb1h", Find(page, uiWarOrder.TaskRoot + "/btn_upgrade/sprite").GetComponent<UISprite>()!.spriteName);
 
-        Store.ReceiveTskInfo(Msg(WarOrderResponder.TaskReply(1000, 1000, 2, 0, (1, 5, 5), (3, 0, 0)).Cast<int>().ToArray()));
+        Store.ReceiveTskInfo(ReplyArray.Of(WarOrderResponder.TaskReply(1000, 1000, 2, 0, (1, 5, 5), (3, 0, 0)).Cast<int>().ToArray()));
         Assert.True(m_rig.StepUntil(() => Find(rows[0], "name").GetComponent<UILabel>()!.text == "Dance 5/5 songs "), "the task row did not change");
         Shown.Text("Dance 5/5 songs ", Find(rows[0], "name").GetComponent<UILabel>());
         Shown.Text("Log in", Find(rows[1], "name").GetComponent<UILabel>());
@@ -156,7 +156,7 @@ public sealed class WarOrderWindowTests : IDisposable
         CFCMConfig.SetAdultFlag(2);
         var page = OpenWarOrder(1716, 3, 30, 0, 10, 0, 0, 0, 0);
         page.GetComponent<uiWarOrder>()!.OnClkAdvanced();
-        Store.ReveiveAdvancedGift(Msg(WarOrderResponder.CardReply().Cast<int>().ToArray()));
+        Store.ReveiveAdvancedGift(ReplyArray.Of(WarOrderResponder.CardReply().Cast<int>().ToArray()));
         m_rig.Step(2);
         Shown.Text(Store.GetJinJiePrice(1).ToString(), Find(page, uiWarOrder.Cards + "/highAdvanced/btn_buy/label").GetComponent<UILabel>());
         Assert.Equal("renminbi", Find(page, uiWarOrder.Cards + "/highAdvanced/btn_buy/price").GetComponent<UISprite>()!.spriteName);
@@ -218,7 +218,7 @@ public sealed class WarOrderWindowTests : IDisposable
     public void With_recharge_switched_off_the_card_only_hints()
     {
         PlatformClasses.Get<PluginConfigStandIn>().Set("enableRecharge", "0");
-        Store.ReveiveAdvancedGift(Msg(WarOrderResponder.CardReply().Cast<int>().ToArray()));
+        Store.ReveiveAdvancedGift(ReplyArray.Of(WarOrderResponder.CardReply().Cast<int>().ToArray()));
         Store.Buy(0, WarOrderResponder.CommonCard, "40", "");
         Assert.Equal(TaskRig.Text("RechargeNotOpen"), TaskRig.HeadHint());
         Assert.Equal(0, CMsgBoxControl.GetInstance().GetCount());
@@ -266,7 +266,7 @@ public sealed class WarOrderWindowTests : IDisposable
         var wnd = OpenBuyLevel(55, 0);
         for (int i = 0; i < 4; i++) wnd.AddOne();
         Assert.Equal(4, wnd.TempLevel);
-        Store.ReceiveWarOrderData(Msg(1716, 57, 200, 0, 10, 0, 0, 0, 0));
+        Store.ReceiveWarOrderData(ReplyArray.Of(WireIds.WarOrder.SERVER_CUSTOMMSG_DANCE_GOD_AWARD_DATA, 57, 200, 0, 10, 0, 0, 0, 0));
         m_rig.Step(2);
         Shown.Text("2400", Find(BuyPage, uiBuyLevelWnd.Root + "/btn_confirm/root/label").GetComponent<UILabel>());
         wnd.ConfirmBuy(BuyPage);
@@ -274,7 +274,7 @@ public sealed class WarOrderWindowTests : IDisposable
         Assert.Equal(CTextHelp.Format(TaskRig.Text("warorderTip9"), 2400), box._text);
         m_rig.Drain();
         box._callBack!(true, box._userData);
-        Assert.Equal(new List<object> { 3 }, m_rig.Sent(1641));
+        Assert.Equal(new List<object> { 3 }, m_rig.Sent(WireIds.WarOrder.CLIENT_CUSTOMMSG_DANCE_GOD_BUY_LEVEL_DATA));
     }
 
     [Fact]
@@ -305,7 +305,7 @@ public sealed class WarOrderWindowTests : IDisposable
     {
         var values = new List<int> { 1717, 20 };
         for (int level = 1; level <= 20; level++) values.AddRange(new[] { level, 0, 1, 700 + level, 1, 999, 0 });
-        Store.ReceiveAllAwardInfo(Msg(values.ToArray()));
+        Store.ReceiveAllAwardInfo(ReplyArray.Of(values.ToArray()));
         var wnd = OpenBuyLevel(3, 0);
         for (int i = 0; i < 10; i++) wnd.AddOne();
         m_rig.Step(2);
@@ -319,13 +319,13 @@ public sealed class WarOrderWindowTests : IDisposable
         Assert.Equal(CTextHelp.Format(TaskRig.Text("warorderTip9"), 8800), box._text);
         m_rig.Drain();
         box._callBack!(true, box._userData);
-        Assert.Equal(new List<object> { 11 }, m_rig.Sent(1641));
+        Assert.Equal(new List<object> { 11 }, m_rig.Sent(WireIds.WarOrder.CLIENT_CUSTOMMSG_DANCE_GOD_BUY_LEVEL_DATA));
     }
 
     [Fact]
     public void A_milestone_of_one_normal_and_three_advanced_awards_fills_the_normal_slot_slot_one_with_the_first_and_slot_two_with_the_third()
     {
-        Store.ReceiveAllAwardInfo(Msg(1717, 1, 5, 1, 1, 501, 2, 999, 3, 601, 1, 7, 602, 1, 7, 603, 4, 999));
+        Store.ReceiveAllAwardInfo(ReplyArray.Of(WireIds.WarOrder.SERVER_CUSTOMMSG_DANCE_GOD_LEVEL_AWARD, 1, 5, 1, 1, 501, 2, 999, 3, 601, 1, 7, 602, 1, 7, 603, 4, 999));
         var page = OpenWarOrder(1716, 1, 5, 0, 10, 0, 0, 0, 0);
         string Count(string slot)
         {
@@ -346,7 +346,7 @@ public sealed class WarOrderWindowTests : IDisposable
         Assert.True(Store.OnLoad("<t><r taskId=\"1\" desc=\"Dance {0} songs (this week)\" /></t>", 0));
         var page = OpenWarOrder(1716, 200, 200, 0, 10, 1, 0, 200, 0);
         page.GetComponent<uiWarOrder>()!.OnClkTask();
-        Store.ReceiveTskInfo(Msg(WarOrderResponder.TaskReply(300, 1000, 2, 0, (1, 3, 5)).Cast<int>().ToArray()));
+        Store.ReceiveTskInfo(ReplyArray.Of(WarOrderResponder.TaskReply(300, 1000, 2, 0, (1, 3, 5)).Cast<int>().ToArray()));
         Assert.True(m_rig.StepUntil(() => Find(page, "taskList").GetComponent<KxListView>()!.Rows is { Count: > 0 } shown && Find(shown[0], "name").GetComponent<UILabel>()!.text == "Dance 3/5 songs "), "the task row did not fill");
         var row = Find(page, "taskList").GetComponent<KxListView>()!.Rows[0];
         Shown.Text("Dance 3/5 songs ", Find(row, "name").GetComponent<UILabel>());
@@ -363,7 +363,7 @@ public sealed class WarOrderWindowTests : IDisposable
         {
             var page = OpenWarOrder(1716, 12, 200, 350, 1000, 1, 0, 10, 0);
             page.GetComponentInChildren<uiWarOrder>(true)!.OnClkToWarOrderShop();
-            var asked = m_rig.Sent(926);
+            var asked = m_rig.Sent(WireIds.Shop.CustomClient_REQUEST_SHOP_DATA);
             Assert.Equal((int)ITEM_NEW_TYPE.ITEMTYPE_EXCHANGE_WARORDER, asked[1]);
             Assert.True(m_rig.StepUntil(() => ScenePersonalWndShop.GetInstance() is { } window && window.gameObject.activeInHierarchy));
             Assert.Equal(uiWarOrder.ITEMSHOPTYPE_WarOrder, shop.MainType);

@@ -61,28 +61,10 @@ internal sealed class ItemStoreKit : IDisposable
 
     public string[] Trace() => Sandbox.TraceLines();
 
-    /// <summary>A custom reply as the dispatcher hands it over.</summary>
-    public static CDataArray Reply(params object[] units)
-    {
-        var msg = new CDataArray();
-        foreach (object unit in units)
-        {
-            switch (unit)
-            {
-                case int v: msg.Push(v); break;
-                case long v: msg.Push(v); break;
-                case string v: msg.Push(v); break;
-                case float v: msg.Push(v); break;
-                default: throw new ArgumentException("no unit for " + unit.GetType().Name);
-            }
-        }
-        return msg;
-    }
-
     public static PackageEntry Entry(int configId, int serverId, int quality, params (short index, object value)[] values) =>
         new(configId, serverId, 0, quality, values);
 
-    public static void Package(params PackageEntry[] entries) => cbPackage.OnFreshPackage(Reply(PackageScripts.PackageList(entries)));
+    public static void Package(params PackageEntry[] entries) => cbPackage.OnFreshPackage(ReplyArray.Of(PackageScripts.PackageList(entries)));
 
     public static CDataProperty Values(params (string name, object value)[] values)
     {

@@ -48,7 +48,7 @@ public sealed class GameStartWindowTests : IDisposable
             var ids = new List<(int id, int arg)>();
             while (ids.Count == 0 || ids[^1] != (936, 50))
             {
-                var units = m_rig.Server.Expect(HomeReplies.ClientCustom, TimeSpan.FromSeconds(15)).Fields().Array();
+                var units = m_rig.Server.Expect(WireIds.Messages.CLIENT_CUSTOM, TimeSpan.FromSeconds(15)).Fields().Array();
                 if (units[0] is int id && wanted.Contains(id)) ids.Add((id, units.Count > 1 && units[1] is int arg ? arg : 0));
             }
             return ids.Select(i => i.id).ToArray();
@@ -158,7 +158,7 @@ public sealed class GameStartWindowTests : IDisposable
         Shown.Assert(Find(window, RT + "btn_NewLogin").gameObject);
         Shown.Text("x3", Find(window, RT + "btn_NewLogin/root/label 3").gameObject.GetComponent<UILabel>());
 
-        var claim = LoginChain.Start(() => new HomeReplies(m_rig.Server).ExpectCustom(937));
+        var claim = LoginChain.Start(() => new HomeReplies(m_rig.Server).ExpectCustom(WireIds.Activity.CLIENT_CUSTOMMSG_RECEIVE_ACTIVITY_AWARD));
         window.OnClickLoginGet();
         Assert.True(m_rig.StepUntil(() => claim.IsCompleted));
         Assert.Equal(new object[] { 937, 50, 0 }, Done(claim).Fields().Array());

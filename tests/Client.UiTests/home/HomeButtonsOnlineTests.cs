@@ -15,8 +15,6 @@ namespace Orvane.Client.Tests.UI.Home;
 /// </summary>
 public sealed class HomeButtonsOnlineTests : IDisposable
 {
-    private const int PreciousRequest = 936;
-
     private readonly LoadingRig m_rig = new();
 
     public HomeButtonsOnlineTests()
@@ -65,7 +63,7 @@ public sealed class HomeButtonsOnlineTests : IDisposable
     private List<ReceivedMessage> Until(int customId, Action act) => Until(m => IsCustom(m, customId), act);
 
     /// <summary>Everything the client sends until the precious-shop request this test makes, which ends the list.</summary>
-    private List<ReceivedMessage> UntilPrecious(Action act) => Until(m => IsCustom(m, PreciousRequest) && m.Fields().Array()[1] is ScenePersonalBtnCallBack.PreciousActivity, act);
+    private List<ReceivedMessage> UntilPrecious(Action act) => Until(m => IsCustom(m, WireIds.Activity.CLIENT_CUSTOMMSG_GET_ACTIVITY_DATA) && m.Fields().Array()[1] is ScenePersonalBtnCallBack.PreciousActivity, act);
 
     private List<ReceivedMessage> Until(Func<ReceivedMessage, bool> last, Action act)
     {
@@ -87,7 +85,7 @@ public sealed class HomeButtonsOnlineTests : IDisposable
     private static T Done<T>(Task<T> finished) => finished.GetAwaiter().GetResult();
 
     private static bool IsCustom(ReceivedMessage msg, int id) =>
-        msg.Id == HomeReplies.ClientCustom && msg.Fields().Array() is { Count: > 0 } units && units[0] is int first && first == id;
+        msg.Id == WireIds.Messages.CLIENT_CUSTOM && msg.Fields().Array() is { Count: > 0 } units && units[0] is int first && first == id;
 
     [Fact]
     public void A_tap_on_the_church_ending_11_pixels_aside_opens_nothing_and_10_pixels_opens_the_wedding_list()
@@ -101,7 +99,7 @@ public sealed class HomeButtonsOnlineTests : IDisposable
         Assert.DoesNotContain(before, m => m.Id == 19);
         Assert.Equal(enumPersonPage.PersonPage_Main, Windows.ActivePage);
 
-        var wedding = LoginChain.Start(() => m_rig.Server.Expect(19, TimeSpan.FromSeconds(8)));
+        var wedding = LoginChain.Start(() => m_rig.Server.Expect(WireIds.Messages.CLIENT_QUERY_MARRYLIST, TimeSpan.FromSeconds(8)));
         Drag(OnBackdrop("btn_jiaotang"), 10f);
         Assert.True(m_rig.StepUntil(() => wedding.IsCompleted));
         Assert.Equal(Convert.FromHexString("13000000000001000000"), Done(wedding).Body);
@@ -153,7 +151,7 @@ public sealed class HomeButtonsOnlineTests : IDisposable
 
         var sent = Until(815, Buttons.OnClkReturn2MainPage);
         // The save is the first request of the press: it goes out before the page's closing sends anything.
-        Assert.True(IsCustom(sent.First(m => m.Id == HomeReplies.ClientCustom), 815));
+        Assert.True(IsCustom(sent.First(m => m.Id == WireIds.Messages.CLIENT_CUSTOM), 815));
         Assert.False(Windows.IsExist(enumPersonPage.PersonPage_MyPackage));
         Assert.Equal(enumPersonPage.PersonPage_Main, Windows.ActivePage);
     }
@@ -166,7 +164,7 @@ public sealed class HomeButtonsOnlineTests : IDisposable
         Assert.NotNull(CMonoManager.FindMono(Windows.FindDelayBindWndUI(enumPersonPage.PersonPage_ModeChoosePVP)!.transform, nameof(ScenePersonalWndPlayMode)));
         Windows.HideUI(enumPersonPage.PersonPage_ModeChoosePVP);
 
-        var wish = LoginChain.Start(() => m_rig.ExpectCustom(1140));
+        var wish = LoginChain.Start(() => m_rig.ExpectCustom(WireIds.Wish.CustomClient_GET_TREVI_DATA));
         Drag(OnBackdrop("btn_xingyun"), 0f);
         Assert.True(m_rig.StepUntil(() => Windows.ActivePage == enumPersonPage.PersonPage_ModeChooseLucky && wish.IsCompleted));
     }

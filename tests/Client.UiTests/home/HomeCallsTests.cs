@@ -68,7 +68,7 @@ public sealed class HomeCallsTests : IDisposable
         var seen = new HashSet<int>();
         while (!ids.All(seen.Contains))
         {
-            var units = m_rig.Server.Expect(HomeReplies.ClientCustom, TimeSpan.FromSeconds(15)).Fields().Array();
+            var units = m_rig.Server.Expect(WireIds.Messages.CLIENT_CUSTOM, TimeSpan.FromSeconds(15)).Fields().Array();
             if (units[0] is int id && ids.Contains(id)) seen.Add(id);
         }
         return seen;
@@ -80,7 +80,7 @@ public sealed class HomeCallsTests : IDisposable
         m_rig.LoginToLobby();
         cbPackage.ResetRequestState();
         while (m_rig.Server.Next(TimeSpan.FromMilliseconds(50)) is not null) { }
-        var seen = Expect(924, 1555);
+        var seen = Expect(WireIds.Items.CustomClient_REQUEST_ITEM_EQUIP_DATA, 1555);
         EnterHome();
         Assert.True(m_rig.StepUntil(() => seen.IsCompleted, 15000));
         Assert.Equal(new HashSet<int> { 924, 1555 }, Done(seen));
@@ -221,7 +221,7 @@ public sealed class HomeCallsTests : IDisposable
         m_rig.Chain.ChangeProperty(LoadingRig.UserId, LoginChain.Named(("Level", 15)));
         Assert.True(m_rig.StepUntil(() => m_rig.MainRole!.GetNetProperty().GetInt("Level", 0) == 15));
         while (m_rig.Server.Next(TimeSpan.FromMilliseconds(50)) is not null) { }
-        var saved = LoginChain.Start(() => m_rig.ExpectCustom(981).Fields().Array());
+        var saved = LoginChain.Start(() => m_rig.ExpectCustom(WireIds.Guide.CustomClient_SAVE_GUIDE_STEP).Fields().Array());
         LevelUnlockLogic.IsNeedDelayCheak = true;
         m_rig.Engine.Step(2);
 
@@ -363,7 +363,7 @@ public sealed class HomeCallsTests : IDisposable
 
         int asked = 0;
         while (m_rig.Server.Next(TimeSpan.FromMilliseconds(300)) is { } msg)
-            if (msg.Id == HomeReplies.ClientCustom && msg.Fields().Array() is [int id, int activity, ..] && id == 936 && activity == ScenePersonalWndGameStart.FirstRechargeActivity) asked++;
+            if (msg.Id == WireIds.Messages.CLIENT_CUSTOM && msg.Fields().Array() is [int id, int activity, ..] && id == 936 && activity == ScenePersonalWndGameStart.FirstRechargeActivity) asked++;
         Assert.Equal(1, asked);
     }
 

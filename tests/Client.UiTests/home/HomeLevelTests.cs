@@ -85,7 +85,7 @@ public sealed class HomeLevelTests : IDisposable
         EngineObject.DestroyImmediate(root);
 
         m_rig.LoginToLobby();
-        var request = LoginChain.Start(() => m_replies.ExpectCustom(HomeReplies.RequestReminders));
+        var request = LoginChain.Start(() => m_replies.ExpectCustom(WireIds.Menu.CustomClient_REQUEST_NOTIFY_MESSAGE));
         EnterHome();
         Assert.True(m_rig.StepUntil(() => request.IsCompleted));
         Assert.True(request.IsCompletedSuccessfully);

@@ -144,7 +144,7 @@ public sealed class SignsTests : IDisposable
         m_rig.LoginToLobby();
         BuildWindow(PackageIcon);
         Remind((5, 1));
-        var deleted = Server(() => m_replies.ExpectCustom(HomeReplies.DeleteReminder));
+        var deleted = Server(() => m_replies.ExpectCustom(WireIds.Menu.CustomClient_DELETE_NOTIFY_MESSAGE));
 
         UIEventListener.Get(CMiscHelp.FindTransFromUICamera(Menu + "btn_MyPackage")!.gameObject).onClick!(CMiscHelp.FindTransFromUICamera(Menu + "btn_MyPackage")!.gameObject);
 
@@ -201,7 +201,7 @@ public sealed class SignsTests : IDisposable
         Assert.NotNull(Mark(Menu + "btn_Pet/root/icon"));
 
         // A click removes the mark on the client only; the server is not told.
-        var sent = Server(() => m_replies.ExpectCustom(HomeReplies.DeleteReminder, TimeSpan.FromMilliseconds(300)));
+        var sent = Server(() => m_replies.ExpectCustom(WireIds.Menu.CustomClient_DELETE_NOTIFY_MESSAGE, TimeSpan.FromMilliseconds(300)));
         UIEventListener.Get(pet).onClick!(pet);
         Assert.Null(Mark(Menu + "btn_Pet/root/icon"));
         Assert.True(CSignsManager.GetInstance().ExitSign(5, 2));

@@ -184,7 +184,7 @@ public sealed class ProgressPagesWindowRunTests : IClassFixture<ProgressPagesWin
     public void The_friends_courses_idol_lesson_opens_once_the_hit_list_has_come()
     {
         Ended();
-        Assert.Contains(m_run.Routed, r => r.RequestId == IdolResponder.HitRank && r.Answerer == "idols");
+        Assert.Contains(m_run.Routed, r => r.RequestId == WireIds.Idols.CustomClient_Request_Idol_Rank && r.Answerer == "idols");
         // The guild lesson, unmet for a player without a guild, shows its lock with the condition's
         // name where the lesson's picture goes; the idol lesson, met, shows no lock there.
         var guild = m_run.Shot("guildlesson");

@@ -91,8 +91,8 @@ public sealed class SocialPagesWindowRunTests
         Assert.Contains("home step: quit", output);
         foreach (string name in new[] { "channels", "emoticon", "confession", "back" }) TestArtefacts.Keep(Shot(name + ".png"), "social-room-" + name + ".png");
         var routed = client.World!.Routed;
-        Assert.Contains(routed, r => r.RequestId == ChatResponder.RequestRoom && r.Did.EndsWith("room line", StringComparison.Ordinal));
-        Assert.Contains(routed, r => r.RequestId == LoverResponder.RequestDeclaration);
+        Assert.Contains(routed, r => r.RequestId == WireIds.Chat.CustomClient_CHAT_SCENE && r.Did.EndsWith("room line", StringComparison.Ordinal));
+        Assert.Contains(routed, r => r.RequestId == WireIds.Couple.CustomClient_REQUEST_LOVERS_DECLARATION);
 
         // The big emoticon's face on the room's chat strip, after the player's name: the second row, under the sample member's greeting.
         Assert.True(PngImage.Load(Shot("emoticon.png")).CountNear(158, 463, 7, (255, 200, 60)) > 10, "no big emoticon on the room's chat strip");

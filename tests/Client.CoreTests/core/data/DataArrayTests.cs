@@ -175,7 +175,7 @@ public class DataArrayTests
         var array = new CDataArray();
         array.Push(927);
         array.Flush();
-        Assert.Equal("08 00 01 00 02 9F 03 00 00", Hex.Of(server.Expect(8).Body));
+        Assert.Equal("08 00 01 00 02 9F 03 00 00", Hex.Of(server.Expect(WireIds.Messages.CLIENT_CUSTOM).Body));
     }
 
     [Fact]
@@ -198,8 +198,8 @@ public class DataArrayTests
 
             Assert.Equal(1, answered);
             // Entering the stage was reported to the server first.
-            Assert.Equal(941, server.Expect(8).Fields().Array()[0]);
-            Assert.Equal(501, server.Expect(8).Fields().Array()[0]);
+            Assert.Equal(941, server.Expect(WireIds.Messages.CLIENT_CUSTOM).Fields().Array()[0]);
+            Assert.Equal(501, server.Expect(WireIds.Messages.CLIENT_CUSTOM).Fields().Array()[0]);
             Assert.Null(server.Next(TimeSpan.FromMilliseconds(200)));
         }
         finally

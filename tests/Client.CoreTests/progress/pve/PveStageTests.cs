@@ -9,6 +9,7 @@ using KxCore.Net.Protocol;
 using Orvane.Client.Tests.Dance;
 using Orvane.Platform.Engine;
 using static Orvane.Client.Tests.Dance.DanceScope;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Progress;
 
@@ -338,7 +339,7 @@ public sealed class PveStageTests : IDisposable
         PveTables.LoadSections("<c><s id=\"1\" stage_count=\"5\" /><s id=\"2\" stage_count=\"4\" /></c>");
         var pve = CPveManager.GetInstance();
         Assert.False(pve.IsUnlockedAlready(1, 1));
-        pve.SetLevelResultByServer(Reply(1040, 0));
+        pve.SetLevelResultByServer(ReplyArray.Of(WireIds.Pve.CustomServer_PVE_LIST, 0));
         Assert.True(pve.IsUnlockedAlready(1, 1));
         Assert.False(pve.IsUnlockedAlready(1, 2));
         pve.SetLevelResultPassedStar(1, 5, 1, 10);
@@ -351,7 +352,7 @@ public sealed class PveStageTests : IDisposable
     public void A_passed_stage_list_with_a_lying_count_reads_nothing_past_its_end()
     {
         var pve = CPveManager.GetInstance();
-        pve.SetLevelResultByServer(Reply(1040, 9, 13, 2, 500));
+        pve.SetLevelResultByServer(ReplyArray.Of(WireIds.Pve.CustomServer_PVE_LIST, 9, 13, 2, 500));
         Assert.Equal(2, pve.GetLevelResult(1, 3, out int score));
         Assert.Equal(500, score);
         Assert.Equal(13, pve.GetMaxPassedStageID());
@@ -361,11 +362,11 @@ public sealed class PveStageTests : IDisposable
     public void The_award_count_of_a_save_reply_is_bounded_by_the_entries_it_holds()
     {
         var awards = CPveAwardManager.GetInstance();
-        awards.FreshAward(Reply(1039, 1, 50, 30001, 2, 7, 30002), 2);
+        awards.FreshAward(ReplyArray.Of(WireIds.Core.CustomServer_SAVE_PVE_SCORE_RESULT, 1, 50, 30001, 2, 7, 30002), 2);
         var item = Assert.Single(awards.PVEAward!.AwardData);
         Assert.Equal((30001, 2, 7), (item.ConfigId, item.Amount, item.Valid));
 
-        awards.FreshAward(Reply(1647, 1, 0, -3), 3);
+        awards.FreshAward(ReplyArray.Of(WireIds.Core.SERVER_CUSTOMMSG_GUILDELITEPVE_CMT_INFO_ACK, 1, 0, -3), 3);
         Assert.NotNull(awards.PVEAward);
         Assert.Empty(awards.PVEAward!.AwardData);
     }
@@ -377,18 +378,11 @@ public sealed class PveStageTests : IDisposable
         int calls = 0;
         pve.RequestCheckEnergyState(11, () => calls++);
 
-        pve.ResponseCheckEnergyState(Reply(1503, 0));
-        pve.ResponseCheckEnergyState(Reply(1503));
+        pve.ResponseCheckEnergyState(ReplyArray.Of(WireIds.Core.CustomServer_BEGIN_PVE_GAME, 0));
+        pve.ResponseCheckEnergyState(ReplyArray.Of(WireIds.Core.CustomServer_BEGIN_PVE_GAME));
         Assert.Equal(0, calls);
-        pve.ResponseCheckEnergyState(Reply(1503, 1));
-        pve.ResponseCheckEnergyState(Reply(1503, 1));
+        pve.ResponseCheckEnergyState(ReplyArray.Of(WireIds.Core.CustomServer_BEGIN_PVE_GAME, 1));
+        pve.ResponseCheckEnergyState(ReplyArray.Of(WireIds.Core.CustomServer_BEGIN_PVE_GAME, 1));
         Assert.Equal(1, calls);
-    }
-
-    private static CDataArray Reply(params int[] values)
-    {
-        var msg = new CDataArray();
-        foreach (int v in values) msg.Push(v);
-        return msg;
     }
 }

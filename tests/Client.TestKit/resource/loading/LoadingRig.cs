@@ -144,7 +144,7 @@ internal sealed class LoadingRig : IDisposable
     {
         while (true)
         {
-            var msg = Server.Expect(8);
+            var msg = Server.Expect(WireIds.Messages.CLIENT_CUSTOM);
             if (msg.Fields().Array() is { Count: > 0 } units && units[0] is int id && id == customId) return msg;
         }
     }

@@ -135,7 +135,7 @@ internal abstract class LobbyRig : IDisposable
     {
         while (true)
         {
-            var msg = Server.Expect(8);
+            var msg = Server.Expect(WireIds.Messages.CLIENT_CUSTOM);
             if (msg.Fields().Array() is [int id, ..] && !m_background.Contains(id)) return msg;
         }
     }

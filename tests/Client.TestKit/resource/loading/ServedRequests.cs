@@ -22,7 +22,7 @@ internal sealed class ServedRequests : IDisposable
             while (!m_stop)
             {
                 if (server.Next(TimeSpan.FromMilliseconds(50)) is not { } msg) continue;
-                if (msg.Id == HomeReplies.ClientCustom)
+                if (msg.Id == WireIds.Messages.CLIENT_CUSTOM)
                     lock (m_requests) m_requests.Add(msg.Fields().Array());
                 answer(msg);
             }

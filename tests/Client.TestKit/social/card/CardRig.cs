@@ -44,7 +44,7 @@ internal class CardRig : LobbyRig
     /// <summary>The next custom request (id and values), stepping frames while it is awaited.</summary>
     public ReceivedMessage NextCustom()
     {
-        var asked = ServerScript.Run(() => Server.Expect(8));
+        var asked = ServerScript.Run(() => Server.Expect(WireIds.Messages.CLIENT_CUSTOM));
         Assert.True(StepUntil(() => asked.IsCompleted), "no request was sent");
         return asked.GetAwaiter().GetResult();
     }
@@ -64,7 +64,7 @@ internal class CardRig : LobbyRig
     {
         foreach (var units in replies) Server.SendCustom(units);
         long marker = 424242 + Interlocked.Increment(ref s_marker);
-        Server.SendCustom(RelationCardResponder.CardReply, 1, 1, marker, 0);
+        Server.SendCustom(WireIds.Card.CustomServer_Card_Infomation, 1, 1, marker, 0);
         Assert.True(StepUntil(() => logicCardManager.GetInstance().GetUserCardInfo(marker) is not null), "the replies were not taken in");
     }
 

@@ -46,7 +46,7 @@ public sealed class PlayModeRoomJourneyWindowTests
             "the steps did not end; the client's trace ends:\n" + string.Join("\n", Login.LoginRoadWindowTests.Trace(client.Folder).TakeLast(8)) + "\n" + output);
         var routed = client.World!.Routed;
         Assert.Contains(routed, r => r.RequestId == 1090 && r.Answerer == "rooms");
-        Assert.Contains(routed, r => r.RequestId == SharedSceneResponder.StartRequest && r.Answerer == "rooms");
-        Assert.Contains(routed, r => r.RequestId == RoomDance.LoadingRequest && r.Did.EndsWith("room dance stage entered", StringComparison.Ordinal));
+        Assert.Contains(routed, r => r.RequestId == WireIds.Dance.CustomClient_START_DANCE_MANUAL && r.Answerer == "rooms");
+        Assert.Contains(routed, r => r.RequestId == WireIds.DanceSession.CustomClient_PROGRESS_OF_LOADING && r.Did.EndsWith("room dance stage entered", StringComparison.Ordinal));
     }
 }

@@ -88,11 +88,11 @@ public sealed class RoomJourneyWindowTests
             "the steps did not end; the server did:\n" + served + "\nthe client's trace ends:\n" + string.Join("\n", Login.LoginRoadWindowTests.Trace(client.Folder).TakeLast(8)) + "\n" + output);
         var routed = client.World!.Routed;
         Assert.Contains(routed, r => r.MessageId == 15 && r.Answerer == "rooms");
-        Assert.Contains(routed, r => r.RequestId == SharedSceneResponder.StartRequest && r.Answerer == "rooms");
-        Assert.Contains(routed, r => r.RequestId == RoomDance.LoadingRequest && r.Did.EndsWith("room dance stage entered", StringComparison.Ordinal));
+        Assert.Contains(routed, r => r.RequestId == WireIds.Dance.CustomClient_START_DANCE_MANUAL && r.Answerer == "rooms");
+        Assert.Contains(routed, r => r.RequestId == WireIds.DanceSession.CustomClient_PROGRESS_OF_LOADING && r.Did.EndsWith("room dance stage entered", StringComparison.Ordinal));
         Assert.Contains(routed, r => r.RequestId == 2290 && r.Did.EndsWith("card draw", StringComparison.Ordinal));
         Assert.Contains(routed, r => r.RequestId == 2291 && r.Did.EndsWith("opened card", StringComparison.Ordinal));
-        Assert.Contains(routed, r => r.RequestId == RoomDance.RestartRequest && r.Did.EndsWith("restart to the room", StringComparison.Ordinal));
+        Assert.Contains(routed, r => r.RequestId == WireIds.DanceResults.CustomClient_RestartGame && r.Did.EndsWith("restart to the room", StringComparison.Ordinal));
         // Every section the player reported, with its judge counts: at least nine keys in ten PERFECT.
         var sections = routed.Where(r => r.Did.Contains("section result", StringComparison.Ordinal)).Select(r => Counts(r.Did)).ToList();
         Assert.Equal(5, sections.Count);
@@ -100,7 +100,7 @@ public sealed class RoomJourneyWindowTests
         Assert.True(judged > 10 && perfect >= 0.9 * judged, $"{perfect} PERFECT of {judged} keys judged");
         var trace = Login.LoginRoadWindowTests.Trace(client.Folder);
         Assert.Equal(2, trace.Count(l => l.Contains("level loaded: waitingroom", StringComparison.Ordinal)));
-        Assert.Contains(routed, r => r.RequestId == SharedSceneResponder.ReturnLobbyRequest && r.Did.EndsWith("left the room for the lobby", StringComparison.Ordinal));
+        Assert.Contains(routed, r => r.RequestId == WireIds.Dance.CustomClient_ReturnLobby && r.Did.EndsWith("left the room for the lobby", StringComparison.Ordinal));
 
         // The hall's cells, the created room's Start, the countdown's digit, the dance's combo, the result's panels, the room again.
         Assert.True(PngImage.Load(Shot("2_hall.png")).CountMatching(120, 150, 820, 260, p => Near(p, 6, 10, 38)) > 50000, "no room cells");

@@ -77,8 +77,8 @@ public sealed class DressUpActivityRunTests
         TestArtefacts.Keep(flowersShot, "dress-up-flowers.png");
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
-        var opened = run.Game.Record.Where(m => m.Id == 8).Select(m => m.Fields().Array()).Single(u => u is [DressUpResponder.Open, ..]);
-        Assert.Equal(new object[] { DressUpResponder.Open, 2, DressUpResponder.Mira, DressUpResponder.ActivityKey }, opened);
+        var opened = run.Game.Record.Where(m => m.Id == 8).Select(m => m.Fields().Array()).Single(u => u is [WireIds.DressUp.SERVER_CUSTOMMSG_DRESSUP_OPEN_ACK, ..]);
+        Assert.Equal(new object[] { WireIds.DressUp.SERVER_CUSTOMMSG_DRESSUP_OPEN_ACK, 2, DressUpResponder.Mira, DressUpResponder.ActivityKey }, opened);
 
         // Page 524 over the leader's outfit: its gold caption, the four gift buttons (each drawn gift on its disc, the plate's colour round it) and close.
         var flowers = PngImage.Load(flowersShot);

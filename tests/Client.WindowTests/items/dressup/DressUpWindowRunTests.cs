@@ -66,8 +66,8 @@ public sealed class DressUpWindowRunTests
             + $"--home-steps \"page:520;settle;wait;tap:280,-150;settle;press:btnOK;wait;shot:{titleShot};tap:-80,-60;answered;settle;wait;wait;shot:{shareShot};quit\"");
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
-        var save = run.Game.Record.Where(m => m.Id == 8).Select(m => m.Fields().Array()).Single(u => u is [DressUpResponder.Save, ..]);
-        Assert.Equal(new object[] { DressUpResponder.Save, 1, run.Road.CurrentUserId, DressUpResponder.OrdinaryKey, "Sunny stroll" }, save.Take(5));
+        var save = run.Game.Record.Where(m => m.Id == 8).Select(m => m.Fields().Array()).Single(u => u is [WireIds.DressUp.CLIENT_CUSTOMMSG_DRESSUP_SAVE_REQ, ..]);
+        Assert.Equal(new object[] { WireIds.DressUp.CLIENT_CUSTOMMSG_DRESSUP_SAVE_REQ, 1, run.Road.CurrentUserId, DressUpResponder.OrdinaryKey, "Sunny stroll" }, save.Take(5));
         Assert.Contains(run.Answered, a => a.StartsWith("saved ", StringComparison.Ordinal) && a.EndsWith(" in kind 1", StringComparison.Ordinal));
 
         // The title panel over the page: its gold caption and its green confirm.

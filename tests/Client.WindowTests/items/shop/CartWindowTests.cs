@@ -41,11 +41,11 @@ public sealed class CartWindowTests
         Assert.Contains("home step: quit", output);
 
         // The goods tried on goes up with its category, and the goods worn with it fill the recommended cells.
-        Assert.Contains(Requests(client.Game, ShopCartResponder.AddToCart), r => r.Count == 3);
-        Assert.Contains(Requests(client.Game, ShopCartResponder.RecommendEquip), r => r.Count == 2);
+        Assert.Contains(Requests(client.Game, WireIds.Shop.CLIENT_CUSTOMMSG_ADD_SHOPPING_CART), r => r.Count == 3);
+        Assert.Contains(Requests(client.Game, WireIds.Shop.CLIENT_CUSTOMMSG_PLAYER_EQUIP_SHOW), r => r.Count == 2);
         Assert.True(PngImage.Load(Shot("tried")).DistinctColoursIn(150, 100, 60, 130) > 4, "no recommended goods");
         // The shop's creation and the cart button each ask for the cart.
-        Assert.True(Requests(client.Game, ShopCartResponder.OpenCart).Count >= 2);
+        Assert.True(Requests(client.Game, WireIds.Shop.CLIENT_CUSTOMMSG_OPEN_SHOPPING_CART).Count >= 2);
         // Three rows with their icons, validity, coupon and price.
         var page = PngImage.Load(Shot("cart"));
         Assert.True(page.DistinctColoursIn(160, 140, 640, 200) > 8, "no cart rows");

@@ -29,7 +29,7 @@ public sealed class PurchaseArrivalWindowTests
         TestArtefacts.Keep(shot, "purchase-arrival.png");
         var goods = ShopResponder.Catalogue(30)[2];
         var routed = client.World!.Routed;
-        Assert.Contains(routed, r => r.RequestId == ShopBuyingResponder.BuyItem && r.Did.StartsWith("bought " + goods.GoodsId, StringComparison.Ordinal));
+        Assert.Contains(routed, r => r.RequestId == WireIds.Shop.CustomClient_BUY_SHOP_ITEM && r.Did.StartsWith("bought " + goods.GoodsId, StringComparison.Ordinal));
         Assert.Contains($"home step: seen {Slot}/gift/iconTexture", output);
         // The popup's one slot stands in the middle of the screen with the card's picture and its count.
         Assert.True(PngImage.Load(shot).DistinctColoursIn(440, 290, 80, 80) > 4, "no item picture on the item-got popup");

@@ -41,8 +41,8 @@ public sealed class ShopWindowRunTests
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
 
-        Assert.Contains(Requests(client.Game, ShopScripts.RequestShopData), r => r is [_, 1, 0, 0]);
-        Assert.NotEmpty(Requests(client.Game, ShopScripts.ActivityStore));
+        Assert.Contains(Requests(client.Game, WireIds.Shop.CustomClient_REQUEST_SHOP_DATA), r => r is [_, 1, 0, 0]);
+        Assert.NotEmpty(Requests(client.Game, WireIds.Shop.CustomClient_SPECIAL_STORE_ITEM));
         Assert.NotEmpty(Requests(client.Game, 854));
 
         var clothes = PngImage.Load(A);

@@ -64,7 +64,7 @@ public sealed class ShopWorldWindowRunTests
         PngImage Shot(string name) => PngImage.Load(S(name));
 
         // The bottom strip's whole-outfit button opens the quick-buy panel with the server's prices and its buy button.
-        Assert.True(Answered(ShopCartResponder.PriceOutfit, "shop cart"), "no outfit price request");
+        Assert.True(Answered(WireIds.Shop.CustomClient_CUSTOMMSG_TEST_BUY_ITEM, "shop cart"), "no outfit price request");
         Assert.True(Shot("quick").CountNear(700, 460, 20, (58, 138, 74)) > 600, "no quick-buy panel");
         // Ten selection buttons under the catalogue; a tap marks the third.
         var shop = Shot("shop");
@@ -103,7 +103,7 @@ public sealed class ShopWorldWindowRunTests
         // The renewal window shows the player's gold membership.
         Assert.True(Shot("renew").CountNear(300, 280, 30, (245, 195, 60)) > 1500, "the renewal window does not show the gold level");
         // The daily recharge panel opens the day's gift package into its contents: the lily comes by.
-        Assert.True(Answered(896, "gift windows"), "the gift package was not asked for");
+        Assert.True(Answered(WireIds.Gifting.CLIENT_CUSTOMMSG_GET_GIFTBAG_ALLITEM, "gift windows"), "the gift package was not asked for");
         Assert.True(Shot("day0").CountNear(550, 290, 25, (90, 200, 255)) > 800, "no daily recharge panel with the day's first item");
         Assert.True(Shot("rose").CountMatching(430, 240, 210, 100, Red) > 300, "no rose in the carousel");
         Assert.True(Shot("lily").CountMatching(430, 240, 210, 100, White) > 800, "no package contents in the carousel");

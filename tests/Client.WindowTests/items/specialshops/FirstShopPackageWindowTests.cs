@@ -12,8 +12,6 @@ namespace Orvane.Client.Tests.Items;
 public sealed class FirstShopPackageWindowTests
 {
     private const string Package = "Wnd_BuyGiftPackage/uiRootMin/";
-    // The server's reply to the first-opening question: 1, this is the player's first opening of the shop.
-    private const int FirstOpenInfo = 889, FirstOpenReply = 1656;
 
     [SkippableFact]
     public void The_first_shop_opening_shows_the_limited_package()
@@ -31,9 +29,10 @@ public sealed class FirstShopPackageWindowTests
 
         var (exit, output) = client.Run(msg =>
         {
-            if (msg.Request is { Id: FirstOpenInfo })
+            if (msg.Request is { Id: WireIds.Shop.CLIENT_CUSTOMMSG_FIRST_OPEN_INFO })
             {
-                client.Game.SendCustom(FirstOpenReply, 1);
+                // The server's reply to the first-opening question: 1, this is the player's first opening of the shop.
+                client.Game.SendCustom(WireIds.Items.SERVER_CUSTOMMSG_FIRST_OPEN_INFO, 1);
                 return "first shop opening";
             }
             string did = offers.Answer(msg);

@@ -56,7 +56,7 @@ public sealed class NewPlayerJourneyWindowTests
         Assert.Contains("home step: pressed btn_MyPackage, reaching 69:blocker", output);
         Assert.Contains("home step: back on page 2 (Wnd_MyPackage)", output);
         Assert.Contains("home step: close BtnClose on page 61 (Wnd_LevelUpReward)", output);
-        var saved = client.World!.Routed.Where(r => r.RequestId == GuideResponder.SaveStep).Select(r => r.Did).ToArray();
+        var saved = client.World!.Routed.Where(r => r.RequestId == WireIds.Guide.CustomClient_SAVE_GUIDE_STEP).Select(r => r.Did).ToArray();
         Assert.Equal(new[] { "guide step saved: 2", "guide step saved: 3", "guide step saved: 4", $"guide step saved: 100, level {SampleWorld.PlayerLevel + 1}" }, saved);
 
         var img = shots.ToDictionary(s => s.Key, s => PngImage.Load(s.Value));

@@ -25,7 +25,7 @@ public sealed class SampleGuideWindowTests
         Assert.Contains("home step: quit", output);
         var routed = client.World!.Routed;
         string raised = $"guide step saved: 90000, level {SampleWorld.PlayerLevel + 1}";
-        Assert.Contains(routed, r => r.RequestId == GuideResponder.SaveStep && r.Did.EndsWith(raised, StringComparison.Ordinal));
+        Assert.Contains(routed, r => r.RequestId == WireIds.Guide.CustomClient_SAVE_GUIDE_STEP && r.Did.EndsWith(raised, StringComparison.Ordinal));
         // Her home after the level-up page: the Pass button of her level in the bottom row, with its label.
         var after = PngImage.Load(home);
         Assert.True(after.CountNear(460, 600, 25, (63, 138, 91)) > 800 && after.DistinctColoursIn(435, 590, 50, 20) > 3, "no Pass button at home");

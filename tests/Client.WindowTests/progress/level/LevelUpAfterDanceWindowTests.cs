@@ -29,7 +29,7 @@ public sealed class LevelUpAfterDanceWindowTests
         TestArtefacts.Keep(page, "level-up-after-the-dance.png");
         Assert.True(exit == 0, output);
         Assert.True(output.Contains("home step: quit", StringComparison.Ordinal), string.Join("\n", client.Answered) + "\n" + output);
-        Assert.Contains(client.World!.Routed, r => r.RequestId == SharedSceneResponder.ReturnLobbyRequest);
+        Assert.Contains(client.World!.Routed, r => r.RequestId == WireIds.Dance.CustomClient_ReturnLobby);
         Assert.True(PngImage.Load(page).DistinctColoursIn(280, 160, 400, 320) > 6, "no level-up page");
     }
 }

@@ -92,7 +92,7 @@ public sealed class QualifyingMatchWindowRunTests
         Assert.Contains("match kind 1", answered);
         Assert.Contains("home step: seen Wnd_Qualifying/match/uiRootMin/matchsimulate", output);
         // Closing the page while queued left the queue.
-        Assert.True(ladder.Recorded.Any(r => r.Count > 0 && Equals(r[0], QualifyingResponder.StopRequest)), string.Join("\n", answered.TakeLast(8)) + "\n" + output);
+        Assert.True(ladder.Recorded.Any(r => r.Count > 0 && Equals(r[0], WireIds.Qualifying.CLIENT_CUSTOMMSG_STOP_RANKEDMATCH)), string.Join("\n", answered.TakeLast(8)) + "\n" + output);
     }
 
     [SkippableFact]

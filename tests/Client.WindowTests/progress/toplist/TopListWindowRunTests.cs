@@ -91,7 +91,7 @@ public sealed class TopListWindowRunTests
         var (exit, output) = run.Run(msg =>
             {
                 string did = ranks.Answer(msg, run.Road.CurrentUserId);
-                if (did.Length > 0 || msg.Request is not { Id: PackageScripts.RequestAvatar, Units: [_, long asked, ..] } || asked != FirstPlace) return did;
+                if (did.Length > 0 || msg.Request is not { Id: WireIds.Avatar.CLIENT_CUSTOMMSG_GET_PLAYER_AVATAR, Units: [_, long asked, ..] } || asked != FirstPlace) return did;
                 avatars.SendAvatar(asked, 1, s_firstOutfit, 0);
                 return "worn items of " + asked;
             },

@@ -27,7 +27,7 @@ public sealed class CardPageWindowTests
         var (exit, output) = client.Run(msg =>
             {
                 // The player's own line in the chat, whose head photo opens the own card.
-                if (!spoke && msg.CustomUnits() is [ChatResponder.RequestChannel, ..])
+                if (!spoke && msg.CustomUnits() is [WireIds.Chat.CustomClient_ENTRY_CHNL, ..])
                 {
                     spoke = true;
                     speakers.SpeakerLine(client.Road.CurrentUserId, "Me", "Find me on my card!", "99");

@@ -34,7 +34,7 @@ public sealed class BarrageWindowTests
         string served = string.Join("\n", client.Answered);
         Assert.True(exit == 0, output);
         Assert.Contains(client.World!.Routed, r => r.RequestId == 1095 && r.Answerer == "rooms");
-        Assert.Contains(client.World.Routed, r => r.RequestId == RoomDance.LoadingRequest && r.Did.EndsWith("room dance stage entered, watched", StringComparison.Ordinal));
+        Assert.Contains(client.World.Routed, r => r.RequestId == WireIds.DanceSession.CustomClient_PROGRESS_OF_LOADING && r.Did.EndsWith("room dance stage entered, watched", StringComparison.Ordinal));
         Assert.Contains(client.World.Routed, r => r.Did.EndsWith("all ready, cheered", StringComparison.Ordinal));
         Assert.True(output.Contains($"home step: seen {FirstLine}: {first}", StringComparison.Ordinal), "the barrage's first line was not seen; the server did:\n" + served + "\n" + output);
         Assert.Contains("home step: quit", output);

@@ -38,7 +38,7 @@ public sealed class WaitingRoomChatWindowTests
         Assert.True(output.Contains($"home step: seen {FirstLine}: {InteractionResponder.Greeting}", StringComparison.Ordinal),
             "the greeting was not seen in the strip; the server did:\n" + string.Join("\n", client.Answered) + "\n" + output);
         Assert.Contains("home step: pressed Btn_InvitationB", output);
-        Assert.True(client.World!.Routed.Any(r => r.RequestId == ChatResponder.RequestInvite && r.Answerer == "chat" && r.Did.EndsWith("shared with the world", StringComparison.Ordinal)), string.Join("\n", client.Answered) + "\n" + output);
+        Assert.True(client.World!.Routed.Any(r => r.RequestId == WireIds.WaitingRoom.CLIENT_CUSTOMMSG_INVITE_WORLD && r.Answerer == "chat" && r.Did.EndsWith("shared with the world", StringComparison.Ordinal)), string.Join("\n", client.Answered) + "\n" + output);
         Assert.Matches($"home step: seen {System.Text.RegularExpressions.Regex.Escape(CardName)}: \\S", output);
         Assert.Contains("home step: quit", output);
     }

@@ -24,8 +24,8 @@ public sealed class CoupleWallWindowTests
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
         var asked = wall.Recorded.Select(r => r.id).ToList();
-        Assert.Contains(CoupleWallResponder.RequestWall, asked);
-        Assert.Contains(CoupleWallResponder.RequestLog, asked);
+        Assert.Contains(WireIds.Couple.CLIENT_CUSTOMMSG_LOVEWALL_INFO, asked);
+        Assert.Contains(WireIds.Couple.CLIENT_CUSTOMMSG_LOVEWALLRECORD_GETINFO, asked);
         foreach (var shot in new[] { wallShot, detailShot }) Assert.True(File.Exists(shot), output);
 
         // Two post rows: the text post's line, and the voice post's blue play button instead of text.

@@ -42,10 +42,10 @@ public sealed class LoverCardWindowTests
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
         var asked = lovers.Recorded.ToList();
-        Assert.Contains(asked, r => r.id == LoverResponder.RequestCard);
-        Assert.Contains(asked, r => r.id == LoverResponder.RequestPackage && r.values.SequenceEqual(new object[] { 300, 0 }));
-        Assert.Contains(asked, r => r.id == LoverResponder.RequestPackage && r.values.SequenceEqual(new object[] { 300, 1 }));
-        Assert.Contains(asked, r => r.id == LoverResponder.RequestProfess && r.values.SequenceEqual(new object[] { 1, InteractionResponder.SampleMember }));
+        Assert.Contains(asked, r => r.id == WireIds.Card.CustomClient_REQUEST_LOVERS_DATA);
+        Assert.Contains(asked, r => r.id == WireIds.Couple.CLIENT_CUSTOMMSG_LOVER_PACKAGE_INFO_REQ && r.values.SequenceEqual(new object[] { 300, 0 }));
+        Assert.Contains(asked, r => r.id == WireIds.Couple.CLIENT_CUSTOMMSG_LOVER_PACKAGE_INFO_REQ && r.values.SequenceEqual(new object[] { 300, 1 }));
+        Assert.Contains(asked, r => r.id == WireIds.Menu.CustomClient_REQUEST_PROFESS && r.values.SequenceEqual(new object[] { 1, InteractionResponder.SampleMember }));
         // The confessor's client plays the confession's two-person action toward the member.
         Assert.Contains(interactions.Requests, r => r is [1080, long to, 10006, ..] && to == InteractionResponder.SampleMember);
 
@@ -67,7 +67,7 @@ public sealed class LoverCardWindowTests
 
         TestArtefacts.Keep(gift, "lover-profess-gift.png");
         // The confessor's gift comes back as a line of its own in the message list under the window.
-        Assert.Contains(asked, r => r.id == LoverResponder.RequestDeclaration && r.values.Take(2).SequenceEqual(new object[] { 1, 1 }));
+        Assert.Contains(asked, r => r.id == WireIds.Couple.CustomClient_REQUEST_LOVERS_DECLARATION && r.values.Take(2).SequenceEqual(new object[] { 1, 1 }));
         Assert.True(Count(PngImage.Load(gift), 120, 500, 420, 100, p => p.r > 180 && p.g > 180 && p.b > 180) > 20, "no gift line in the message list\n" + output);
     }
 

@@ -78,7 +78,7 @@ public sealed class MarriageWindowTests
             $"--frames 12000 --home-steps \"{steps}\"", timeoutMs: 280_000);
         Assert.True(exit == 0, output);
         Assert.Contains("home step: pressed labe2", output);
-        Assert.Contains(weddings.Recorded, r => r.id == MarriageResponder.BlessList);
+        Assert.Contains(weddings.Recorded, r => r.id == WireIds.Marriage.CustomClient_REQUEST_MARRAY_BLESSLIST);
         // The first couple by name beside the first place's sprite, the fourth place by its number and its blessings.
         Assert.Contains($"home step: seen {Rows}item0/name1/Label: Theo", output);
         Assert.Contains($"home step: seen {Rows}item0/numbers/num", output);

@@ -31,7 +31,7 @@ public sealed class FruitRankingWindowTests
         Assert.True(exit == 0, output);
         Assert.Contains("home step: quit", output);
         var periods = client.Game.Record.Where(m => m.Id == 8).Select(m => m.Fields().Array())
-            .Where(u => u is [FruitMachineScripts.RequestRanking, ..]).Select(u => u[1]).ToList();
+            .Where(u => u is [WireIds.FruitMachine.CLIENT_CUSTOMMSG_FRUIT_GET_TOPLIST_OF_SCORE, ..]).Select(u => u[1]).ToList();
         Assert.Equal(new object[] { 0, 1, 2 }, periods);
 
         foreach (var (file, lit) in new[] { (today, 1), (yesterday, 0), (history, 2) })
