@@ -88,21 +88,38 @@ public sealed class OfferFlowTests : IDisposable
         Assert.Equal(2, m_rig.Count(936, 99));
     }
 
-    [Fact]
-    public void Opened_by_its_number_while_the_activity_list_is_asked_again_the_packs_window_waits_for_it_and_shows_the_offers()
+    // Frames of the rig's stepped clock, a thirtieth of a second each, twice as long as the link waits for a reply.
+    private const int PastTheLinksPatience = (int)(KxCore.Net.CNetService.ReplyPatienceSeconds * 30f) * 2;
+
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(PastTheLinksPatience, true)]
+    [InlineData(5, false)]
+    public void Opened_by_its_number_while_the_activity_list_is_asked_again_the_packs_window_waits_for_it_however_late_and_closes_only_on_a_list_without_packs(
+        int heldFrames, bool packsListed)
     {
-        // Asking for the list again drops every activity until its reply, held here for a few frames.
+        // Asking for the list again drops every activity until its reply, held here as a slow link holds it.
         m_rig.Activities.HoldLists();
         CActivityManager.GetInstance().RequestActivityList();
         Assert.Null(CActivityManager.GetInstance().GetActivityDetail(CBuyGiftManager.ActivityId));
         var window = m_rig.Page(enumPersonPage.PersonPage_BuyGift).GetComponent<ScenePageWndBuyGift>()!;
-        m_rig.Step(5);
-        Assert.True(window.gameObject.activeInHierarchy, "the window waiting for the list is not switched on");
-
-        m_rig.Activities.SendList(ActivityResponder.Samples.Concat(OfferResponder.Activities).ToList());
-        Assert.True(m_rig.StepUntil(() => window.Shown is not null));
+        m_rig.Step(heldFrames);
         Shown.Assert(window);
-        Assert.Equal(1, m_rig.Count(936, 99));
+
+        var listed = packsListed ? OfferResponder.Activities : OfferResponder.Activities.Where(a => a.Id != OfferResponder.GiftPacks);
+        m_rig.Activities.SendList(ActivityResponder.Samples.Concat(listed).ToList());
+        if (packsListed)
+        {
+            Assert.True(m_rig.StepUntil(() => window.Shown is not null));
+            Shown.Assert(window);
+            Assert.Equal(1, m_rig.Count(936, 99));
+        }
+        else
+        {
+            Assert.True(m_rig.StepUntil(() => !window.gameObject.activeInHierarchy), "the window stays open on a list without the packs");
+            Assert.DoesNotContain(enumPersonPage.PersonPage_BuyGift, CWndController.GetInstance().Stack.Pages);
+            Assert.Equal(0, m_rig.Count(936, 99));
+        }
     }
 
     [Fact]

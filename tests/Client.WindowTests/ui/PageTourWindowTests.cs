@@ -136,6 +136,8 @@ public sealed class PageTourWindowTests
         // effects land on whichever page the timing puts them, and the tour deals with them before it shoots the page.
         // A page whose request goes unanswered holds the tour for the link's patience, in real time: a slow machine's tour runs for minutes.
         var (exit, output) = client.RunWorld($"--page-tour \"{dir}\"", timeoutMs: 600_000);
+        // The client's trace beside the report, for a person reading why a page showed what it showed.
+        TestArtefacts.Keep(Path.Combine(client.Folder.Path, "user", KxCore.Framework.CLogHelp.TraceFileName), "page-tour-trace.log");
 
         Assert.True(exit == 0, client.Trace(output));
         TestArtefacts.Keep(Path.Combine(dir, "tour.txt"), "page-tour.txt");

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using KxCore.Framework;
-using KxCore.Net;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 
@@ -25,7 +24,6 @@ public sealed class ScenePageWndBuyGift : Behaviour
     private GameObject? m_last, m_next;
     private bool m_isPageInit;
     private bool m_opened;
-    private double m_openedAt;
     private BuyGiftInfo? m_shown;
     private float m_shownAt;
 
@@ -54,11 +52,7 @@ public sealed class ScenePageWndBuyGift : Behaviour
 
     private T? Child<T>(string path) where T : Component => CMiscHelp.GetChildComponent<T>(transform, path);
 
-    protected override void OnEnable()
-    {
-        m_opened = true;
-        m_openedAt = Time.RealtimeSeconds;
-    }
+    protected override void OnEnable() => m_opened = true;
 
     protected override void Update()
     {
@@ -66,8 +60,9 @@ public sealed class ScenePageWndBuyGift : Behaviour
         var offers = activities.GetActivityDetail(CBuyGiftManager.ActivityId);
         if (m_opened)
         {
-            // The activity list may be on its way (another window asked for it again): it has the link's patience to come.
-            if (offers is null && !activities.IsActivityListReady() && Time.RealtimeSeconds - m_openedAt < CNetService.ReplyPatienceSeconds) return;
+            // The activity list may be on its way (the home asks for it again each time it shows, and the asking drops every
+            // activity until the reply): the packs are not running only once the list is in without them, however late it comes.
+            if (offers is null && !activities.IsActivityListReady()) return;
             m_opened = false;
             if (!Opened(offers)) return;
         }
