@@ -1,3 +1,4 @@
+using Orvane.Client.Tests.Card;
 using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
@@ -5,7 +6,7 @@ using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Client.Tests.UI.Home;
 using Orvane.TestServer;
 
-namespace Orvane.Client.Tests.Card.Titles;
+namespace Orvane.Client.Tests.Social.Kinship;
 
 /// <summary>
 /// The kinship protocol over loopback with the player at home: relation lists, the kinds open
