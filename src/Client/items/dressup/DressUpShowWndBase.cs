@@ -53,8 +53,9 @@ public abstract class DressUpShowWndBase : Behaviour
         btn_change = Child("btn_change");
         btn_buy = Child("btn_buy");
         btn_share = Child("btn_share");
-        showxx = Child("showxx");
-        showxx_activity = Child("showxx_activity");
+        // Only the show pages of an outfit and of a shared outfit mark its kind.
+        showxx = CMiscHelp.GetOptionalChildGameObject(transform, Root + "showxx");
+        showxx_activity = CMiscHelp.GetOptionalChildGameObject(transform, Root + "showxx_activity");
         foreach (var button in new[] { btn_change, btn_buy, btn_share }) button?.SetActive(false);
     }
 

@@ -60,7 +60,7 @@ public sealed class AmountWnd : Behaviour
         m_num = Get<UILabel>("buy/label_Num");
         m_icon1 = Get<UISprite>("buy/goldIcon1");
         m_icon2 = Get<UISprite>("buy/goldIcon2");
-        m_confirmLabel = Get<UILabel>("confirmButton/root/label");
+        m_confirmLabel = Get<UILabel>("confirmButton/label");
         m_payway = Obj("buy/paywayroot");
         m_point1 = Obj("buy/paywayroot/point1");
         m_point2 = Obj("buy/paywayroot/point2");

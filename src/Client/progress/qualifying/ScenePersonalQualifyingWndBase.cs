@@ -37,7 +37,8 @@ public abstract class ScenePersonalQualifyingWndBase : Behaviour
         rulerPanel = Obj("help");
         rulerTitle = Get<UILabel>("help/uiRoot/bg/title");
         rankListPanel = Obj("rankingList");
-        m_picture = Obj("select/uiRootMin/anchorLT/GameObject");
+        // Moved in the English edition, where the template has it.
+        m_picture = CMiscHelp.GetOptionalChildGameObject(transform, "select/uiRootMin/anchorLT/GameObject");
         if (m_qualifyingOpenTime is not null) m_qualifyingOpenTime.text = CTextHelp.Format(CTextHelp.GetInstance().GetText(OpenTimeKey), "-", "-");
         if (rulerTitle is not null) rulerTitle.text = CTextHelp.GetInstance().GetText(RuleTitleKey, "");
     }

@@ -47,7 +47,7 @@ public sealed class uiTu2JianRank : Behaviour
             m_RankIcon = Obj("RankWindowPanel/anchorLT/TitleName/RankName");
             RankWindowParts.ShowOwnAvatar();
         }
-        if (transform.Find(uiTu2JianSimpleNav.ObjectName) is null) uiTu2JianSimpleNav.CreateSelf(transform, enumPersonPage.PersonPage_Tu2JRank);
+        if (CMiscHelp.GetOptionalChildGameObject(transform, uiTu2JianSimpleNav.ObjectName) is null) uiTu2JianSimpleNav.CreateSelf(transform, enumPersonPage.PersonPage_Tu2JRank);
         if (shopModel.GetInstance().GetCurShopModel() is { } model)
         {
             model.ResetIdleAnim();

@@ -120,7 +120,7 @@ public abstract class CCardPageShared : Behaviour
         CMiscHelp.SetAvatarVisible(bVisible);
         if (!bVisible) return;
         CMiscHelp.InitAvatarLocation(null);
-        transform.Find("Panel/Btn_ClikRole")?.gameObject.SendMessage("Reset", SendMessageOptions.DontRequireReceiver);
+        CMiscHelp.GetOptionalChildGameObject(transform, "Panel/Btn_ClikRole")?.SendMessage("Reset", SendMessageOptions.DontRequireReceiver);
     }
 
     protected void ShowMain()

@@ -252,7 +252,7 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
         var mainRole = IHelp.GetMainRole();
         CMiscHelp.InitAvatarLocation(mainRole);
         CMiscHelp.SetAvatarVisible(true);
-        transform.Find("Btn_ClikRole")?.gameObject.SendMessage("Reset");
+        CMiscHelp.GetOptionalChildGameObject(transform, "Btn_ClikRole")?.SendMessage("Reset");
         shopModel.GetInstance().ResumeMainRole();
         mainRole?.SetEnable(true);
 

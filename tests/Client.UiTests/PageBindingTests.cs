@@ -1,0 +1,96 @@
+using KxCore;
+using KxCore.Logic;
+using Orvane.Platform.Engine;
+using Orvane.Platform.UI;
+using Orvane.TestKit;
+
+namespace Orvane.Client.Tests.UI;
+
+/// <summary>
+/// Every page of the shipped page table bound as the window controller binds it: its template made
+/// (the template's own components bound on the way) and put under the UI camera, its logic object
+/// created, woken, given its first init and show, and a frame run. Each path a window looks up while
+/// binding that its template lacks is a widget the player never gets, seen otherwise only where a
+/// tour happens to open that page.
+/// </summary>
+public sealed class PageBindingTests : IDisposable
+{
+    // Level templates are rows too; the level loader makes them, no window binds them.
+    private static readonly HashSet<int> Levels = System.Xml.Linq.XDocument
+        .Load(Path.Combine(EngineHarness.RepoContent, "Localization", "CN_SIMPLIFIED", "Config", "uiPageCfg.xml")).Root!.Elements("page")
+        .Where(row => row.Elements().Any(f => (string?)f.Attribute("name") == "type" && (string?)f.Attribute("value") == "scene"))
+        .Select(row => (int)row.Attribute("ID")!).ToHashSet();
+
+    /// <summary>Lookups whose template and code disagree with nothing to tell which is right, by page and path.</summary>
+    private static readonly Dictionary<(int page, string path), string> Undecided = new()
+    {
+        [(204, "Panel/uiRootMin/anchorLT/btn_Return")] = "the baby shop binds a return button of its own that its template does not have",
+    };
+
+    private readonly WindowScope m_scope = new(EngineHarness.RepoContent);
+    private readonly List<(Transform from, string path)> m_misses = new();
+
+    public PageBindingTests() => Transform.LookupMissed += Note;
+
+    private void Note(Transform from, string path) => m_misses.Add((from, path));
+
+    public void Dispose()
+    {
+        Transform.LookupMissed -= Note;
+        UIPathMisses.Clear();
+        m_scope.Dispose();
+    }
+
+    /// <summary>Each page's faults: a path its binding missed inside its own window, or why it did not open.</summary>
+    private List<string> BindEveryPage()
+    {
+        var table = CWndConfig.GetInstance();
+        var faults = new List<string>();
+        int bound = 0;
+        foreach (int id in table.WndIDList.ToList())
+        {
+            var page = (enumPersonPage)id;
+            if (Levels.Contains(id) || table.GetWndName(page).Length == 0) continue;
+            string row = $"page {id} ({table.GetScriptName(page)}) {table.GetPrefabName(page)}";
+            m_misses.Clear();
+            try
+            {
+                if (!m_scope.Windows.ShowUI(page))
+                {
+                    faults.Add(row + ": not opened");
+                    continue;
+                }
+                m_scope.Harness.Step();
+                bound++;
+                // Made before it is put under the camera, the window is the node its misses are looked up from.
+                if (m_scope.Window(page) is not { } window) continue;
+                foreach (string path in m_misses.Where(m => m.from.IsChildOf(window.transform)).Select(m => PathBelow(window.transform, m.from) + m.path).Distinct())
+                    if (!Undecided.ContainsKey((id, path))) faults.Add($"{row}: no {path}");
+            }
+            catch (Exception e)
+            {
+                faults.Add($"{row}: {e.GetType().Name} {e.Message} {e.StackTrace?.Split('\n').FirstOrDefault()?.Trim()}");
+            }
+            finally
+            {
+                m_scope.Windows.Clear();
+            }
+        }
+        Assert.True(bound > 200, $"only {bound} pages bound");
+        return faults;
+    }
+
+    private static string PathBelow(Transform top, Transform node)
+    {
+        string path = "";
+        for (var t = node; t != top; t = t.parent!) path = t.gameObject.name + "/" + path;
+        return path;
+    }
+
+    [Fact]
+    public void Every_page_finds_each_path_it_binds_in_its_template()
+    {
+        var faults = BindEveryPage();
+        Assert.True(faults.Count == 0, faults.Count + " faults:\n" + string.Join("\n", faults));
+    }
+}
