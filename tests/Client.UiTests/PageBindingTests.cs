@@ -1,4 +1,5 @@
 using KxCore;
+using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
@@ -16,8 +17,8 @@ namespace Orvane.Client.Tests.UI;
 public sealed class PageBindingTests : IDisposable
 {
     // Level templates are rows too; the level loader makes them, no window binds them.
-    private static readonly HashSet<int> Levels = System.Xml.Linq.XDocument
-        .Load(Path.Combine(EngineHarness.RepoContent, "Localization", "CN_SIMPLIFIED", "Config", "uiPageCfg.xml")).Root!.Elements("page")
+    private static HashSet<int> Levels(string language) => System.Xml.Linq.XDocument
+        .Load(Path.Combine(EngineHarness.RepoContent, "Localization", language, "Config", "uiPageCfg.xml")).Root!.Elements("page")
         .Where(row => row.Elements().Any(f => (string?)f.Attribute("name") == "type" && (string?)f.Attribute("value") == "scene"))
         .Select(row => (int)row.Attribute("ID")!).ToHashSet();
 
@@ -36,21 +37,24 @@ public sealed class PageBindingTests : IDisposable
 
     public void Dispose()
     {
+        CLocalizationManager.ResetLanguage();
         Transform.LookupMissed -= Note;
         UIPathMisses.Clear();
         m_scope.Dispose();
     }
 
     /// <summary>Each page's faults: a path its binding missed inside its own window, or why it did not open.</summary>
-    private List<string> BindEveryPage()
+    private List<string> BindEveryPage(string language)
     {
+        CLocalizationManager.currentLanguage = language;
+        var levels = Levels(language);
         var table = CWndConfig.GetInstance();
         var faults = new List<string>();
         int bound = 0;
         foreach (int id in table.WndIDList.ToList())
         {
             var page = (enumPersonPage)id;
-            if (Levels.Contains(id) || table.GetWndName(page).Length == 0) continue;
+            if (levels.Contains(id) || table.GetWndName(page).Length == 0) continue;
             string row = $"page {id} ({table.GetScriptName(page)}) {table.GetPrefabName(page)}";
             m_misses.Clear();
             try
@@ -87,10 +91,12 @@ public sealed class PageBindingTests : IDisposable
         return path;
     }
 
-    [Fact]
-    public void Every_page_finds_each_path_it_binds_in_its_template()
+    [Theory]
+    [InlineData("CN_SIMPLIFIED")]
+    [InlineData("EN")]
+    public void Every_page_finds_each_path_it_binds_in_its_template(string language)
     {
-        var faults = BindEveryPage();
+        var faults = BindEveryPage(language);
         Assert.True(faults.Count == 0, faults.Count + " faults:\n" + string.Join("\n", faults));
     }
 }
