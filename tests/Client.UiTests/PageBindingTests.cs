@@ -29,11 +29,18 @@ public sealed class PageBindingTests : IDisposable
     };
 
     private readonly WindowScope m_scope = new(EngineHarness.RepoContent);
-    private readonly List<(Transform from, string path)> m_misses = new();
+    // Each miss by the window it happened in and its path from there: the node under the UI camera,
+    // or the copy of the template not yet put there, which is the same object renamed after the page.
+    private readonly List<(Transform window, string path)> m_misses = new();
 
     public PageBindingTests() => Transform.LookupMissed += Note;
 
-    private void Note(Transform from, string path) => m_misses.Add((from, path));
+    private void Note(Transform from, string path)
+    {
+        var top = from;
+        while (top.parent is { } parent && parent.gameObject.GetComponent<UICamera>() is null) top = parent;
+        m_misses.Add((top, PathBelow(top, from) + path));
+    }
 
     public void Dispose()
     {
@@ -54,7 +61,8 @@ public sealed class PageBindingTests : IDisposable
         foreach (int id in table.WndIDList.ToList())
         {
             var page = (enumPersonPage)id;
-            if (levels.Contains(id) || table.GetWndName(page).Length == 0) continue;
+            string name = table.GetWndName(page);
+            if (levels.Contains(id) || name.Length == 0) continue;
             string row = $"page {id} ({table.GetScriptName(page)}) {table.GetPrefabName(page)}";
             m_misses.Clear();
             try
@@ -66,9 +74,8 @@ public sealed class PageBindingTests : IDisposable
                 }
                 m_scope.Harness.Step();
                 bound++;
-                // Made before it is put under the camera, the window is the node its misses are looked up from.
-                if (m_scope.Window(page) is not { } window) continue;
-                foreach (string path in m_misses.Where(m => m.from.IsChildOf(window.transform)).Select(m => PathBelow(window.transform, m.from) + m.path).Distinct())
+                // Read now, the name is the page's also for a window that closed itself on showing.
+                foreach (string path in m_misses.Where(m => m.window.gameObject.name == name).Select(m => m.path).Distinct())
                     if (!Undecided.ContainsKey((id, path))) faults.Add($"{row}: no {path}");
             }
             catch (Exception e)
