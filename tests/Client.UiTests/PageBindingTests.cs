@@ -22,12 +22,6 @@ public sealed class PageBindingTests : IDisposable
         .Where(row => row.Elements().Any(f => (string?)f.Attribute("name") == "type" && (string?)f.Attribute("value") == "scene"))
         .Select(row => (int)row.Attribute("ID")!).ToHashSet();
 
-    /// <summary>Lookups whose template and code disagree with nothing to tell which is right, by page and path.</summary>
-    private static readonly Dictionary<(int page, string path), string> Undecided = new()
-    {
-        [(204, "Panel/uiRootMin/anchorLT/btn_Return")] = "the baby shop binds a return button of its own that its template does not have",
-    };
-
     private readonly WindowScope m_scope = new(EngineHarness.RepoContent);
     // Each miss by the window it happened in and its path from there: the node under the UI camera,
     // or the copy of the template not yet put there, which is the same object renamed after the page.
@@ -76,7 +70,7 @@ public sealed class PageBindingTests : IDisposable
                 bound++;
                 // Read now, the name is the page's also for a window that closed itself on showing.
                 foreach (string path in m_misses.Where(m => m.window.gameObject.name == name).Select(m => m.path).Distinct())
-                    if (!Undecided.ContainsKey((id, path))) faults.Add($"{row}: no {path}");
+                    faults.Add($"{row}: no {path}");
             }
             catch (Exception e)
             {
