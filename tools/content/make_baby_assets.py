@@ -288,8 +288,6 @@ def shop_page():
           + obj("static_ShopCart", "-310,290,0", box("bg", "0,0,0", 120, 30, "#5AA8C0FF", 20) + label("t", "0,0,-1", 16, 22, text="CART", pivot="Center"), active=False)
           + obj("myFashionRoot", "-400,250,0", label("caption", "0,0,0", 14, 20, colour="#FF9AD5FF", text="Fashion", pivot="Center") + obj("fashion_star", "60,0,0", label("number", "0,0,0", 16, 20, colour="#FFE070FF", text="0", pivot="Center")))
           + obj("fashion", "-320,250,0", obj("arrowUP", "0,0,0", up + down))
-          # The back button; the window binds its click itself.
-          + btn("btn_Return", "-440,270,0", 60, 30, "Back", 20)
           + btn("Btn_Sex", "-440,200,0", 40, 34, "", 20, inner=sprite("Background", "0,0,-1", "20,20,1", "#FFFFFFFF", 23, atlas=A, sprite_name="icon02"))
           + btn("Btn_Refresh", "-390,200,0", 50, 34, "Undo", 20)
           + obj("Yulan", "-180,40,-2", texture("Background", "0,0,0", "160,160,1", 30, active=False) + texture("Head", "0,0,-0.5", "90,90,1", 31, active=False))

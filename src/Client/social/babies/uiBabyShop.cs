@@ -118,7 +118,8 @@ public sealed class uiBabyShop : Behaviour
         Bind(LT + "Btn_Refresh", OnClkRefreshModel);
         Bind(LT + "btn_ShoppingCar", OnClkOpenShoppingCar);
         Bind(LT + "btn_HideScene", OnClkEnableScene);
-        Bind(LT + "btn_Return", OnClkReturn);
+        // The home's shared return button is the shop's way back; a template may carry a back button of its own.
+        if (CMiscHelp.GetOptionalChildGameObject(transform, LT + "btn_Return") is { } back) UIEventListener.Get(back).onClick = _ => OnClkReturn();
         Bind(LT + "btn_Bag", OnShowShopCartWnd);
         Bind(LT + "btn_Basket", OnClkLocalCart);
         Bind(RightShop + "RecommendEquip/button", RefreshData);
