@@ -236,7 +236,8 @@ def baby_tabs(target):
 def sub_types(list_prefab):
     column = "".join(btn(f"btn{k}", f"0,{150 - 46 * k},0", 84, 40, "", 19, "#3A3F7AFF",
                          inner=box("active", "0,0,0.2", 88, 44, "#FFC44AFF", 19, active=False)) for k in range(7))
-    arrows = obj("jiantou", "0,0,0", obj("arrowup", "0,190,0", sprite("arrowlist", "0,0,0", "20,8,1", "#FFFFFFFF", 20, atlas=A, active=False))
+    arrows = obj("jiantou", "0,0,0", sprite("bg", "0,-90,0.5", "90,180,1", "#1E2240E0", 18, atlas=A, sprite_name="frame", sliced=True, active=False)
+                 + obj("arrowup", "0,190,0", sprite("arrowlist", "0,0,0", "20,8,1", "#FFFFFFFF", 20, atlas=A, active=False))
                  + obj("arrowdown", "0,-170,0", sprite("arrowlist", "0,0,0", "20,8,1", "#FFFFFFFF", 20, atlas=A, active=False)))
     inner = column if not list_prefab else ""
     # The list shows four rows of 40 whole; a taller clip would show the top of a fifth under them.
@@ -310,11 +311,12 @@ def shop_page():
             f'<KxListView m_childPath="ui/prefab/shop/ShopRow" /><ScenePersonalShopList /><ScenePersonalShopListViewAnim />'
             + obj("animItem", "0,0,0", '<UITexture depth="60" />', active=False) + obj("animItemDest", "-400,-500,0", "") + "</Object>")
     wnd_list = obj("WndListShop", "0,0,0", baby_tabs("pg").replace('position="170,270,0"', 'position="160,270,0"')
-                   + sub_types("ui/prefab/shop/ShopBtnItem").replace('position="420,40,0"', 'position="430,0,0"') + grid + obj("FilteringBtList", "0,0,0", "", active=False))
+                   + sub_types("ui/prefab/shop/ShopBtnItem").replace('position="420,40,0"', 'position="430,0,0"') + grid + pager().replace('position="170,-200,0"', 'position="160,-200,0"') + obj("FilteringBtList", "0,0,0", "", active=False))
     anchor_right = obj("anchorRight", "0,0,0", wnd_list + CART_LIST)
     detail = (f'<Object name="wnd_Detail" id="detailWnd" position="-220,-120,-10" active="false"><DetailWnd />'
               + obj("uiRootMin", "0,0,0", obj("bgArea", "0,0,0", box("bg", "0,0,0.5", 240, 120, "#1E2240E0", 40) + texture("icon", "-80,0,-1", "64,64,1", 42)
-                                                + label("appendMsg", "30,10,-1", 13, 42, pivot="Center")))
+                                                + label("appendMsg", "30,10,-1", 13, 42, pivot="Center"))
+                                   + btn("btn", "30,-36,-1", 80, 24, "Go", 43, active=False, inner='<UIButtonMessage target="@detailWnd" functionName="OnConfirm" />'))
               + '</Object>')
     prefab(P + "WndBabyShop", "Page 204: the baby catalogue in three tabs beside the display baby, the cart badge, fashion digits and head-frame preview.",
            obj("Wnd_BabyShop", "0,0,0", "<uiBabyShop />" + panel + anchor_right + detail + shop_quick_buy(), oid="wnd"))

@@ -194,6 +194,8 @@ info = "".join([label("label(name)", "0,120,-1", 22, 50, pivot="Left"), label("l
                 obj("idol", "230,66,0", texture("TitleTex", "0,0,0", "40,20,1", 51, active=False) + texture("StarTex", "44,0,0", "40,20,1", 51, active=False)),
                 texture("aloneIcon", "300,120,-1", "28,28,1", 51)])
 view = obj("SubWnd_ViewCard", "0,0,0", '<uiCardWndView />'
+           # The backdrop the card shows over a waiting room or a marriage room.
+           + sprite("clider", "0,0,2", "960,640,1", "#000000A0", 40, active=False)
            + obj("panel0", "0,0,0", obj("bg", "0,0,0", obj("ButtonAnchor", "0,0,0", others) + obj("shareBtn", "0,0,0", obj("root", "0,0,0", label("ShareLabel", "0,0,-1", 14, 60, pivot="Left")))))
            + obj("panel1", "180,40,0", obj("wnd", "0,0,0", obj("infomation", "0,0,0", texture("photo_avatar", "-120,110,0", "120,120,1", 48) + sprite("Sprite (avatar)", "-120,110,-0.5", "132,132,1", "#FFFFFF40", 47)
                                    + sprite("SpriteFamily", "-60,60,-1", "24,24,1", "#FFFFFFFF", 52, active=False)

@@ -112,6 +112,8 @@ def approach():
         Node("main", kids=[node_sprite("frame", "0,0,1", 400, 380, "#1E2350FF", 70, A, sprite="frame", sliced=True, comps='<UIBoxCollider center="0,0,0" size="1,1,1" fitWidget="false" />'),
                         Node("uiRootMin", kids=[node_label("title", "0,160,-1", 19, 74, ("Get this item", "获取单品"), "#FFD24AFF"), item,
                                              btn("exchange", "0,-140,-1", 160, 42, "Buy", "#3A8A4AFF", 73, ("Buy", "购买"), active=False),
+                                             # The pay control the window keeps; nothing here shows it or answers it.
+                                             btn("pay", "0,-140,-1", 160, 42, None, "#8A6A2AFF", 73, active=False),
                                              Node("dontBuy", "0,-140,-1", active=False, kids=[node_sprite("bg", "0,0,0.5", 220, 42, "#603040FF", 73, A, sprite="frame", sliced=True),
                                                                                           node_label("label", "0,0,-1", 14, 75, ("Not sold in the shop", "商城暂未出售"))]),
                                              # The corner X leaves as a tap on the backdrop does, so the way out shows.

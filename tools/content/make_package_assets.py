@@ -261,7 +261,8 @@ def package_page(repeat):
                 # The display model stands left of x -20 under every window: the backdrop behind the grid begins right of it.
                 + obj("uiRootBoth", "0,0,1", sprite("backdrop", "230,-30,2", "500,540,1", "#10142CC0", 1, atlas=A, sprite_name="frame", sliced=True)))
             + obj("anchorRight", "0,0,0", obj("PageGroup", "170,232,0", '<ItemPageGroup />' + obj("Shared", "0,0,0", shared) + marks)
-                  + obj("PanelBtnList", "420,40,0", '<uiBtnList />' + column + obj("jiantou", "0,0,0", obj("arrowup", "0,190,0", sprite("arrowlist", "0,0,0", "20,8,1", "#FFFFFFFF", 20, atlas=A, active=False))
+                  + obj("PanelBtnList", "420,40,0", '<uiBtnList />' + column + obj("jiantou", "0,0,0", sprite("bg", "0,-90,0.5", "90,180,1", "#1E2240E0", 18, atlas=A, sprite_name="frame", sliced=True, active=False)
+                                                                                 + obj("arrowup", "0,190,0", sprite("arrowlist", "0,0,0", "20,8,1", "#FFFFFFFF", 20, atlas=A, active=False))
                                                                                  + obj("arrowdown", "0,-170,0", sprite("arrowlist", "0,0,0", "20,8,1", "#FFFFFFFF", 20, atlas=A, active=False))))
                   + f'<Object name="PanelListView" position="170,215,0"><UIPanel depth="6" clipping="HardClip" clipRange="0,-195,400,390" />'
                     f'<KxListView m_childPath="{P}PkgRow" /><ScenePersonalPkgList /></Object>'

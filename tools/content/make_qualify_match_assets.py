@@ -247,9 +247,23 @@ succ = obj("newMatchsuccess", "0,0,0", '<uiQualifyingNewMatchingSucc />'
            + obj("matchSucc", "0,0,-2", '<Animation clip="ui/anim/qfMatchSucc" playAutomatically="true" />'
                  + label("mark", "0,0,-1", 64, 70, colour="#FFE070FF", text="qualifying_match_vs"), active=False)
            + button("btn_leave", "0,-260,-1", (180, 44), "#505A90FF", "succ", "OnQuitBtClick", label("appendMsg", "0,0,-1", 18, 53, text="qualifying_giveup")), active=False, oid="succ")
+# The season award on the left, the grade awards paged on the right, the top level's text scrolled below them.
+award_season = obj("season", "-150,0,0", obj("main", "0,0,0", label("rankCondition", "0,80,-1", 14, 48, width=240)
+                                                   + texture("awardIcon", "0,0,-1", "100,100,1", 47)
+                                                   + label("awardName", "0,-70,-1", 14, 48, colour="#FFE070FF", width=240))
+                   + sprite("mask", "0,0,-2", "260,220,1", "#000000A0", 49, sliced=True))
+award_grading = obj("grading", "150,0,0", label("gradaward", "0,-70,-1", 14, 48, width=240)
+                    + obj("rank", "0,40,0", texture("icon", "0,0,-1", "80,80,1", 47) + texture("rankname", "0,-50,-1", "120,30,1", 47)
+                          + sprite("mask", "0,0,-2", "260,140,1", "#000000A0", 49, sliced=True, active=False))
+                    + button("left", "-110,40,-1", (36, 36), "#505A90FF", "award", "LastGradingAward", label("t", "0,0,-1", 16, 53, text="&lt;"))
+                    + button("right", "110,40,-1", (36, 36), "#505A90FF", "award", "NextGradingAward", label("t", "0,0,-1", 16, 53, text="&gt;"))
+                    + obj("danckscroll", "0,-120,0", '<UIPanel depth="48" clipping="HardClip" clipRange="-31,-35,445,500" /><KxScrollWnd />'
+                          + obj("Wnd", "0,0,0", label("content", "0,0,-1", 13, 50, width=240))))
 award = obj("awardPanel", "0,0,0", '<uiQualifyingAwardPreviewPanel />' + sprite("frame", "0,0,2", "600,440,1", "#23264AF8", 40, sliced=True)
             + label("title", "0,190,-1", 24, 46, colour="#FFE070FF", text="qualifying_award_button")
-            + button("close", "0,-190,-1", (160, 40), "#505A90FF", "wnd2", "CloseAwardPanelClick", label("t", "0,0,-1", 16, 53, text="qualifying_cancelmatching")), active=False)
+            + obj("uiRootMain", "0,0,0", obj("tips", "0,150,0", label("ladder_time", "0,0,-1", 14, 48) + label("award_tips", "0,-20,-1", 13, 48))
+                  + obj("uiRoot", "0,0,0", award_season + award_grading + obj("danceking", "0,0,0", "")))
+            + button("close", "0,-190,-1", (160, 40), "#505A90FF", "wnd2", "CloseAwardPanelClick", label("t", "0,0,-1", 16, 53, text="qualifying_cancelmatching")), active=False, oid="award")
 wnd300 = obj("Wnd_Qualifyin2g", "0,0,-60", '<UIPanel depth="30" /><ScenePersonalQualifying2Wnd />'
              + sprite("shade", "0,0,5", "960,640,1", "#14122CFF", 29, sliced=True)
              + home + warm + succ + help300 + ranks300 + award

@@ -83,7 +83,8 @@ def small_shop():
     detail = (f'<Object name="wnd_Detail" id="detailWnd" position="0,-120,-10" active="false"><DetailWnd />'
               + obj("uiRootMin", "0,0,0", obj("bgArea", "0,0,0", sprite("bg", "0,0,0.5", "240,120,1", "#1E2240F0", 80, atlas=SHOP, sprite_name="frame", sliced=True)
                                                 + texture("icon", "-80,0,-1", "64,64,1", 82) + shop_label("appendMsg", "30,10,-1", 13, "", 82))
-                    + shop_button("close", "100,44,-1", 24, 24, "x", "OnClickClose", "@detailWnd", depth=83)) + '</Object>')
+                    + shop_button("close", "100,44,-1", 24, 24, "x", "OnClickClose", "@detailWnd", depth=83)
+                    + shop_button("btn", "30,-36,-1", 80, 24, "Go", "OnConfirm", "@detailWnd", depth=83, active=False)) + '</Object>')
     prefab(MAKER, page, "The small shop (page 155): the day's sale in two rows with their countdowns.",
            '<Object name="PersonPage_SmallShop" id="wnd"><UIPanel depth="50" />' + popup_shade(50, "0,0,1") + obj("Panel", "0,0,0", ui)
            + lst("LimitRoot", 108) + lst("ForsaleRoot", -112) + detail + '</Object>', indent="  ")

@@ -463,7 +463,8 @@ def choose_item():
     tabs = ('<Object name="buttonlist" position="-330,150,-2"><uiBtnList />'
             + "".join(tap(f"btn{i}", f"0,{-i * 44},0", 110, 40, "#B07A40FF", 62, extra=' active="false"',
                           inner=sprite("active", "0,0,-0.5", "110,40,1", "#8A4A10C0", 63, sprite_name="white", sliced=True, active=False)
-                          + plain_label("pkgType", "0,0,-1", 14, "#FFFFFFFF", 64)) for i in range(7)) + "</Object>")
+                          + plain_label("pkgType", "0,0,-1", 14, "#FFFFFFFF", 64)) for i in range(7))
+            + obj("jiantou", "0,0,0", sprite("bg", "0,-130,0.5", "110,300,1", "#5A3010C0", 61, sprite_name="white", sliced=True, active=False)) + "</Object>")
     body = [shade(60), '<Object name="uiRootMin" position="0,0,-1">' + sprite("frame", "0,0,0", "820,520,1", "#FFF4E6FF", 60, sprite_name="white", sliced=True)
             + plain_label("title", "0,230,-1", 22, "#5A3010FF", 63)
             + tap("Closebutton", "380,230,-1", 40, 40, "#B04040FF", 63, text="X")

@@ -7,11 +7,24 @@ namespace KxCore.Framework;
 
 public static partial class CMiscHelp
 {
-    public static GameObject? GetChildGameObject(Transform? local, string? path) =>
-        local is null || string.IsNullOrEmpty(path) ? null : local.Find(path)?.gameObject;
+    /// <summary>
+    /// The one lookup every binding helper goes through: the node at the slash path below the node.
+    /// A miss inside a window is recorded with the window's faults, unless the lookup is optional:
+    /// a node some templates or editions lack, which the caller tests for.
+    /// </summary>
+    public static Transform? FindChildTransform(Transform? local, string? path, bool optional = false) =>
+        local is null || string.IsNullOrEmpty(path) ? null : optional ? local.FindOptional(path) : local.Find(path);
+
+    public static GameObject? GetChildGameObject(Transform? local, string? path) => FindChildTransform(local, path)?.gameObject;
 
     public static T? GetChildComponent<T>(Transform? local, string? path) where T : class =>
         GetChildGameObject(local, path)?.GetComponent<T>();
+
+    /// <summary><see cref="GetChildGameObject"/> for a node some templates or editions lack: its absence is no fault.</summary>
+    public static GameObject? GetOptionalChildGameObject(Transform? local, string? path) => FindChildTransform(local, path, true)?.gameObject;
+
+    public static T? GetOptionalChildComponent<T>(Transform? local, string? path) where T : class =>
+        GetOptionalChildGameObject(local, path)?.GetComponent<T>();
 
     /// <summary>Adds the handler to the click listener of the node at the path; handlers already there stay.</summary>
     public static GameObject? BindBtn(Transform? local, string? path, Action<GameObject>? delegateClk)

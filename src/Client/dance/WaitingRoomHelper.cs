@@ -177,7 +177,7 @@ public static class WaitingRoomHelper
     public static void SetWaitingRoomUIVisible(bool bShow)
     {
         IsUIVisibleChanged = true;
-        UICameraChild("Wnd_WaitingRoom")?.gameObject.SetActive(bShow);
+        CMiscHelp.FindTransFromUICamera("Wnd_WaitingRoom")?.gameObject.SetActive(bShow);
         if (CRoot.GetInstance().GetSceneService() is not { } scene) return;
         foreach (var obj in scene.GetEnumerator())
             if (obj is ISceneRole role && role.GetNetProperty().GetInt("Hide", 0) != 1) role.SetEnable(bShow);
@@ -194,18 +194,16 @@ public static class WaitingRoomHelper
         room?.transform.Find("MainUI/bg")?.gameObject.SetActive(bShow);
     }
 
-    public static void SetMarryRoomUIVisible(bool bShow) => UICameraChild("Wnd_WaittingMarriage")?.gameObject.SetActive(bShow);
+    public static void SetMarryRoomUIVisible(bool bShow) => CMiscHelp.FindTransFromUICamera("Wnd_WaittingMarriage")?.gameObject.SetActive(bShow);
 
     /// <summary>Closes the room's settings pages.</summary>
-    public static void SetVisibleInvatie() => UICameraChild("Wnd_WaitingRoom")?.GetComponent<uiWaitingRoom>()?.HideSettings();
+    public static void SetVisibleInvatie() => CMiscHelp.FindTransFromUICamera("Wnd_WaitingRoom")?.GetComponent<uiWaitingRoom>()?.HideSettings();
 
     /// <summary>Closes an open player card.</summary>
     public static void SetVisibleViewCard()
     {
-        if (UICameraChild("SubWnd_ViewCard") is { } card) EngineObject.Destroy(card.gameObject);
+        if (CMiscHelp.FindTransFromUICamera("SubWnd_ViewCard") is { } card) EngineObject.Destroy(card.gameObject);
     }
-
-    private static Transform? UICameraChild(string name) => IHelp.GetUICamera()?.transform.Find(name);
 
     // ---- labels ----
 

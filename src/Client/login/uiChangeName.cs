@@ -23,23 +23,17 @@ public class uiChangeName : Behaviour
 
     private static CChangeNameManager Names => CChangeNameManager.GetInstance();
 
-    private T? Find<T>(string path) where T : Component => transform.Find(path)?.GetComponent<T>();
-
-    private Transform? FindTransform(string path) => transform.Find(path);
-
-    private UILabel? FindLabel(string path) => Find<UILabel>(path);
-
     public void OnPageInit()
     {
-        m_root = FindTransform("Panel/root")?.gameObject;
+        m_root = CMiscHelp.FindChildTransform(transform, "Panel/root")?.gameObject;
         if (m_root is not null) CWndController.GetInstance().SetAnimationRoot(enumPersonPage.PersonPage_ChangeName, m_root);
-        m_both = FindTransform("Panel/Both")?.gameObject;
-        m_title = FindLabel("Panel/root/Min/Text/ChangeName_LabelItem_000");
-        m_message = FindLabel("Panel/root/Min/Text/massage");
-        m_input = FindTransform("Panel/root/Min/Button/Input")?.gameObject;
-        m_inputLabel = FindLabel("Panel/root/Min/Button/Input/inputbox");
-        m_inputRandom = FindTransform("Panel/root/Min/Button/InputRandom")?.gameObject;
-        m_inputRandomLabel = FindLabel("Panel/root/Min/Button/InputRandom/inputbox");
+        m_both = CMiscHelp.FindChildTransform(transform, "Panel/Both")?.gameObject;
+        m_title = CMiscHelp.GetChildComponent<UILabel>(transform, "Panel/root/Min/Text/ChangeName_LabelItem_000");
+        m_message = CMiscHelp.GetChildComponent<UILabel>(transform, "Panel/root/Min/Text/massage");
+        m_input = CMiscHelp.FindChildTransform(transform, "Panel/root/Min/Button/Input")?.gameObject;
+        m_inputLabel = CMiscHelp.GetChildComponent<UILabel>(transform, "Panel/root/Min/Button/Input/inputbox");
+        m_inputRandom = CMiscHelp.FindChildTransform(transform, "Panel/root/Min/Button/InputRandom")?.gameObject;
+        m_inputRandomLabel = CMiscHelp.GetChildComponent<UILabel>(transform, "Panel/root/Min/Button/InputRandom/inputbox");
         foreach (string name in new[] { "Random", "Confirm", "Cancel" })
             if (FindByName(transform, name) is { } button) UIEventListener.Get(button.gameObject).onClick += OnClickButton;
     }

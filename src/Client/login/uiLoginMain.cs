@@ -65,17 +65,17 @@ public sealed class uiLoginMain : Behaviour
         if (m_isPageInit) return;
         m_isPageInit = true;
         IHelp.DebugLogin("[uiLoginMain] OnPageInit start");
-        m_gxTrans = Find<Transform>("otherRoot/GroupBottom/xieyi/btn_gx/gou")?.gameObject;
+        m_gxTrans = CMiscHelp.GetChildComponent<Transform>(transform, "otherRoot/GroupBottom/xieyi/btn_gx/gou")?.gameObject;
         m_SpriteList = new[]
         {
-            Find<UISprite>("otherRoot/GroupRight/btn_account/Background/Background"),
-            Find<UISprite>("otherRoot/GroupBottom/btn_start/Background/Background"),
+            CMiscHelp.GetChildComponent<UISprite>(transform, "otherRoot/GroupRight/btn_account/Background/Background"),
+            CMiscHelp.GetChildComponent<UISprite>(transform, "otherRoot/GroupBottom/btn_start/Background/Background"),
         };
-        m_btn_start = Find<Transform>("otherRoot/GroupBottom/btn_start")?.gameObject;
-        m_text = Find<UILabel>("otherRoot/GroupLeft/text/textTotal");
-        m_Logo = Find<Transform>("otherRoot/GroupBottom/Logo/root_savo/savo1/logo")?.gameObject;
-        m_WaitingAnim = Find<Transform>("waiting/anim");
-        m_LastLoginedServerName = Find<UILabel>("otherRoot/GroupBottom/btn_Server/root/djname");
+        m_btn_start = CMiscHelp.GetChildComponent<Transform>(transform, "otherRoot/GroupBottom/btn_start")?.gameObject;
+        m_text = CMiscHelp.GetChildComponent<UILabel>(transform, "otherRoot/GroupLeft/text/textTotal");
+        m_Logo = CMiscHelp.GetChildComponent<Transform>(transform, "otherRoot/GroupBottom/Logo/root_savo/savo1/logo")?.gameObject;
+        m_WaitingAnim = CMiscHelp.GetChildComponent<Transform>(transform, "waiting/anim");
+        m_LastLoginedServerName = CMiscHelp.GetChildComponent<UILabel>(transform, "otherRoot/GroupBottom/btn_Server/root/djname");
 
         string language = KxResourceInterface.GetCurrentLanguage();
         if (language == "CN_TRADITIONAL" && CNetServerConfig.GetInstance().IsValidProxy()) m_Logo?.SetActive(false);
@@ -94,14 +94,12 @@ public sealed class uiLoginMain : Behaviour
         }
         bool high = CAppOSHelp.IsHighQuality();
         foreach (string path in new[] { "bgRoot/uiScene", "otherRoot/GroupRight/root/buttonEffect/fxRoot", "otherRoot/GroupRight/root/buttonEffect/btnFxRoot" })
-            Find<Transform>(path)?.gameObject.SetActive(high);
+            CMiscHelp.GetChildComponent<Transform>(transform, path)?.gameObject.SetActive(high);
         SetWaiting(false);
-        Find<Transform>("otherRoot/GroupBottom/btn_Server")?.gameObject.SetActive(CServerChoice.GetInstance().GetServerCount() > 0);
+        CMiscHelp.GetChildComponent<Transform>(transform, "otherRoot/GroupBottom/btn_Server")?.gameObject.SetActive(CServerChoice.GetInstance().GetServerCount() > 0);
         WriteServerName();
         IHelp.DebugLogin("[uiLoginMain] OnPageInit end");
     }
-
-    private T? Find<T>(string path) where T : Component => transform.Find(path)?.GetComponent<T>();
 
     private static stGyroscopeItem? Figure(Transform? parent, string name) =>
         parent?.Find(name) is { } target ? new stGyroscopeItem { m_transTarget = target, m_posOrg = target.localPosition } : null;

@@ -1,3 +1,4 @@
+using KxCore.Framework;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 
@@ -56,9 +57,12 @@ public abstract class IMonoBase
     public void OnRemoveFrame(int frame) => m_frameFlag &= ~frame;
     public void OnRemoveFrameAll() => m_frameFlag = 0;
 
-    public static Transform? FindTransform(Transform? root, string path) => root?.Find(path);
+    public static Transform? FindTransform(Transform? root, string path) => CMiscHelp.FindChildTransform(root, path);
 
     public Transform? FindTransform(string path) => FindTransform(transform, path);
+
+    /// <summary><see cref="FindTransform(string)"/> for a node some templates or editions lack: its absence is no fault.</summary>
+    public Transform? FindOptional(string path) => CMiscHelp.FindChildTransform(transform, path, true);
 
     public UISprite? FindSprite(string path) => FindTransform(path)?.gameObject.GetComponent<UISprite>();
     public UILabel? FindLabel(string path) => FindTransform(path)?.gameObject.GetComponent<UILabel>();

@@ -263,6 +263,12 @@ public sealed class Transform : Component
     }
 
     /// <summary>
+    /// The node at the path, as <see cref="Find(string)"/>, for a node that some templates or editions
+    /// have and others lack and that the caller tests for: its miss is not told to <see cref="LookupMissed"/>.
+    /// </summary>
+    public Transform? FindOptional(string? path) => string.IsNullOrEmpty(path) ? null : FindIn(path.AsSpan());
+
+    /// <summary>
     /// The child of that name, or null. A question rather than a lookup: its miss is not told to
     /// <see cref="LookupMissed"/>, for a node made when first needed is asked for before it is made.
     /// </summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using KxCore;
+using KxCore.Framework;
 using KxCore.Framework.Scene;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
@@ -264,6 +265,51 @@ public sealed class PageTourChecksTests : IDisposable
         var again = Node("row", m_page.transform.Find("root/list")!);
         Assert.Null(again.transform.Find("ChatBubble/Redbag(Clone)"));
         Assert.Single(UIPathMisses.Of("Wnd_Fixture"));
+    }
+
+    [Fact]
+    public void AnOptionalLookupFindsAsTheBindingHelpersDoAndItsMissIsNoFault()
+    {
+        var row = Node("row", Node("root", m_page.transform).transform);
+        var label = Node("name", row.transform).AddComponent<UILabel>();
+        var logic = new RecordingLogic();
+        logic.OnInitMono(m_page);
+        using var log = new LogCapture();
+
+        Assert.Same(label.transform, logic.FindOptional("root/row/name"));
+        Assert.Same(label.gameObject, CMiscHelp.GetOptionalChildGameObject(m_page.transform, "root/row/name"));
+        Assert.Same(label, CMiscHelp.GetOptionalChildComponent<UILabel>(row.transform, "name"));
+        Assert.Null(logic.FindOptional("root/row/icon"));
+        Assert.Null(CMiscHelp.GetOptionalChildGameObject(row.transform, "icon"));
+        Assert.Null(CMiscHelp.GetOptionalChildComponent<UILabel>(null, "name"));
+        Assert.Null(CMiscHelp.GetOptionalChildGameObject(row.transform, ""));
+
+        Assert.Empty(UIPathMisses.Of("Wnd_Fixture"));
+        Assert.Empty(log.Warnings);
+        // The same miss through a binding helper is a fault of the window.
+        Assert.Null(logic.FindLabel("root/row/icon"));
+        Assert.Equal(new[] { "root/row/icon" }, UIPathMisses.Of("Wnd_Fixture"));
+        CMonoManager.Delete(logic);
+    }
+
+    [Fact]
+    public void ABindingHelperThatFindsMakesNoGarbage()
+    {
+        var row = Node("row", Node("root", m_page.transform).transform);
+        Node("name", row.transform).AddComponent<UILabel>();
+        var logic = new RecordingLogic();
+        logic.OnInitMono(m_page);
+        Assert.NotNull(logic.FindLabel("root/row/name"));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+        {
+            Assert.NotNull(logic.FindLabel("root/row/name"));
+            Assert.NotNull(CMiscHelp.GetChildComponent<UILabel>(m_page.transform, "root/row/name"));
+            Assert.NotNull(logic.FindOptional("root/row/name"));
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        CMonoManager.Delete(logic);
     }
 
     [Fact]

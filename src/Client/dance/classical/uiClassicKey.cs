@@ -53,30 +53,28 @@ public sealed class uiClassicKey : Behaviour
 
     public bool IsDancing => m_bInDancing;
 
-    private Transform? Find(string path) => transform.Find(path);
-
     public void OnPageInit()
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_uiRootBall = Find("rootBall");
-        m_uiRootOther = Find("rootOther");
-        m_uiBall = Find("rootBall/anchorCenter/ball/huangdian");
-        m_uiBallShadow = Find("rootBall/anchorCenter/ball/huidian");
-        m_uiBallBG = Find("rootOther/anchorCenter/ball/content");
-        m_effectFinishMove = Find("rootOther/anchorCenter/ball/content/Effect");
-        m_uiBeat = Find("rootOther/anchorCenter/ball/beatdian");
-        m_uiJudgePoint = Find("rootOther/anchorCenter/ball/beatbg");
-        m_keyGroup = Find("rootOther/anchorCenter/keySlot")?.GetComponent<uiKeyGroup>();
-        m_uiFinishMove = Find("rootOther/anchorCenter/ball/finishMove");
-        m_uiRootLevel = Find("rootOther/anchorCenter/ball/levelRoot");
-        m_uiLevel = Find("rootOther/anchorCenter/ball/levelRoot/lvname")?.GetComponent<UISprite>();
-        m_uiKeyEvaluation = Find("rootOther/anchorCenter/evaluation")?.GetComponent<uiKeyEvaluation>();
+        m_uiRootBall = CMiscHelp.FindChildTransform(transform, "rootBall");
+        m_uiRootOther = CMiscHelp.FindChildTransform(transform, "rootOther");
+        m_uiBall = CMiscHelp.FindChildTransform(transform, "rootBall/anchorCenter/ball/huangdian");
+        m_uiBallShadow = CMiscHelp.FindChildTransform(transform, "rootBall/anchorCenter/ball/huidian");
+        m_uiBallBG = CMiscHelp.FindChildTransform(transform, "rootOther/anchorCenter/ball/content");
+        m_effectFinishMove = CMiscHelp.FindChildTransform(transform, "rootOther/anchorCenter/ball/content/Effect");
+        m_uiBeat = CMiscHelp.FindChildTransform(transform, "rootOther/anchorCenter/ball/beatdian");
+        m_uiJudgePoint = CMiscHelp.FindChildTransform(transform, "rootOther/anchorCenter/ball/beatbg");
+        m_keyGroup = CMiscHelp.FindChildTransform(transform, "rootOther/anchorCenter/keySlot")?.GetComponent<uiKeyGroup>();
+        m_uiFinishMove = CMiscHelp.FindChildTransform(transform, "rootOther/anchorCenter/ball/finishMove");
+        m_uiRootLevel = CMiscHelp.FindChildTransform(transform, "rootOther/anchorCenter/ball/levelRoot");
+        m_uiLevel = CMiscHelp.FindChildTransform(transform, "rootOther/anchorCenter/ball/levelRoot/lvname")?.GetComponent<UISprite>();
+        m_uiKeyEvaluation = CMiscHelp.FindChildTransform(transform, "rootOther/anchorCenter/evaluation")?.GetComponent<uiKeyEvaluation>();
         m_uiKeyEvaluation?.OnPageInit(EvaluationPaths);
-        m_effectBeatKey = Find("rootOther/anchorLeft/btnJudgement/beat/Effect");
-        m_effectUpKey = Find("rootOther/anchorRight/btnKeyUp/red/Effect");
-        m_effectLeftKey = Find("rootOther/anchorRight/btnKeyLeft/blue/Effect");
-        m_effectDownKey = Find("rootOther/anchorRight/btnKeyDown/yellow/Effect");
+        m_effectBeatKey = CMiscHelp.FindChildTransform(transform, "rootOther/anchorLeft/btnJudgement/beat/Effect");
+        m_effectUpKey = CMiscHelp.FindChildTransform(transform, "rootOther/anchorRight/btnKeyUp/red/Effect");
+        m_effectLeftKey = CMiscHelp.FindChildTransform(transform, "rootOther/anchorRight/btnKeyLeft/blue/Effect");
+        m_effectDownKey = CMiscHelp.FindChildTransform(transform, "rootOther/anchorRight/btnKeyDown/yellow/Effect");
         foreach (string name in new[] { "triggerJudgement", "triggerKeyUp", "triggerKeyLeft", "triggerKeyDown" })
             if (transform.FindDeep(name) is { } button) UIEventListener.Get(button.gameObject).onClick += OnButtonClickProc;
         if (transform.FindDeep("triggerJudgement") is { } beat) UIEventListener.Get(beat.gameObject).onPress += OnBeatPress;

@@ -83,26 +83,24 @@ public sealed class GameStagePVE : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_WndPauseRoot = Child(PauseWndPath);
-        m_BtnRestart = Child(RestartPath);
-        m_BtnPause = Child(PauseButtonPath);
+        m_WndPauseRoot = CMiscHelp.GetChildGameObject(transform, PauseWndPath);
+        m_BtnRestart = CMiscHelp.GetChildGameObject(transform, RestartPath);
+        m_BtnPause = CMiscHelp.GetChildGameObject(transform, PauseButtonPath);
         for (int r = 0; r < QuestRows; r++)
         {
             string row = QuestPath + r;
-            m_WndQuest[r] = Child(row);
-            m_WndQuestPass[r] = Child(row + "/iconPass");
-            m_WndQuestFailed[r] = Child(row + "/iconFailed");
-            m_LabelDescription[r] = Child(row + "/LabelDescription")?.GetComponent<UILabel>();
-            m_LabelCurValue[r] = Child(row + "/LabelCurValue")?.GetComponent<UILabel>();
+            m_WndQuest[r] = CMiscHelp.GetChildGameObject(transform, row);
+            m_WndQuestPass[r] = CMiscHelp.GetChildGameObject(transform, row + "/iconPass");
+            m_WndQuestFailed[r] = CMiscHelp.GetChildGameObject(transform, row + "/iconFailed");
+            m_LabelDescription[r] = CMiscHelp.GetChildGameObject(transform, row + "/LabelDescription")?.GetComponent<UILabel>();
+            m_LabelCurValue[r] = CMiscHelp.GetChildGameObject(transform, row + "/LabelCurValue")?.GetComponent<UILabel>();
         }
-        m_LabelStarDescription = Child(StarBlockPath + "/LabelDescription")?.GetComponent<UILabel>();
-        m_WndStar = Child(StarBlockPath);
-        for (int i = 0; i < m_Stars.Length; i++) m_Stars[i] = Child(StarPath + i);
-        m_frame = transform.Find(FramePath);
+        m_LabelStarDescription = CMiscHelp.GetChildGameObject(transform, StarBlockPath + "/LabelDescription")?.GetComponent<UILabel>();
+        m_WndStar = CMiscHelp.GetChildGameObject(transform, StarBlockPath);
+        for (int i = 0; i < m_Stars.Length; i++) m_Stars[i] = CMiscHelp.GetChildGameObject(transform, StarPath + i);
+        m_frame = CMiscHelp.FindChildTransform(transform, FramePath);
         if (m_frame is not null) (m_framePosition, m_frameScale) = (m_frame.localPosition, m_frame.localScale);
     }
-
-    private GameObject? Child(string path) => transform.Find(path)?.gameObject;
 
     private static bool IsPersonal => CPveManager.CurMode == PVE_MODE.PVE_MODE_PERSONAL;
 

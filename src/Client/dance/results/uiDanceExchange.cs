@@ -50,11 +50,11 @@ public sealed class uiDanceExchange : Behaviour
 
     public void OnPageInit()
     {
-        m_btnActive = Child("exchangeBtn/Active");
-        m_btnDisActive = Child("exchangeBtn/disActive");
+        m_btnActive = CMiscHelp.GetChildGameObject(transform, "exchangeBtn/Active");
+        m_btnDisActive = CMiscHelp.GetChildGameObject(transform, "exchangeBtn/disActive");
         m_exchangeText = CMiscHelp.GetChildComponent<UILabel>(transform, "bg/label1");
-        m_arrow = transform.Find("giftShow/jiantou");
-        m_cell = Child("giftShow/cell");
+        m_arrow = CMiscHelp.FindChildTransform(transform, "giftShow/jiantou");
+        m_cell = CMiscHelp.GetChildGameObject(transform, "giftShow/cell");
         m_input = CMiscHelp.GetChildComponent<UIInput>(transform, "bg/label2");
         for (int i = 0; i < 4; i++)
         {
@@ -71,8 +71,6 @@ public sealed class uiDanceExchange : Behaviour
         m_dance = DanceRoles.MainRoleInt(NetPropKey.DanceValue);
         CDanceValueManager.GetInstance().ReceiveGiftRequest();
     }
-
-    private GameObject? Child(string path) => transform.Find(path)?.gameObject;
 
     protected override void Update()
     {

@@ -28,11 +28,11 @@ public sealed class uiDanceGift : Behaviour
     {
         m_list = CMiscHelp.GetChildComponent<KxListView>(transform.parent?.parent, "itemList");
         m_label = CMiscHelp.GetChildComponent<UILabel>(transform, "root/bg/text2");
-        m_active = Child("root/GeBtn/active");
-        m_disActive = Child("root/GeBtn/disActive");
-        m_already = Child("root/GeBtn/already");
-        m_next = Child("root/bg/bg3");
-        m_last = Child("root/bg/bg4");
+        m_active = CMiscHelp.GetChildGameObject(transform, "root/GeBtn/active");
+        m_disActive = CMiscHelp.GetChildGameObject(transform, "root/GeBtn/disActive");
+        m_already = CMiscHelp.GetChildGameObject(transform, "root/GeBtn/already");
+        m_next = CMiscHelp.GetChildGameObject(transform, "root/bg/bg3");
+        m_last = CMiscHelp.GetChildGameObject(transform, "root/bg/bg4");
         if (m_list is not null)
         {
             m_list.SetEnumInfo(KxDragScroll.Type.Horizontal, KxDragScroll.Allign.Min);
@@ -40,8 +40,6 @@ public sealed class uiDanceGift : Behaviour
         }
         CDanceValueManager.GetInstance().RequestGiftList();
     }
-
-    private GameObject? Child(string path) => transform.Find(path)?.gameObject;
 
     protected override void Update()
     {

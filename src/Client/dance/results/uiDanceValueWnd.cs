@@ -12,16 +12,14 @@ public sealed class uiDanceValueWnd : Behaviour
 
     public void OnPageInit()
     {
-        m_giftRoot = Child("Panel/root/giftRoot");
-        m_exchangeRoot = Child("Panel/root/exchangeRoot");
-        m_giftActive = Child("Panel/root/PageGroup/btn_gift/active");
-        m_giftDisactive = Child("Panel/root/PageGroup/btn_gift/disactive");
-        m_exchangeActive = Child("Panel/root/PageGroup/btn_exchange/active");
-        m_exchangeDisactive = Child("Panel/root/PageGroup/btn_exchange/disactive");
-        m_itemList = Child("Panel/itemList");
+        m_giftRoot = CMiscHelp.GetChildGameObject(transform, "Panel/root/giftRoot");
+        m_exchangeRoot = CMiscHelp.GetChildGameObject(transform, "Panel/root/exchangeRoot");
+        m_giftActive = CMiscHelp.GetChildGameObject(transform, "Panel/root/PageGroup/btn_gift/active");
+        m_giftDisactive = CMiscHelp.GetChildGameObject(transform, "Panel/root/PageGroup/btn_gift/disactive");
+        m_exchangeActive = CMiscHelp.GetChildGameObject(transform, "Panel/root/PageGroup/btn_exchange/active");
+        m_exchangeDisactive = CMiscHelp.GetChildGameObject(transform, "Panel/root/PageGroup/btn_exchange/disactive");
+        m_itemList = CMiscHelp.GetChildGameObject(transform, "Panel/itemList");
     }
-
-    private GameObject? Child(string path) => transform.Find(path)?.gameObject;
 
     public void OnGiftGet() => ShowTab(gift: true);
 

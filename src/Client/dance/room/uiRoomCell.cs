@@ -53,34 +53,30 @@ public sealed class uiRoomCell : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_uiRoot = Obj("root");
-        for (int i = 0; i < SeatCount; i++) m_uiMemberState[i] = Obj("root/location" + (i + 1).ToString(CultureInfo.InvariantCulture));
-        m_uiLock = Obj("root/lock");
-        m_uiSongLv = Obj("root/songLV");
-        m_uiRoomState = Obj("root/state");
-        m_uiTop = Obj("root/top");
-        m_uiRoomName = Label("root/roomName");
-        m_uiChatLock = Obj("ChatRoomRoot/lock");
-        m_uiChatTop = Obj("ChatRoomRoot/top");
-        m_uiRoomModel = Label("root/roomModel");
-        m_number = Label("root/roomNumber/num");
-        m_ChatNumber = Label("ChatRoomRoot/roomNumber/num");
-        m_uiChatRoot = Obj("ChatRoomRoot");
+        m_uiRoot = CMiscHelp.GetChildGameObject(transform, "root");
+        for (int i = 0; i < SeatCount; i++) m_uiMemberState[i] = CMiscHelp.GetChildGameObject(transform, "root/location" + (i + 1).ToString(CultureInfo.InvariantCulture));
+        m_uiLock = CMiscHelp.GetChildGameObject(transform, "root/lock");
+        m_uiSongLv = CMiscHelp.GetChildGameObject(transform, "root/songLV");
+        m_uiRoomState = CMiscHelp.GetChildGameObject(transform, "root/state");
+        m_uiTop = CMiscHelp.GetChildGameObject(transform, "root/top");
+        m_uiRoomName = CMiscHelp.GetChildComponent<UILabel>(transform, "root/roomName");
+        m_uiChatLock = CMiscHelp.GetChildGameObject(transform, "ChatRoomRoot/lock");
+        m_uiChatTop = CMiscHelp.GetChildGameObject(transform, "ChatRoomRoot/top");
+        m_uiRoomModel = CMiscHelp.GetChildComponent<UILabel>(transform, "root/roomModel");
+        m_number = CMiscHelp.GetChildComponent<UILabel>(transform, "root/roomNumber/num");
+        m_ChatNumber = CMiscHelp.GetChildComponent<UILabel>(transform, "ChatRoomRoot/roomNumber/num");
+        m_uiChatRoot = CMiscHelp.GetChildGameObject(transform, "ChatRoomRoot");
         int chatSeats = Math.Max(0, CMiscConfig.GetInstance().GetInt("RoomPlayerFullNum", 10));
         m_uiChatRoomState = new GameObject?[chatSeats];
-        for (int i = 0; i < chatSeats; i++) m_uiChatRoomState[i] = Obj("ChatRoomRoot/location" + i.ToString(CultureInfo.InvariantCulture));
-        m_uiChatRoomName = Label("ChatRoomRoot/roomName");
-        m_uiChatRoomNumber = Obj("ChatRoomRoot/roomNumber");
+        for (int i = 0; i < chatSeats; i++) m_uiChatRoomState[i] = CMiscHelp.GetChildGameObject(transform, "ChatRoomRoot/location" + i.ToString(CultureInfo.InvariantCulture));
+        m_uiChatRoomName = CMiscHelp.GetChildComponent<UILabel>(transform, "ChatRoomRoot/roomName");
+        m_uiChatRoomNumber = CMiscHelp.GetChildGameObject(transform, "ChatRoomRoot/roomNumber");
         UIEventListener.Get(gameObject).onPress = (_, pressed) =>
         {
             if (pressed) OnPressItem();
             else OnReleaseItem();
         };
     }
-
-    private GameObject? Obj(string path) => transform.Find(path)?.gameObject;
-
-    private UILabel? Label(string path) => transform.Find(path)?.gameObject.GetComponent<UILabel>();
 
     /// <summary>The row hands the cell its place in the manager's page list.</summary>
     public void SetIndex(int index)

@@ -49,28 +49,26 @@ public sealed class uiRoomDetail : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_uiRoomType = Label("left/left1/type");
-        m_uiRoomNumber = Label("left/left2/roomId");
-        m_uiRoomName = Label("left/left3/name");
-        m_uiRoomState = Label("left/left4/state");
-        m_uiMusicName = Label("left/left5/songname");
-        m_uiRoomSceneName = Label("left/left6/songname");
-        m_uiMemberCount = Label("right/name_woman");
-        for (int i = 0; i < SlotCount; i++) m_uiMembersInfo[i] = transform.Find(Root + "right/player" + (i + 1).ToString(CultureInfo.InvariantCulture));
-        commonRootLeft = transform.Find(Root + "left")?.gameObject;
-        commonRootRight = transform.Find(Root + "right")?.gameObject;
-        chatRoot = transform.Find(Root + "chatRoomRoot")?.gameObject;
+        m_uiRoomType = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "left/left1/type");
+        m_uiRoomNumber = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "left/left2/roomId");
+        m_uiRoomName = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "left/left3/name");
+        m_uiRoomState = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "left/left4/state");
+        m_uiMusicName = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "left/left5/songname");
+        m_uiRoomSceneName = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "left/left6/songname");
+        m_uiMemberCount = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "right/name_woman");
+        for (int i = 0; i < SlotCount; i++) m_uiMembersInfo[i] = CMiscHelp.FindChildTransform(transform, Root + "right/player" + (i + 1).ToString(CultureInfo.InvariantCulture));
+        commonRootLeft = CMiscHelp.FindChildTransform(transform, Root + "left")?.gameObject;
+        commonRootRight = CMiscHelp.FindChildTransform(transform, Root + "right")?.gameObject;
+        chatRoot = CMiscHelp.FindChildTransform(transform, Root + "chatRoomRoot")?.gameObject;
         for (int i = 0; i < ChatSlotCount; i++)
-            m_uiChatRoomMembersInfo[i] = transform.Find(Root + "chatRoomRoot/playerList/player" + (i + 1).ToString(CultureInfo.InvariantCulture));
-        m_uiChatRoomName = Label("chatRoomRoot/roomName/songname");
-        m_uiChatRoomNumber = Label("chatRoomRoot/roomNum/songname");
+            m_uiChatRoomMembersInfo[i] = CMiscHelp.FindChildTransform(transform, Root + "chatRoomRoot/playerList/player" + (i + 1).ToString(CultureInfo.InvariantCulture));
+        m_uiChatRoomName = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "chatRoomRoot/roomName/songname");
+        m_uiChatRoomNumber = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "chatRoomRoot/roomNum/songname");
         m_uiPwdInput = transform.parent?.Find("uiPasswordCheck")?.gameObject.GetComponent<uiPassWordCheck>();
         RoomTexts.Bind(transform, Root + "btnOK", OnConfirm);
         RoomTexts.Bind(transform, Root + "btnClose", OnCancel);
         RoomTexts.Localise(transform);
     }
-
-    private UILabel? Label(string path) => transform.Find(Root + path)?.gameObject.GetComponent<UILabel>();
 
     /// <summary>Fills the popup; the hall shows it first.</summary>
     public void Init(RoomDetail detail)

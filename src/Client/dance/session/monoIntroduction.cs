@@ -94,20 +94,18 @@ public sealed class monoIntroduction : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_Start = Child("planStart");
-        m_End = Child("planEnd");
-        for (int i = 0; i < PageCount; i++) m_Pages[i] = Child(PagePaths[i]);
-        m_3DSceneUI = Child("userExecute");
-        m_PauseBtn = Child("userExecute/PauseButton");
-        m_PauseWnd = Child("userExecute/pauseWnd");
+        m_Start = CMiscHelp.GetChildGameObject(transform, "planStart");
+        m_End = CMiscHelp.GetChildGameObject(transform, "planEnd");
+        for (int i = 0; i < PageCount; i++) m_Pages[i] = CMiscHelp.GetChildGameObject(transform, PagePaths[i]);
+        m_3DSceneUI = CMiscHelp.GetChildGameObject(transform, "userExecute");
+        m_PauseBtn = CMiscHelp.GetChildGameObject(transform, "userExecute/PauseButton");
+        m_PauseWnd = CMiscHelp.GetChildGameObject(transform, "userExecute/pauseWnd");
         m_WinAudio = IResourceManager.GetInstance().GetAudioClip(WinAudioPath);
         m_audioSource = GameObject.Find(AudioSourcePath)?.GetComponent<AudioSource>()
             ?? CGameHelp.GetRootTransform(transform)?.Find(AudioSourcePath)?.GetComponent<AudioSource>();
         var settings = CMiscConfig.GetInstance();
         if (settings.Exist(BpmKey)) m_MusicBpm = settings.GetInt(BpmKey, 120);
     }
-
-    private GameObject? Child(string path) => transform.Find(path)?.gameObject;
 
     // ---- frames ----
 

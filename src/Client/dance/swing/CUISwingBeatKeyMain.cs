@@ -71,26 +71,24 @@ public sealed class CUISwingBeatKeyMain : Behaviour
 
     private static bool Running(float timer) => timer > -0.5f;
 
-    private Transform? Find(string path) => transform.Find(path);
-
     public void OnPageInit()
     {
-        m_keyArea = Find("KeyArea");
-        m_btnArea = Find("btnArea");
+        m_keyArea = CMiscHelp.FindChildTransform(transform, "KeyArea");
+        m_btnArea = CMiscHelp.FindChildTransform(transform, "btnArea");
         if (m_keyArea?.Find("keySlot") is { } slot)
         {
             m_listOrgKeys[(int)enumSwingType.SWING_SIMPLE] = slot.Find("simple");
             m_listOrgKeys[(int)enumSwingType.SWING_COUPLE] = slot.Find("couple");
             m_listOrgKeys[(int)enumSwingType.SWING_HOLD] = slot.Find("hold");
         }
-        m_progressUI = Find("btnArea/Center/keyQuan")?.GetComponent<UISprite>();
+        m_progressUI = CMiscHelp.FindChildTransform(transform, "btnArea/Center/keyQuan")?.GetComponent<UISprite>();
         if (m_progressUI is not null) m_progressUI.fillAmount = PROGRESS_START;
-        m_progressMax = Find("btnArea/Center/effectMax");
-        m_comboRoot = Find("btnArea/Center/combo");
+        m_progressMax = CMiscHelp.FindChildTransform(transform, "btnArea/Center/effectMax");
+        m_comboRoot = CMiscHelp.FindChildTransform(transform, "btnArea/Center/combo");
         m_comboOrg = m_comboRoot?.Find("0");
         CMiscHelp.SetActive(m_comboRoot, false);
         CMiscHelp.SetActive(m_comboOrg, false);
-        m_JudgeRoot = Find("btnArea/Center/judge");
+        m_JudgeRoot = CMiscHelp.FindChildTransform(transform, "btnArea/Center/judge");
         CMiscHelp.SetActive(m_JudgeRoot, false);
         m_JudgeAnimTarget = m_JudgeRoot?.Find("root");
         m_JudgeSprite = m_JudgeAnimTarget?.Find("eva")?.GetComponent<UISprite>();
@@ -102,7 +100,7 @@ public sealed class CUISwingBeatKeyMain : Behaviour
 
     private void InitGroup(int g, UISwingGroup group)
     {
-        if (Find("btnArea/group" + g) is { } button)
+        if (CMiscHelp.FindChildTransform(transform, "btnArea/group" + g) is { } button)
         {
             if (button.Find("btnJudgement") is { } judgement)
             {

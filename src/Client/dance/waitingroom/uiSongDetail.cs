@@ -46,33 +46,31 @@ public sealed class uiSongDetail : Behaviour
 
     public void OnPageInit()
     {
-        m_root = transform.Find(Content)?.gameObject;
-        m_rootDifficulty = transform.Find(Content + "/rootDifficulty")?.gameObject;
-        m_rootButton = transform.Find(Content + "/rootButton")?.gameObject;
-        m_icon = transform.Find(Content + "/cd/iconCD")?.gameObject.GetComponent<UITexture>();
+        m_root = CMiscHelp.FindChildTransform(transform, Content)?.gameObject;
+        m_rootDifficulty = CMiscHelp.FindChildTransform(transform, Content + "/rootDifficulty")?.gameObject;
+        m_rootButton = CMiscHelp.FindChildTransform(transform, Content + "/rootButton")?.gameObject;
+        m_icon = CMiscHelp.FindChildTransform(transform, Content + "/cd/iconCD")?.gameObject.GetComponent<UITexture>();
         if (m_icon is not null) m_iconScale = m_icon.transform.localScale;
-        m_name = Label(Content + "/left/1/songName");
-        m_singer = Label(Content + "/left/2/singer");
-        m_bpm = Label(Content + "/left/3/bpm");
-        m_songLv = transform.Find(Content + "/left/4/songLV")?.gameObject;
-        m_myScore = Label(Content + "/right/listme/Label_name");
+        m_name = CMiscHelp.GetChildComponent<UILabel>(transform, Content + "/left/1/songName");
+        m_singer = CMiscHelp.GetChildComponent<UILabel>(transform, Content + "/left/2/singer");
+        m_bpm = CMiscHelp.GetChildComponent<UILabel>(transform, Content + "/left/3/bpm");
+        m_songLv = CMiscHelp.FindChildTransform(transform, Content + "/left/4/songLV")?.gameObject;
+        m_myScore = CMiscHelp.GetChildComponent<UILabel>(transform, Content + "/right/listme/Label_name");
         m_myScoreRow = m_myScore?.gameObject;
         for (int i = 0; i < 3; i++)
         {
-            m_diff[i] = transform.Find(Content + "/rootDifficulty/" + s_diffButtons[i])?.gameObject;
+            m_diff[i] = CMiscHelp.FindChildTransform(transform, Content + "/rootDifficulty/" + s_diffButtons[i])?.gameObject;
             if (m_diff[i] is { } button) UIEventListener.Get(button).onClick = OnSwitchDiffcult;
         }
-        for (int i = 0; i < RankRows; i++) m_ranks[i] = transform.Find(Content + "/right/list" + (i + 1).ToString(CultureInfo.InvariantCulture))?.gameObject;
+        for (int i = 0; i < RankRows; i++) m_ranks[i] = CMiscHelp.FindChildTransform(transform, Content + "/right/list" + (i + 1).ToString(CultureInfo.InvariantCulture))?.gameObject;
         Bind(Content + "/rootButton/btnOK", OnConfirm);
         Bind(Content + "/rootButton/btnCancel", OnCancel);
     }
 
     private void Bind(string path, Action action)
     {
-        if (transform.Find(path)?.gameObject is { } button) UIEventListener.Get(button).onClick = _ => action();
+        if (CMiscHelp.FindChildTransform(transform, path)?.gameObject is { } button) UIEventListener.Get(button).onClick = _ => action();
     }
-
-    private UILabel? Label(string path) => transform.Find(path)?.gameObject.GetComponent<UILabel>();
 
     public void Init(int songId, OnCallback? callback)
     {

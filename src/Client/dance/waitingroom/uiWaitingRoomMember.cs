@@ -98,18 +98,17 @@ public class uiWaitingRoomMember : Behaviour
         return new stRoomUI
         {
             m_transRoot = slot,
-            m_transRoomOwner = Widget<UISprite>(slot, "SpriteOwner"),
-            m_spriteBG = Widget<UISprite>(slot, "SpriteBG"),
-            m_spriteGZ = Widget<UISprite>(slot, "looker"),
-            m_spriteFZ = Widget<UISprite>(slot, "house"),
-            m_labelName = Widget<UILabel>(slot, "LabelName"),
-            m_vip = Widget<UITexture>(slot, "SpriteVip"),
-            m_spriteBlack = slot.Find("SpriteBG 1")?.gameObject,
-            m_severName = Widget<UILabel>(slot, "SeverName"),
+            m_transRoomOwner = CMiscHelp.GetChildComponent<UISprite>(slot, "SpriteOwner"),
+            m_spriteBG = CMiscHelp.GetChildComponent<UISprite>(slot, "SpriteBG"),
+            m_spriteGZ = CMiscHelp.GetChildComponent<UISprite>(slot, "looker"),
+            m_spriteFZ = CMiscHelp.GetChildComponent<UISprite>(slot, "house"),
+            m_labelName = CMiscHelp.GetChildComponent<UILabel>(slot, "LabelName"),
+            m_vip = CMiscHelp.GetChildComponent<UITexture>(slot, "SpriteVip"),
+            m_spriteBlack = CMiscHelp.GetChildGameObject(slot, "SpriteBG 1"),
+            // Only the cross-server panel names the server.
+            m_severName = CMiscHelp.GetOptionalChildComponent<UILabel>(slot, "SeverName"),
         };
     }
-
-    private static T? Widget<T>(Transform slot, string path) where T : Component => slot.Find(path)?.gameObject.GetComponent<T>();
 
     public void OnClkFolding(GameObject? go)
     {

@@ -52,27 +52,25 @@ public sealed class MemberInvestView
         m_moveName = moveName;
         _transLeftBtn = root.Find(Root + "L");
         _transRightBtn = root.Find(Root + "R");
-        _textIcon = Get<UITexture>(Root + "wenzi/JBmengmengda");
-        _giftIcon = Get<UITexture>(Box + "TJ 1/gift");
-        _spriteBar = Get<UISprite>(Box + "TJ 2/lbg 2");
-        _spriteGift = Get<UISprite>(Box + "TJ 1/lbg 2");
-        _labelDesc1 = Get<UILabel>(Box + "TJ 1/time 3");
-        _labelDesc2 = Get<UILabel>(Box + "TJ 1/time 4");
-        _labelTime1 = Get<UILabel>(Box + "TJ 1/time 5");
-        _labelTime2 = Get<UILabel>(Box + "TJ 1/time 6");
-        _labelProgress = Get<UILabel>(Box + "TJ 2/time 3");
-        _labelTotalNum = Get<UILabel>(Box + "TJ/time 3");
-        _labelGiftDesc = Get<UILabel>(Box + "TJ/time 4");
+        _textIcon = CMiscHelp.GetChildComponent<UITexture>(m_root, Root + "wenzi/JBmengmengda");
+        _giftIcon = CMiscHelp.GetChildComponent<UITexture>(m_root, Box + "TJ 1/gift");
+        _spriteBar = CMiscHelp.GetChildComponent<UISprite>(m_root, Box + "TJ 2/lbg 2");
+        _spriteGift = CMiscHelp.GetChildComponent<UISprite>(m_root, Box + "TJ 1/lbg 2");
+        _labelDesc1 = CMiscHelp.GetChildComponent<UILabel>(m_root, Box + "TJ 1/time 3");
+        _labelDesc2 = CMiscHelp.GetChildComponent<UILabel>(m_root, Box + "TJ 1/time 4");
+        _labelTime1 = CMiscHelp.GetChildComponent<UILabel>(m_root, Box + "TJ 1/time 5");
+        _labelTime2 = CMiscHelp.GetChildComponent<UILabel>(m_root, Box + "TJ 1/time 6");
+        _labelProgress = CMiscHelp.GetChildComponent<UILabel>(m_root, Box + "TJ 2/time 3");
+        _labelTotalNum = CMiscHelp.GetChildComponent<UILabel>(m_root, Box + "TJ/time 3");
+        _labelGiftDesc = CMiscHelp.GetChildComponent<UILabel>(m_root, Box + "TJ/time 4");
         _transGetted = root.Find(Box + "TJ 1/giftGetted");
         _wantBtn = root.Find(wantPath);
         _canGetBtn = root.Find(Root + "bg3new/root/Getroot");
         _gettedbtn = root.Find(Root + "bg3new/root/Getedroot");
         _getGiftBtn = root.Find(Box + "button");
-        _giftList = Get<KxListView>(giftListPath);
+        _giftList = CMiscHelp.GetChildComponent<KxListView>(m_root, giftListPath);
         _giftList?.SetEnumInfo(KxDragScroll.Type.Horizontal, KxDragScroll.Allign.Min);
     }
-
-    private T? Get<T>(string path) where T : class => CMiscHelp.GetChildComponent<T>(m_root, path);
 
     public int CurType => _curType;
 

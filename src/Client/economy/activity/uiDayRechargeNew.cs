@@ -59,27 +59,25 @@ public sealed class uiDayRechargeNew : Behaviour
     {
         if (m_isPageInit) return;
         m_isPageInit = true;
-        m_uiRoot = transform.Find(Root)?.gameObject;
-        m_uiLoading = Child<UITexture>("/loading");
-        m_Eff = transform.Find(Root + "/50046")?.gameObject;
-        m_hint = transform.Find(Root + "/newcontent/hint")?.gameObject;
-        m_PropRoot_1 = transform.Find(Root + "/Props/Props1");
-        m_PropRoot_2 = transform.Find(Root + "/Props/Props2");
-        m_prop1 = Child<UITexture>("/Props/Props1/Props");
-        m_prop2 = Child<UITexture>("/Props/Props2/Props");
-        Vaild_1 = Child<UILabel>("/Props/Props1/vaild");
-        Vaild_2 = Child<UILabel>("/Props/Props2/vaild");
-        Num_1 = Child<UILabel>("/Props/Props1/num");
-        Num_2 = Child<UILabel>("/Props/Props2/num");
-        m_SliderPanel = transform.Find(Root + "/Slider")?.gameObject;
+        m_uiRoot = CMiscHelp.FindChildTransform(transform, Root)?.gameObject;
+        m_uiLoading = CMiscHelp.GetChildComponent<UITexture>(transform, Root + "/loading");
+        m_Eff = CMiscHelp.FindChildTransform(transform, Root + "/50046")?.gameObject;
+        m_hint = CMiscHelp.FindChildTransform(transform, Root + "/newcontent/hint")?.gameObject;
+        m_PropRoot_1 = CMiscHelp.FindChildTransform(transform, Root + "/Props/Props1");
+        m_PropRoot_2 = CMiscHelp.FindChildTransform(transform, Root + "/Props/Props2");
+        m_prop1 = CMiscHelp.GetChildComponent<UITexture>(transform, Root + "/Props/Props1/Props");
+        m_prop2 = CMiscHelp.GetChildComponent<UITexture>(transform, Root + "/Props/Props2/Props");
+        Vaild_1 = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "/Props/Props1/vaild");
+        Vaild_2 = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "/Props/Props2/vaild");
+        Num_1 = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "/Props/Props1/num");
+        Num_2 = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "/Props/Props2/num");
+        m_SliderPanel = CMiscHelp.FindChildTransform(transform, Root + "/Slider")?.gameObject;
         if (m_prop1 is not null) m_localScale_1 = m_prop1.transform.localScale;
         if (m_prop2 is not null) m_localScale_2 = m_prop2.transform.localScale;
         CMiscHelp.SetActive(m_Eff, false);
         CMiscHelp.SetActive(m_uiRoot, false);
         m_slider = new uiHelpKxSlider(_OnClkSlider, uiHelpKxSlider.enumSliderType.enumSliderType_Horizonal, m_SliderPanel);
     }
-
-    private T? Child<T>(string path) where T : class => CMiscHelp.GetChildComponent<T>(transform, Root + path);
 
     public void OnPageShow()
     {

@@ -11,15 +11,13 @@ public sealed class uiGiftBuyAndSend : Behaviour
 {
     private UILabel? m_mine, m_mineUnit, m_price, m_priceUnit, m_sendTarget;
 
-    private UILabel? Label(string path) => transform.Find(path)?.gameObject.GetComponent<UILabel>();
-
     protected override void Awake()
     {
-        m_mine = Label("price/Label_Mine");
-        m_price = Label("price/Label_Price");
-        m_mineUnit = Label("price/Label");
-        m_priceUnit = Label("price/Label_");
-        m_sendTarget = Label("text/Label_SendTarget");
+        m_mine = CMiscHelp.GetChildComponent<UILabel>(transform, "price/Label_Mine");
+        m_price = CMiscHelp.GetChildComponent<UILabel>(transform, "price/Label_Price");
+        m_mineUnit = CMiscHelp.GetChildComponent<UILabel>(transform, "price/Label");
+        m_priceUnit = CMiscHelp.GetChildComponent<UILabel>(transform, "price/Label_");
+        m_sendTarget = CMiscHelp.GetChildComponent<UILabel>(transform, "text/Label_SendTarget");
     }
 
     public void OnInit()

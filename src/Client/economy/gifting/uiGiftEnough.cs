@@ -12,13 +12,11 @@ public sealed class uiGiftEnough : Behaviour
     private UILabel? m_owned, m_sendTarget, m_caption;
     private int m_lastOwnedCount = -1;
 
-    private UILabel? Label(string path) => transform.Find(path)?.gameObject.GetComponent<UILabel>();
-
     protected override void Awake()
     {
-        m_owned = Label("price/Label_Mine1");
-        m_sendTarget = Label("text/Label_SendTarget");
-        m_caption = Label("price/Label_Static");
+        m_owned = CMiscHelp.GetChildComponent<UILabel>(transform, "price/Label_Mine1");
+        m_sendTarget = CMiscHelp.GetChildComponent<UILabel>(transform, "text/Label_SendTarget");
+        m_caption = CMiscHelp.GetChildComponent<UILabel>(transform, "price/Label_Static");
     }
 
     private static int Owned() => CPropManager.GetInstance().GetPropAmount((int)CGiftManager.GetInstance().GetActiveGift());

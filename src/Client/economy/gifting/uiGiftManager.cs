@@ -79,7 +79,8 @@ public sealed class uiGiftManager : Behaviour
             b.count = root?.Find("count")?.gameObject.GetComponent<UILabel>();
             b.act = root?.Find("act")?.gameObject;
             b.inact = root?.Find("inact")?.gameObject;
-            b.quantity = root?.Find("Quantity")?.gameObject;
+            // Only the charm gifts have a count chooser.
+            b.quantity = CMiscHelp.GetOptionalChildGameObject(root, "Quantity");
             b.icon = root?.Find("icon")?.gameObject.GetComponent<UITexture>();
             if (b.count is not null) b.normal = b.count.color;
             if (b.name is not null) b.name.text = T(nameKey);

@@ -23,15 +23,13 @@ public sealed class uiGiftPreviewItemCell : Behaviour
     public bool IconDone => m_iconDone;
     public string IconPath { get; private set; } = "";
 
-    private UILabel? Label(string path) => transform.Find(path)?.gameObject.GetComponent<UILabel>();
-
     protected override void Awake()
     {
-        m_icon = transform.Find("icon")?.gameObject.GetComponent<UITexture>();
+        m_icon = CMiscHelp.FindChildTransform(transform, "icon")?.gameObject.GetComponent<UITexture>();
         if (m_icon is not null) m_iconScale = m_icon.transform.localScale;
-        m_amount = Label("amount");
-        m_valid = Label("valid");
-        m_kindName = Label("kindName");
+        m_amount = CMiscHelp.GetChildComponent<UILabel>(transform, "amount");
+        m_valid = CMiscHelp.GetChildComponent<UILabel>(transform, "valid");
+        m_kindName = CMiscHelp.GetChildComponent<UILabel>(transform, "kindName");
     }
 
     private int GiftType()

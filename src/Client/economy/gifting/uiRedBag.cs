@@ -31,17 +31,15 @@ public sealed class uiRedBag : Behaviour
     public UIInput? SumInput => m_sumInput;
     public UIInput? DescInput => m_descInput;
 
-    private UIInput? Input(string path) => transform.Find(path)?.gameObject.GetComponent<UIInput>();
-
     private static void Hint(string key) => CMsgManager.GetInstance().PushHintUseTextHelp(key, true);
 
     private static CRedBagManager Bags => CRedBagManager.GetInstance();
 
     public void OnPageInit()
     {
-        m_numInput ??= Input(NumInputPath);
-        m_sumInput ??= Input(SumInputPath);
-        m_descInput ??= Input(DescInputPath);
+        m_numInput ??= CMiscHelp.GetChildComponent<UIInput>(transform, NumInputPath);
+        m_sumInput ??= CMiscHelp.GetChildComponent<UIInput>(transform, SumInputPath);
+        m_descInput ??= CMiscHelp.GetChildComponent<UIInput>(transform, DescInputPath);
     }
 
     public void OnPageShow()

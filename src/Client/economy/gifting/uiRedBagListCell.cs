@@ -22,19 +22,17 @@ public sealed class uiRedBagListCell : Behaviour
     public GameObject? Best => m_best;
     public UILabel? Amount => m_amount;
 
-    private UILabel? Label(string path) => transform.Find(path)?.gameObject.GetComponent<UILabel>();
-
     protected override void Awake()
     {
-        m_female = Label("nameFemale");
-        m_male = Label("nameMale");
-        m_amount = Label("amount");
-        m_time = Label("time");
-        m_tips = Label("tips");
-        m_best = transform.Find("best")?.gameObject;
-        m_photo = transform.Find("photo")?.gameObject.GetComponent<UITexture>();
+        m_female = CMiscHelp.GetChildComponent<UILabel>(transform, "nameFemale");
+        m_male = CMiscHelp.GetChildComponent<UILabel>(transform, "nameMale");
+        m_amount = CMiscHelp.GetChildComponent<UILabel>(transform, "amount");
+        m_time = CMiscHelp.GetChildComponent<UILabel>(transform, "time");
+        m_tips = CMiscHelp.GetChildComponent<UILabel>(transform, "tips");
+        m_best = CMiscHelp.FindChildTransform(transform, "best")?.gameObject;
+        m_photo = CMiscHelp.FindChildTransform(transform, "photo")?.gameObject.GetComponent<UITexture>();
         if (m_photo is not null) m_photoScale = m_photo.transform.localScale;
-        m_headBox = transform.Find("headBox")?.gameObject.GetComponent<UISprite>();
+        m_headBox = CMiscHelp.FindChildTransform(transform, "headBox")?.gameObject.GetComponent<UISprite>();
     }
 
     public void SetData(RedBagUserInfo data)

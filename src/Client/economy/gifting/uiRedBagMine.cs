@@ -19,21 +19,19 @@ public sealed class uiRedBagMine : Behaviour
     public UILabel? Sent => m_send;
     public UILabel? NameLabel => m_name;
 
-    private GameObject? Find(string path) => transform.Find(Root + path)?.gameObject;
-
     public void OnPageInit()
     {
         if (m_init) return;
         m_init = true;
-        m_name = Find("name")?.GetComponent<UILabel>();
-        m_get = Find("getAmount")?.GetComponent<UILabel>();
-        m_send = Find("sendAmount")?.GetComponent<UILabel>();
-        m_getOn = Find("getBtnOn");
-        m_getOff = Find("getBtnOff");
-        m_sendOn = Find("sendBtnOn");
-        m_sendOff = Find("sendBtnOff");
-        m_label3 = Find("label3");
-        m_label4 = Find("label4");
+        m_name = CMiscHelp.GetChildGameObject(transform, Root + "name")?.GetComponent<UILabel>();
+        m_get = CMiscHelp.GetChildGameObject(transform, Root + "getAmount")?.GetComponent<UILabel>();
+        m_send = CMiscHelp.GetChildGameObject(transform, Root + "sendAmount")?.GetComponent<UILabel>();
+        m_getOn = CMiscHelp.GetChildGameObject(transform, Root + "getBtnOn");
+        m_getOff = CMiscHelp.GetChildGameObject(transform, Root + "getBtnOff");
+        m_sendOn = CMiscHelp.GetChildGameObject(transform, Root + "sendBtnOn");
+        m_sendOff = CMiscHelp.GetChildGameObject(transform, Root + "sendBtnOff");
+        m_label3 = CMiscHelp.GetChildGameObject(transform, Root + "label3");
+        m_label4 = CMiscHelp.GetChildGameObject(transform, Root + "label4");
     }
 
     public void OnPageShow()

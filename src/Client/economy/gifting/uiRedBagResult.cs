@@ -26,20 +26,18 @@ public sealed class uiRedBagResult : Behaviour
     public UILabel? Summary => m_summary;
     public KxListView? List => m_list;
 
-    private UILabel? Label(string path) => transform.Find(Root + path)?.gameObject.GetComponent<UILabel>();
-
     public void OnPageInit()
     {
         if (m_init) return;
         m_init = true;
-        m_headBox = transform.Find(Root + "headBox")?.gameObject.GetComponent<UISprite>();
-        m_photo = transform.Find(Root + "photo")?.gameObject.GetComponent<UITexture>();
+        m_headBox = CMiscHelp.FindChildTransform(transform, Root + "headBox")?.gameObject.GetComponent<UISprite>();
+        m_photo = CMiscHelp.FindChildTransform(transform, Root + "photo")?.gameObject.GetComponent<UITexture>();
         if (m_photo is not null) m_photoScale = m_photo.transform.localScale;
-        m_title = Label("title");
-        m_desc = Label("desc");
-        m_summary = Label("summary");
-        m_bottom = Label("bottom");
-        m_list = transform.Find("PanelList")?.gameObject.GetComponent<KxListView>();
+        m_title = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "title");
+        m_desc = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "desc");
+        m_summary = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "summary");
+        m_bottom = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "bottom");
+        m_list = CMiscHelp.FindChildTransform(transform, "PanelList")?.gameObject.GetComponent<KxListView>();
         m_list?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
     }
 

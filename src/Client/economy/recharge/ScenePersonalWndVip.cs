@@ -63,8 +63,8 @@ public sealed class ScenePersonalWndVip : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_WndVipMain = Obj("Pannel/uiRootMin/center");
-        m_WndGiftDetail = Obj("Pannel/giftDetail");
+        m_WndVipMain = CMiscHelp.GetChildGameObject(transform, "Pannel/uiRootMin/center");
+        m_WndGiftDetail = CMiscHelp.GetChildGameObject(transform, "Pannel/giftDetail");
         m_PrivilegeList = CMiscHelp.GetChildComponent<KxListView>(transform, "privilegeList");
         m_PrivilegeList?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
         m_RechargeDesc = CMiscHelp.GetChildComponent<UILabel>(transform, Center + "RechargeProgress/Label");
@@ -72,30 +72,28 @@ public sealed class ScenePersonalWndVip : Behaviour
         m_ProgressVipNum = CMiscHelp.GetChildComponent<UITexture>(transform, Center + "RechargeProgress/vipNumber");
         m_RechargeProgress = CMiscHelp.GetChildComponent<UISprite>(transform, Center + "RechargeProgress/bgFore");
         m_TargetCount = CMiscHelp.GetChildComponent<UILabel>(transform, Center + "RechargeProgress/moneyCurrentNext");
-        m_AniLeft = Obj(Center + "arrowRight");
-        m_AniRight = Obj(Center + "arrowLeft");
-        m_BtnLeft = Obj(Center + "btnPreLevel");
-        m_BtnRight = Obj(Center + "btnNextLevel");
+        m_AniLeft = CMiscHelp.GetChildGameObject(transform, Center + "arrowRight");
+        m_AniRight = CMiscHelp.GetChildGameObject(transform, Center + "arrowLeft");
+        m_BtnLeft = CMiscHelp.GetChildGameObject(transform, Center + "btnPreLevel");
+        m_BtnRight = CMiscHelp.GetChildGameObject(transform, Center + "btnNextLevel");
         m_PrivilegeVipNum = CMiscHelp.GetChildComponent<UITexture>(transform, Center + "privilegeDesc/vipNumber");
-        m_GiftBox = Obj(Center + "gift/btnDetail/gift");
-        m_BoxNameFirst = Obj(Center + "gift/title_first");
-        m_BoxNameCanGet = Obj(Center + "gift/title_canget");
-        m_BoxNameAlreadyGet = Obj(Center + "gift/title_areadyget");
-        m_BoxNameVip = Obj(Center + "gift/title_vip/txt2");
+        m_GiftBox = CMiscHelp.GetChildGameObject(transform, Center + "gift/btnDetail/gift");
+        m_BoxNameFirst = CMiscHelp.GetChildGameObject(transform, Center + "gift/title_first");
+        m_BoxNameCanGet = CMiscHelp.GetChildGameObject(transform, Center + "gift/title_canget");
+        m_BoxNameAlreadyGet = CMiscHelp.GetChildGameObject(transform, Center + "gift/title_areadyget");
+        m_BoxNameVip = CMiscHelp.GetChildGameObject(transform, Center + "gift/title_vip/txt2");
         m_BoxNameVipNum = CMiscHelp.GetChildComponent<UITexture>(transform, Center + "gift/title_vip/vipNumber 1");
         m_DetailVipNum = CMiscHelp.GetChildComponent<UITexture>(transform, Detail + "title/vipNumber");
-        m_BtnGetGift = Obj(Detail + "btnFetch");
+        m_BtnGetGift = CMiscHelp.GetChildGameObject(transform, Detail + "btnFetch");
         for (int i = 0; i < GiftSlots; i++)
         {
-            var slot = transform.Find(Detail + "gift/gift" + i);
+            var slot = CMiscHelp.FindChildTransform(transform, Detail + "gift/gift" + i);
             m_ArrayGiftInfo[i] = slot?.gameObject;
             m_ArrayGiftFrame[i] = CMiscHelp.GetChildComponent<UISprite>(slot, "gift");
             m_ArrayGiftImage[i] = CMiscHelp.GetChildComponent<UITexture>(slot, "texture");
             m_ArrayGiftCount[i] = CMiscHelp.GetChildComponent<UILabel>(slot, "Label_Name");
         }
     }
-
-    private GameObject? Obj(string path) => transform.Find(path)?.gameObject;
 
     protected override void OnEnable() => CVipManager.GetInstance().SetGiftBoxState();
 

@@ -85,50 +85,46 @@ public sealed class uiMember : Behaviour
 
     public UILabel? GetCaption(int page, int k) => mLabel[page - 1, k - 1];
 
-    private T? Find<T>(string path) where T : Component => CMiscHelp.GetChildComponent<T>(transform, Root + path);
-
-    private GameObject? FindObj(string path) => transform.Find(Root + path)?.gameObject;
-
     public void OnPageInit()
     {
         if (isPageInit) return;
         isPageInit = true;
         NeedShowPage = true;
-        m_CloseBtn = transform.Find("Panal/bg/BG")?.gameObject;
+        m_CloseBtn = CMiscHelp.FindChildTransform(transform, "Panal/bg/BG")?.gameObject;
         mKxListView = CMiscHelp.GetChildComponent<KxListView>(transform, "GameObject/PanelList");
-        mTopTitle = Find<UITexture>("title/CurrentLevel");
-        mNotMember = FindObj("title/Llabel");
-        mYouAre = FindObj("title/YouAre");
-        mLabelLeftTime = Find<UILabel>("title/LeftTime");
-        mLabelPrice = Find<UILabel>("label/LlabelPrice");
-        mLeftTitle = Find<UITexture>("LEFT/CurrentLevel");
-        mBtnBY = FindObj("YQ/BY");
-        mBtnHJ = FindObj("YQ/HJ");
-        mBtnZS = FindObj("YQ/ZS");
-        mLabelUpdateTime = Find<UILabel>("label/Llabel");
-        mBtnBuy = FindObj("buttonbuy");
-        mBtnContinue = FindObj("buttoncontinue");
-        mBtnUpdate = FindObj("buttonupdate");
-        mBtnBuyGray = FindObj("buttonbuygray");
+        mTopTitle = CMiscHelp.GetChildComponent<UITexture>(transform, Root + "title/CurrentLevel");
+        mNotMember = CMiscHelp.GetChildGameObject(transform, Root + "title/Llabel");
+        mYouAre = CMiscHelp.GetChildGameObject(transform, Root + "title/YouAre");
+        mLabelLeftTime = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "title/LeftTime");
+        mLabelPrice = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "label/LlabelPrice");
+        mLeftTitle = CMiscHelp.GetChildComponent<UITexture>(transform, Root + "LEFT/CurrentLevel");
+        mBtnBY = CMiscHelp.GetChildGameObject(transform, Root + "YQ/BY");
+        mBtnHJ = CMiscHelp.GetChildGameObject(transform, Root + "YQ/HJ");
+        mBtnZS = CMiscHelp.GetChildGameObject(transform, Root + "YQ/ZS");
+        mLabelUpdateTime = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "label/Llabel");
+        mBtnBuy = CMiscHelp.GetChildGameObject(transform, Root + "buttonbuy");
+        mBtnContinue = CMiscHelp.GetChildGameObject(transform, Root + "buttoncontinue");
+        mBtnUpdate = CMiscHelp.GetChildGameObject(transform, Root + "buttonupdate");
+        mBtnBuyGray = CMiscHelp.GetChildGameObject(transform, Root + "buttonbuygray");
         for (int p = 1; p <= 3; p++)
             for (int k = 1; k <= 3; k++)
             {
-                mIcon[p - 1, k - 1] = FindObj($"right/{k}/icon_{p}_{k}");
-                mLabel[p - 1, k - 1] = Find<UILabel>($"right/{k}/Llabel_{p}_{k}");
+                mIcon[p - 1, k - 1] = CMiscHelp.GetChildGameObject(transform, Root + $"right/{k}/icon_{p}_{k}");
+                mLabel[p - 1, k - 1] = CMiscHelp.GetChildComponent<UILabel>(transform, Root + $"right/{k}/Llabel_{p}_{k}");
             }
-        mChest = Find<UITexture>("buttongetgift/button");
-        memberLevelTip = Find<UILabel>("Llabel 1");
-        memberLeftDays = Find<UILabel>("Llabel 2");
-        NotGetButton1 = FindObj("buttongetgift/button 1");
-        NotGetButton2 = FindObj("buttongetgift/button 2");
-        AfterGetButton3 = FindObj("buttongetgift/button 3");
-        NotGet_Lable = FindObj("buttongetgift/Member_LabelItem_012");
-        AfterGet_Lable = FindObj("buttongetgift/Member_LabelItem_013");
-        m_lineRoot = transform.Find(Root + "label/root");
-        m_discountPrice = Find<UILabel>("discountPrice/LlabelPrice");
+        mChest = CMiscHelp.GetChildComponent<UITexture>(transform, Root + "buttongetgift/button");
+        memberLevelTip = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "Llabel 1");
+        memberLeftDays = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "Llabel 2");
+        NotGetButton1 = CMiscHelp.GetChildGameObject(transform, Root + "buttongetgift/button 1");
+        NotGetButton2 = CMiscHelp.GetChildGameObject(transform, Root + "buttongetgift/button 2");
+        AfterGetButton3 = CMiscHelp.GetChildGameObject(transform, Root + "buttongetgift/button 3");
+        NotGet_Lable = CMiscHelp.GetChildGameObject(transform, Root + "buttongetgift/Member_LabelItem_012");
+        AfterGet_Lable = CMiscHelp.GetChildGameObject(transform, Root + "buttongetgift/Member_LabelItem_013");
+        m_lineRoot = CMiscHelp.FindChildTransform(transform, Root + "label/root");
+        m_discountPrice = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "discountPrice/LlabelPrice");
         for (int i = 0; i < MAX_LEN; i++)
         {
-            memberReturnGift[i] = Find<uiAwardUnit>("giftRoot/g" + (i + 1).ToString(CultureInfo.InvariantCulture));
+            memberReturnGift[i] = CMiscHelp.GetChildComponent<uiAwardUnit>(transform, Root + "giftRoot/g" + (i + 1).ToString(CultureInfo.InvariantCulture));
             CMiscHelp.SetActive(memberReturnGift[i]?.gameObject, false);
         }
         mKxListView?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
@@ -137,8 +133,8 @@ public sealed class uiMember : Behaviour
             m_memberDisabled = true;
             CMiscHelp.SetActive(memberLevelTip?.gameObject, false);
             CMiscHelp.SetActive(memberLeftDays?.gameObject, false);
-            CMiscHelp.SetActive(FindObj("discountPrice"), false);
-            CMiscHelp.SetActive(FindObj("label"), false);
+            CMiscHelp.SetActive(CMiscHelp.GetChildGameObject(transform, Root + "discountPrice"), false);
+            CMiscHelp.SetActive(CMiscHelp.GetChildGameObject(transform, Root + "label"), false);
             foreach (var button in new[] { mBtnBuy, mBtnContinue, mBtnUpdate, mBtnBuyGray }) CMiscHelp.SetActive(button, false);
         }
     }

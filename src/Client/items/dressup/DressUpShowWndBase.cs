@@ -44,23 +44,20 @@ public abstract class DressUpShowWndBase : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_praise = Label("btn_praise/m_praise");
-        m_flower = Label("btn_flower/m_flower");
-        m_selfShow = Label("m_selfShow");
-        m_title = Label("m_title");
-        lab_score = Label("score/lab_score");
-        score = Child("score");
-        btn_change = Child("btn_change");
-        btn_buy = Child("btn_buy");
-        btn_share = Child("btn_share");
-        showxx = Child("showxx");
-        showxx_activity = Child("showxx_activity");
+        m_praise = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "btn_praise/m_praise");
+        m_flower = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "btn_flower/m_flower");
+        m_selfShow = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "m_selfShow");
+        m_title = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "m_title");
+        lab_score = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "score/lab_score");
+        score = CMiscHelp.GetChildGameObject(transform, Root + "score");
+        btn_change = CMiscHelp.GetChildGameObject(transform, Root + "btn_change");
+        btn_buy = CMiscHelp.GetChildGameObject(transform, Root + "btn_buy");
+        btn_share = CMiscHelp.GetChildGameObject(transform, Root + "btn_share");
+        // Only the show pages of an outfit and of a shared outfit mark its kind.
+        showxx = CMiscHelp.GetOptionalChildGameObject(transform, Root + "showxx");
+        showxx_activity = CMiscHelp.GetOptionalChildGameObject(transform, Root + "showxx_activity");
         foreach (var button in new[] { btn_change, btn_buy, btn_share }) button?.SetActive(false);
     }
-
-    private GameObject? Child(string path) => transform.Find(Root + path)?.gameObject;
-
-    private UILabel? Label(string path) => CMiscHelp.GetChildComponent<UILabel>(transform, Root + path);
 
     protected override void OnEnable()
     {

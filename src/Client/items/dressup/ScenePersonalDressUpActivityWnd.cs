@@ -37,22 +37,20 @@ public sealed class ScenePersonalDressUpActivityWnd : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_home = transform.Find(HomePath)?.gameObject;
-        m_help = transform.Find(HelpPath)?.gameObject;
-        theme = Label(HomePath + "/theme");
-        dateTime = Label(HomePath + "/dateTime");
-        zanwu = transform.Find(HomePath + "/zanwu")?.gameObject;
-        tex_nan = transform.Find(HomePath + "/tex_nan")?.gameObject;
-        tex_nv = transform.Find(HomePath + "/tex_nv")?.gameObject;
-        rankIcon = transform.Find(HomePath + "/rankIcon")?.gameObject;
-        rankName = Label(HomePath + "/rankIcon/rankName");
-        m_AvatarCenter = transform.Find(AnchorPath);
+        m_home = CMiscHelp.FindChildTransform(transform, HomePath)?.gameObject;
+        m_help = CMiscHelp.FindChildTransform(transform, HelpPath)?.gameObject;
+        theme = CMiscHelp.GetChildComponent<UILabel>(transform, HomePath + "/theme");
+        dateTime = CMiscHelp.GetChildComponent<UILabel>(transform, HomePath + "/dateTime");
+        zanwu = CMiscHelp.FindChildTransform(transform, HomePath + "/zanwu")?.gameObject;
+        tex_nan = CMiscHelp.FindChildTransform(transform, HomePath + "/tex_nan")?.gameObject;
+        tex_nv = CMiscHelp.FindChildTransform(transform, HomePath + "/tex_nv")?.gameObject;
+        rankIcon = CMiscHelp.FindChildTransform(transform, HomePath + "/rankIcon")?.gameObject;
+        rankName = CMiscHelp.GetChildComponent<UILabel>(transform, HomePath + "/rankIcon/rankName");
+        m_AvatarCenter = CMiscHelp.FindChildTransform(transform, AnchorPath);
         m_rulePanel = m_help?.GetComponent<uiDressUpRulePanel>();
         m_rulePanel?.OnPageInit();
         foreach (var hidden in new[] { zanwu, tex_nan, tex_nv, rankIcon, m_help }) hidden?.SetActive(false);
     }
-
-    private UILabel? Label(string path) => CMiscHelp.GetChildComponent<UILabel>(transform, path);
 
     private static DanceScoreRole? AvatarSlot() => GameObject.FindObjectOfType<DanceScoreRole>();
 

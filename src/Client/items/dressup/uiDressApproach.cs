@@ -36,15 +36,13 @@ public sealed class uiDressApproach : Behaviour
 
     protected override void Awake() => OnPageInit();
 
-    private GameObject? Child(string path) => transform.Find(Root + path)?.gameObject;
-
     public void OnPageInit()
     {
         if (m_isPageInit) return;
         m_isPageInit = true;
-        m_BuyBtn = Child("exchange");
-        m_PayBtn = Child("pay");
-        m_dontBuy = Child("dontBuy");
+        m_BuyBtn = CMiscHelp.GetChildGameObject(transform, Root + "exchange");
+        m_PayBtn = CMiscHelp.GetChildGameObject(transform, Root + "pay");
+        m_dontBuy = CMiscHelp.GetChildGameObject(transform, Root + "dontBuy");
         m_quality = CMiscHelp.GetChildComponent<UISprite>(transform, Root + "item/quality");
         m_tstate = CMiscHelp.GetChildComponent<UITexture>(transform, Root + "item/state");
         m_diamond = CMiscHelp.GetChildComponent<UISprite>(transform, Root + "item/diamond");

@@ -58,46 +58,42 @@ public sealed class ScenePersonalPkgItem : Behaviour
         ShowQuality(ItemQuality.DEFAULT);
     }
 
-    private GameObject? Obj(string path) => transform.Find(Root + path)?.gameObject;
-
-    private T? Get<T>(string path) where T : Component => Obj(path)?.GetComponent<T>();
-
     public void OnPageInit()
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_content = transform.Find("itemUIRoot")?.gameObject;
-        m_icon = Get<UITexture>("icon");
+        m_content = CMiscHelp.FindChildTransform(transform, "itemUIRoot")?.gameObject;
+        m_icon = CMiscHelp.GetChildComponent<UITexture>(transform, Root + "icon");
         if (m_icon is not null) m_iconScale = m_icon.transform.localScale;
-        m_fashionTag = Obj("Label_Fashion");
-        m_fashion = Get<UILabel>("Label_Fashion/Label_FashionNunStatic");
-        m_name = Get<UILabel>("Label_Name");
-        m_equiped = Obj("Equiped");
-        m_inBody = Get<UILabel>("Equiped/label_InBody");
-        m_background = Get<UISprite>("Background");
-        m_dayLeft = Get<UILabel>("Label_DayLeft");
-        m_count = Get<UILabel>("Label_Count");
-        m_menu = Obj("activeRoot");
-        m_btnUse = Obj("activeRoot/Btn_use");
-        m_btnDetail = Obj("activeRoot/Btn_detail");
-        m_btnRecycle = Obj("activeRoot/Btn_recycle");
-        m_btnRenew = Obj("activeRoot/Btn_shopcart");
-        m_btnCompose = Obj("activeRoot/Btn_compose");
-        m_compose = Obj("compose");
-        m_magic = Obj("magic");
+        m_fashionTag = CMiscHelp.GetChildGameObject(transform, Root + "Label_Fashion");
+        m_fashion = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "Label_Fashion/Label_FashionNunStatic");
+        m_name = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "Label_Name");
+        m_equiped = CMiscHelp.GetChildGameObject(transform, Root + "Equiped");
+        m_inBody = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "Equiped/label_InBody");
+        m_background = CMiscHelp.GetChildComponent<UISprite>(transform, Root + "Background");
+        m_dayLeft = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "Label_DayLeft");
+        m_count = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "Label_Count");
+        m_menu = CMiscHelp.GetChildGameObject(transform, Root + "activeRoot");
+        m_btnUse = CMiscHelp.GetChildGameObject(transform, Root + "activeRoot/Btn_use");
+        m_btnDetail = CMiscHelp.GetChildGameObject(transform, Root + "activeRoot/Btn_detail");
+        m_btnRecycle = CMiscHelp.GetChildGameObject(transform, Root + "activeRoot/Btn_recycle");
+        m_btnRenew = CMiscHelp.GetChildGameObject(transform, Root + "activeRoot/Btn_shopcart");
+        m_btnCompose = CMiscHelp.GetChildGameObject(transform, Root + "activeRoot/Btn_compose");
+        m_compose = CMiscHelp.GetChildGameObject(transform, Root + "compose");
+        m_magic = CMiscHelp.GetChildGameObject(transform, Root + "magic");
         if (m_magic is not null)
         {
             m_magic.SetActive(true);
             m_magic.transform.localPosition = MagicPosition;
         }
-        m_jewel = Get<UITexture>("magic/Jewel");
+        m_jewel = CMiscHelp.GetChildComponent<UITexture>(transform, Root + "magic/Jewel");
         if (m_jewel is not null) org_m_jewelIcon = m_jewel.transform.localScale;
-        m_canEmbed = Obj("magic/CanEmbed");
-        m_jewelLevel = Get<UILabel>("magic/label");
-        for (int q = 0; q < m_quality.Length; q++) m_quality[q] = Obj("quality/q" + (q + 1));
-        m_corner = Obj("CornerIconList");
-        m_newTag = Obj("CornerIconList/NewTag");
-        m_newEffect = Obj("CornerIconList/NewTag/1200");
+        m_canEmbed = CMiscHelp.GetChildGameObject(transform, Root + "magic/CanEmbed");
+        m_jewelLevel = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "magic/label");
+        for (int q = 0; q < m_quality.Length; q++) m_quality[q] = CMiscHelp.GetChildGameObject(transform, Root + "quality/q" + (q + 1));
+        m_corner = CMiscHelp.GetChildGameObject(transform, Root + "CornerIconList");
+        m_newTag = CMiscHelp.GetChildGameObject(transform, Root + "CornerIconList/NewTag");
+        m_newEffect = CMiscHelp.GetChildGameObject(transform, Root + "CornerIconList/NewTag/1200");
         CPetPreview.GetInstance().showPet = ShowPet;
     }
 

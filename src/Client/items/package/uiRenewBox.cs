@@ -49,24 +49,22 @@ public sealed class uiRenewBox : Behaviour
         }
     }
 
-    private T? Get<T>(string path) where T : Component => transform.Find(path)?.gameObject.GetComponent<T>();
-
     /// <summary>The first component below a root whose object's path ends with the name.</summary>
     private T? Under<T>(string root, string suffix) where T : Component =>
-        transform.Find(root.TrimEnd('/'))?.gameObject.GetComponentsInChildren<T>(true).FirstOrDefault(c => c.gameObject.name == suffix);
+        CMiscHelp.FindChildTransform(transform, root.TrimEnd('/'))?.gameObject.GetComponentsInChildren<T>(true).FirstOrDefault(c => c.gameObject.name == suffix);
 
     public void OnPageInit()
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_panel = transform.Find("uiRootMin/uiRoot")?.gameObject;
-        m_name = Get<UILabel>(Info + "goods_name");
-        m_price = Get<UILabel>(Info + "goods_price");
+        m_panel = CMiscHelp.FindChildTransform(transform, "uiRootMin/uiRoot")?.gameObject;
+        m_name = CMiscHelp.GetChildComponent<UILabel>(transform, Info + "goods_name");
+        m_price = CMiscHelp.GetChildComponent<UILabel>(transform, Info + "goods_price");
         m_cost = Under<UILabel>(Info, "renew_cost");
-        m_level = Get<UILabel>(Info + "rank/level");
-        m_icon = Get<UITexture>("uiRootMin/uiRoot/content/Pic/goods_icon");
-        m_priceCaption = Get<UILabel>(Info + "price");
-        m_priceIcon = Get<UISprite>(Info + "icon");
+        m_level = CMiscHelp.GetChildComponent<UILabel>(transform, Info + "rank/level");
+        m_icon = CMiscHelp.GetChildComponent<UITexture>(transform, "uiRootMin/uiRoot/content/Pic/goods_icon");
+        m_priceCaption = CMiscHelp.GetChildComponent<UILabel>(transform, Info + "price");
+        m_priceIcon = CMiscHelp.GetChildComponent<UISprite>(transform, Info + "icon");
         m_costIcon = Under<UISprite>(Info, "icon1");
         CWndController.GetInstance().SetAnimationRoot(enumPersonPage.PersonPage_RenewBox, m_panel);
     }

@@ -42,28 +42,24 @@ public sealed class AmountWnd : Behaviour
     public long Amount => m_amount;
     public int CashType => m_cashType;
 
-    private GameObject? Obj(string path) => transform.Find(Min + path)?.gameObject;
-
-    private T? Get<T>(string path) where T : Component => Obj(path)?.GetComponent<T>();
-
     public void OnPageInit()
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_buy = Obj("buy");
-        m_useText = Get<UILabel>("label_UseText");
-        m_icon = Get<UITexture>("icon");
-        m_name = Get<UILabel>("label_Name");
-        m_unitPrice = Get<UILabel>("buy/label_UnitPrice");
-        m_totalPrice = Get<UILabel>("buy/label_TotalPrice");
-        m_propsCount = Get<UILabel>("label_PropsCount");
-        m_num = Get<UILabel>("buy/label_Num");
-        m_icon1 = Get<UISprite>("buy/goldIcon1");
-        m_icon2 = Get<UISprite>("buy/goldIcon2");
-        m_confirmLabel = Get<UILabel>("confirmButton/root/label");
-        m_payway = Obj("buy/paywayroot");
-        m_point1 = Obj("buy/paywayroot/point1");
-        m_point2 = Obj("buy/paywayroot/point2");
+        m_buy = CMiscHelp.GetChildGameObject(transform, Min + "buy");
+        m_useText = CMiscHelp.GetChildComponent<UILabel>(transform, Min + "label_UseText");
+        m_icon = CMiscHelp.GetChildComponent<UITexture>(transform, Min + "icon");
+        m_name = CMiscHelp.GetChildComponent<UILabel>(transform, Min + "label_Name");
+        m_unitPrice = CMiscHelp.GetChildComponent<UILabel>(transform, Min + "buy/label_UnitPrice");
+        m_totalPrice = CMiscHelp.GetChildComponent<UILabel>(transform, Min + "buy/label_TotalPrice");
+        m_propsCount = CMiscHelp.GetChildComponent<UILabel>(transform, Min + "label_PropsCount");
+        m_num = CMiscHelp.GetChildComponent<UILabel>(transform, Min + "buy/label_Num");
+        m_icon1 = CMiscHelp.GetChildComponent<UISprite>(transform, Min + "buy/goldIcon1");
+        m_icon2 = CMiscHelp.GetChildComponent<UISprite>(transform, Min + "buy/goldIcon2");
+        m_confirmLabel = CMiscHelp.GetChildComponent<UILabel>(transform, Min + "confirmButton/label");
+        m_payway = CMiscHelp.GetChildGameObject(transform, Min + "buy/paywayroot");
+        m_point1 = CMiscHelp.GetChildGameObject(transform, Min + "buy/paywayroot/point1");
+        m_point2 = CMiscHelp.GetChildGameObject(transform, Min + "buy/paywayroot/point2");
         m_MaxNum = DefaultMax;
         m_userPropPrompt ??= CTextHelp.GetInstance().GetText("WndPackage_Prop_UseConfirm");
         if (m_useText is not null) m_useText.text = m_userPropPrompt;

@@ -31,31 +31,27 @@ public sealed class BalanceWnd : Behaviour
 
     public int UnitPrice { get; private set; }
 
-    private GameObject? Obj(string path) => transform.Find(path)?.gameObject;
-
-    private T? Get<T>(string path) where T : Component => Obj(path)?.GetComponent<T>();
-
     private static string T(string key) => CTextHelp.GetInstance().GetText(key);
 
     public void OnPageInit()
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_dress = Obj(Min + "balancedress");
-        m_dressPrice = Get<UILabel>(Dress + "content/allnumber/num03");
-        m_dressAsk = Get<UILabel>(Dress + "txt");
-        m_dressCaption = Get<UILabel>(Dress + "content/allnumber/price");
-        m_dressIcon = Get<UISprite>(Dress + "content/allnumber/goldIcon");
-        m_tool = Obj(Min + "balancetool");
-        m_unit = Get<UILabel>(Tool + "content/allnumber/num01");
-        m_count = Get<UILabel>(Tool + "content/allnumber/num02");
-        m_total = Get<UILabel>(Tool + "content/allnumber/num03");
-        m_toolAsk = Get<UILabel>(Tool + "txt");
-        m_unitCaption = Get<UILabel>(Tool + "content/allnumber/danjia");
-        m_countCaption = Get<UILabel>(Tool + "content/allnumber/num");
-        m_totalCaption = Get<UILabel>(Tool + "content/allnumber/price");
-        m_unitIcon = Get<UISprite>(Tool + "content/allnumber/goldIcon");
-        m_totalIcon = Get<UISprite>(Tool + "content/allnumber/goldIcon1");
+        m_dress = CMiscHelp.GetChildGameObject(transform, Min + "balancedress");
+        m_dressPrice = CMiscHelp.GetChildComponent<UILabel>(transform, Dress + "content/allnumber/num03");
+        m_dressAsk = CMiscHelp.GetChildComponent<UILabel>(transform, Dress + "txt");
+        m_dressCaption = CMiscHelp.GetChildComponent<UILabel>(transform, Dress + "content/allnumber/price");
+        m_dressIcon = CMiscHelp.GetChildComponent<UISprite>(transform, Dress + "content/allnumber/goldIcon");
+        m_tool = CMiscHelp.GetChildGameObject(transform, Min + "balancetool");
+        m_unit = CMiscHelp.GetChildComponent<UILabel>(transform, Tool + "content/allnumber/num01");
+        m_count = CMiscHelp.GetChildComponent<UILabel>(transform, Tool + "content/allnumber/num02");
+        m_total = CMiscHelp.GetChildComponent<UILabel>(transform, Tool + "content/allnumber/num03");
+        m_toolAsk = CMiscHelp.GetChildComponent<UILabel>(transform, Tool + "txt");
+        m_unitCaption = CMiscHelp.GetChildComponent<UILabel>(transform, Tool + "content/allnumber/danjia");
+        m_countCaption = CMiscHelp.GetChildComponent<UILabel>(transform, Tool + "content/allnumber/num");
+        m_totalCaption = CMiscHelp.GetChildComponent<UILabel>(transform, Tool + "content/allnumber/price");
+        m_unitIcon = CMiscHelp.GetChildComponent<UISprite>(transform, Tool + "content/allnumber/goldIcon");
+        m_totalIcon = CMiscHelp.GetChildComponent<UISprite>(transform, Tool + "content/allnumber/goldIcon1");
     }
 
     public void OnPageShow() { }

@@ -29,19 +29,17 @@ public sealed class DetailClothWnd : Behaviour
         OnPageInit();
     }
 
-    private GameObject? Obj(string path) => transform.Find(path)?.gameObject;
-
     public void OnPageInit()
     {
-        m_StarNum = Obj("uiRootMin/bgArea/root/num")?.GetComponent<UILabel>();
-        m_Name = Obj("uiRootMin/bgArea/name")?.GetComponent<UILabel>();
-        m_Icon = Obj("uiRootMin/bgArea/icon")?.GetComponent<UITexture>();
-        m_Yes = Obj("uiRootMin/bgArea/root/yes");
-        m_No = Obj("uiRootMin/bgArea/root/no");
-        for (int i = 0; i < m_QualityArray.Length; i++) m_QualityArray[i] = Obj("uiRootMin/quality/q" + (i + 1).ToString(CultureInfo.InvariantCulture));
+        m_StarNum = CMiscHelp.GetChildGameObject(transform, "uiRootMin/bgArea/root/num")?.GetComponent<UILabel>();
+        m_Name = CMiscHelp.GetChildGameObject(transform, "uiRootMin/bgArea/name")?.GetComponent<UILabel>();
+        m_Icon = CMiscHelp.GetChildGameObject(transform, "uiRootMin/bgArea/icon")?.GetComponent<UITexture>();
+        m_Yes = CMiscHelp.GetChildGameObject(transform, "uiRootMin/bgArea/root/yes");
+        m_No = CMiscHelp.GetChildGameObject(transform, "uiRootMin/bgArea/root/no");
+        for (int i = 0; i < m_QualityArray.Length; i++) m_QualityArray[i] = CMiscHelp.GetChildGameObject(transform, "uiRootMin/quality/q" + (i + 1).ToString(CultureInfo.InvariantCulture));
         for (int i = 0; i < FlagSlots; i++)
         {
-            m_ItemArray[i] = Obj("uiRootMin/ItemGroup/item" + i.ToString(CultureInfo.InvariantCulture))?.GetComponent<ItemFlagDetail>();
+            m_ItemArray[i] = CMiscHelp.GetChildGameObject(transform, "uiRootMin/ItemGroup/item" + i.ToString(CultureInfo.InvariantCulture))?.GetComponent<ItemFlagDetail>();
             m_ItemArray[i]?.OnPageInit();
         }
     }

@@ -53,8 +53,9 @@ public sealed class ItemPageGroup : Behaviour
     /// </summary>
     public void OnPageInit(int max, List<string> path)
     {
-        m_PanelBtnList = transform.parent?.Find("PanelBtnList")?.gameObject;
-        m_tagNewPlayer = transform.Find("Shared/newplayer")?.gameObject;
+        // Only the shop-like strips have a sub-type panel beside them and a new-player title.
+        m_PanelBtnList = CMiscHelp.GetOptionalChildGameObject(transform.parent, "PanelBtnList");
+        m_tagNewPlayer = CMiscHelp.GetOptionalChildGameObject(transform, "Shared/newplayer");
         // Fewer than an active and an inactive path per tab would leave tabs unbound past the list's end.
         if (max < 1 || path.Count > 5 * max || path.Count < 2 * max) return;
         m_pageMax = max;

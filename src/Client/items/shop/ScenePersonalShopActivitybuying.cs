@@ -19,21 +19,19 @@ public sealed class ScenePersonalShopActivitybuying : Behaviour
     private bool m_bLoad = true;
     private bool isPageInit;
 
-    private T? Find<T>(string path) where T : Component => transform.Find(Infor + path)?.gameObject.GetComponent<T>();
-
     private static string T(string key) => CTextHelp.GetInstance().GetText(key);
 
     public void OnPageInit()
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_icon = Find<UITexture>("icon");
-        m_tag = Find<UISprite>("Tag");
-        m_tagLabel = Find<UILabel>("Label_tag");
-        m_ask = Find<UILabel>("LabelAsk");
-        m_price = Find<UILabel>("LabelPrise");
-        m_limit = Find<UILabel>("LabelLimit");
-        m_goldIcon = Find<UISprite>("goldIcon");
+        m_icon = CMiscHelp.GetChildComponent<UITexture>(transform, Infor + "icon");
+        m_tag = CMiscHelp.GetChildComponent<UISprite>(transform, Infor + "Tag");
+        m_tagLabel = CMiscHelp.GetChildComponent<UILabel>(transform, Infor + "Label_tag");
+        m_ask = CMiscHelp.GetChildComponent<UILabel>(transform, Infor + "LabelAsk");
+        m_price = CMiscHelp.GetChildComponent<UILabel>(transform, Infor + "LabelPrise");
+        m_limit = CMiscHelp.GetChildComponent<UILabel>(transform, Infor + "LabelLimit");
+        m_goldIcon = CMiscHelp.GetChildComponent<UISprite>(transform, Infor + "goldIcon");
     }
 
     public void OpenWnd(CDataArray record, int nTag, int nTime, int nNum, OnMsgBoxClkCallBack callBack)

@@ -40,21 +40,19 @@ public sealed class ScenePersonalShopGroupbuying : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_icon = Find<UITexture>(Infor + "icon");
-        m_curPrice = Find<UILabel>(Infor + "LabelCurPrice");
-        m_num = Find<UILabel>(Infor + "Label1");
-        m_time = Find<UILabel>(Infor + "LabelTime");
-        m_goldIcon = Find<UISprite>(Infor + "goldIcon");
-        m_bar = transform.Find(Schedule + "ligntPanel/bar_L")?.gameObject;
+        m_icon = CMiscHelp.GetChildComponent<UITexture>(transform, Infor + "icon");
+        m_curPrice = CMiscHelp.GetChildComponent<UILabel>(transform, Infor + "LabelCurPrice");
+        m_num = CMiscHelp.GetChildComponent<UILabel>(transform, Infor + "Label1");
+        m_time = CMiscHelp.GetChildComponent<UILabel>(transform, Infor + "LabelTime");
+        m_goldIcon = CMiscHelp.GetChildComponent<UISprite>(transform, Infor + "goldIcon");
+        m_bar = CMiscHelp.FindChildTransform(transform, Schedule + "ligntPanel/bar_L")?.gameObject;
         for (int i = 0; i < Steps; i++)
         {
-            m_uiProgressNode[i] = transform.Find(Schedule + "ligntPanel/node0" + (i + 1).ToString(CultureInfo.InvariantCulture))?.gameObject;
-            m_uipeopleNode[i] = Find<UILabel>(Schedule + "peoplePanel/" + s_people[i]);
-            m_uidiscountNode[i] = Find<UILabel>(Schedule + "zhekouPanel/" + s_discount[i]);
+            m_uiProgressNode[i] = CMiscHelp.FindChildTransform(transform, Schedule + "ligntPanel/node0" + (i + 1).ToString(CultureInfo.InvariantCulture))?.gameObject;
+            m_uipeopleNode[i] = CMiscHelp.GetChildComponent<UILabel>(transform, Schedule + "peoplePanel/" + s_people[i]);
+            m_uidiscountNode[i] = CMiscHelp.GetChildComponent<UILabel>(transform, Schedule + "zhekouPanel/" + s_discount[i]);
         }
     }
-
-    private T? Find<T>(string path) where T : Component => transform.Find(path)?.gameObject.GetComponent<T>();
 
     private static string T(string key) => CTextHelp.GetInstance().GetText(key);
 

@@ -51,8 +51,9 @@ public sealed class ScenePersonalShopItemGroup : Behaviour
             if (cell?.GetComponent<KxListViewSlideOptimize>() is { } slide) slide.m_Direction = KxListViewSlideOptimize.SlideDirection.Vertical;
     }
 
+    // The row binds once when made, before its goods row is, and again once the goods row is there.
     private ScenePersonalShopItem? Cell(int i) =>
-        transform.Find(ChildName + "/Btn" + i.ToString(CultureInfo.InvariantCulture))?.gameObject.GetComponent<ScenePersonalShopItem>();
+        CMiscHelp.FindChildTransform(transform, ChildName + "/Btn" + i.ToString(CultureInfo.InvariantCulture), optional: m_Child is null)?.gameObject.GetComponent<ScenePersonalShopItem>();
 
     public void OnInit() { }
 

@@ -25,29 +25,27 @@ public sealed class ScenePersonalShopQuickBuy : Behaviour
 
     public KxListView? List => m_list;
 
-    private UILabel? Label(string path) => transform.Find(Root + path)?.gameObject.GetComponent<UILabel>();
-
     public void OnPageInit()
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_list = transform.Find("PanelListView")?.gameObject.GetComponent<KxListView>();
+        m_list = CMiscHelp.FindChildTransform(transform, "PanelListView")?.gameObject.GetComponent<KxListView>();
         if (m_list is not null)
         {
             m_list.m_Type = KxDragScroll.Type.Horizontal;
             m_list.m_Allign = KxDragScroll.Allign.Min;
         }
-        m_goldMine = Label("static/gold/labelMine");
-        m_diamondMine = Label("static/diamond/labelMine");
-        m_bindMine = Label("static/binddiamond/labelMine");
-        m_goldTotal = Label("goldlabelTotal");
-        m_goldNotEnough = Label("goldNotEnoughlabelTotal");
-        m_diamondTotal = Label("diamondlabelTotal");
-        m_diamondNotEnough = Label("diamondNotEnoughlabelTotal");
-        m_bindTotal = Label("bindDiamondlabelTotal");
-        m_bindNotEnough = Label("bindDimondNotEnoughlabelTotal");
-        m_btnBuy = transform.Find(Root + "Btn_Buy")?.gameObject;
-        Show(Label("Btn_Buy/label"), CTextHelp.GetInstance().GetText("ShopQuickBuyConfirm"));
+        m_goldMine = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "static/gold/labelMine");
+        m_diamondMine = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "static/diamond/labelMine");
+        m_bindMine = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "static/binddiamond/labelMine");
+        m_goldTotal = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "goldlabelTotal");
+        m_goldNotEnough = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "goldNotEnoughlabelTotal");
+        m_diamondTotal = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "diamondlabelTotal");
+        m_diamondNotEnough = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "diamondNotEnoughlabelTotal");
+        m_bindTotal = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "bindDiamondlabelTotal");
+        m_bindNotEnough = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "bindDimondNotEnoughlabelTotal");
+        m_btnBuy = CMiscHelp.FindChildTransform(transform, Root + "Btn_Buy")?.gameObject;
+        Show(CMiscHelp.GetChildComponent<UILabel>(transform, Root + "Btn_Buy/label"), CTextHelp.GetInstance().GetText("ShopQuickBuyConfirm"));
     }
 
     protected override void Awake() => OnPageInit();

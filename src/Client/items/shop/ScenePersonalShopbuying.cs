@@ -43,37 +43,33 @@ public sealed class ScenePersonalShopbuying : Behaviour
     public int CouponConfig => m_CouponConfig;
     public IReadOnlyDictionary<string, int> CouponList => m_CouponList;
 
-    private GameObject? Obj(string path) => transform.Find(Infor + path)?.gameObject;
-
-    private T? Get<T>(string path) where T : Component => Obj(path)?.GetComponent<T>();
-
     private static string T(string key) => CTextHelp.GetInstance().GetText(key);
 
     public void OnPageInit()
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_icon = Get<UITexture>("icon");
-        m_tagSprite = Get<UISprite>("label");
-        m_tagLabel = Get<UILabel>("Label_tag");
-        m_ask = Get<UILabel>("LabelAsk");
-        m_day7 = Obj("day7");
-        m_label7 = Get<UILabel>("day7/Label1");
-        m_icon7 = Get<UISprite>("day7/goldIcon1");
-        points[0] = Obj("day7/point1");
-        m_day999 = Obj("day999");
-        m_label999 = Get<UILabel>("day999/Label2");
-        m_icon999 = Get<UISprite>("day999/goldIcon2");
-        points[1] = Obj("day999/point2");
-        m_couponRow = Obj("couponLabel");
-        m_couponPrice = Get<UILabel>("couponLabel/Label2");
-        m_couponIcon = Get<UISprite>("couponLabel/goldIcon2");
-        m_payway = Obj("paywayroot");
-        paywayPoints[0] = Obj("paywayroot/point1");
-        paywayPoints[1] = Obj("paywayroot/point2");
-        m_coupon = Get<UIPopupList>("coupon");
+        m_icon = CMiscHelp.GetChildComponent<UITexture>(transform, Infor + "icon");
+        m_tagSprite = CMiscHelp.GetChildComponent<UISprite>(transform, Infor + "label");
+        m_tagLabel = CMiscHelp.GetChildComponent<UILabel>(transform, Infor + "Label_tag");
+        m_ask = CMiscHelp.GetChildComponent<UILabel>(transform, Infor + "LabelAsk");
+        m_day7 = CMiscHelp.GetChildGameObject(transform, Infor + "day7");
+        m_label7 = CMiscHelp.GetChildComponent<UILabel>(transform, Infor + "day7/Label1");
+        m_icon7 = CMiscHelp.GetChildComponent<UISprite>(transform, Infor + "day7/goldIcon1");
+        points[0] = CMiscHelp.GetChildGameObject(transform, Infor + "day7/point1");
+        m_day999 = CMiscHelp.GetChildGameObject(transform, Infor + "day999");
+        m_label999 = CMiscHelp.GetChildComponent<UILabel>(transform, Infor + "day999/Label2");
+        m_icon999 = CMiscHelp.GetChildComponent<UISprite>(transform, Infor + "day999/goldIcon2");
+        points[1] = CMiscHelp.GetChildGameObject(transform, Infor + "day999/point2");
+        m_couponRow = CMiscHelp.GetChildGameObject(transform, Infor + "couponLabel");
+        m_couponPrice = CMiscHelp.GetChildComponent<UILabel>(transform, Infor + "couponLabel/Label2");
+        m_couponIcon = CMiscHelp.GetChildComponent<UISprite>(transform, Infor + "couponLabel/goldIcon2");
+        m_payway = CMiscHelp.GetChildGameObject(transform, Infor + "paywayroot");
+        paywayPoints[0] = CMiscHelp.GetChildGameObject(transform, Infor + "paywayroot/point1");
+        paywayPoints[1] = CMiscHelp.GetChildGameObject(transform, Infor + "paywayroot/point2");
+        m_coupon = CMiscHelp.GetChildComponent<UIPopupList>(transform, Infor + "coupon");
         if (m_coupon is not null) m_coupon.onChange += OnSelectionChange;
-        m_freeLabel = Get<UILabel>("freeLabel");
+        m_freeLabel = CMiscHelp.GetChildComponent<UILabel>(transform, Infor + "freeLabel");
         if (m_freeLabel is not null)
         {
             var copy = EngineObject.Instantiate(m_freeLabel.gameObject, m_freeLabel.transform.parent);

@@ -47,34 +47,30 @@ public sealed class ScenePersonalShoppingQuickly : Behaviour
     {
         if (m_bound) return;
         m_bound = true;
-        m_root = transform.Find("uiRootMin")?.gameObject;
-        m_icon = Get<UITexture>("icon");
+        m_root = CMiscHelp.FindChildTransform(transform, "uiRootMin")?.gameObject;
+        m_icon = CMiscHelp.GetChildComponent<UITexture>(transform, Infor + "icon");
         if (m_icon is not null) m_iconScale = m_icon.transform.localScale;
-        m_tagSprite = Get<UISprite>("label");
-        m_tagLabel = Get<UILabel>("Label_tag");
-        m_ask = Get<UILabel>("LabelAsk");
-        m_day7 = Obj("day7");
-        m_price7 = Get<UILabel>("day7/Label1");
-        m_icon7 = Get<UISprite>("day7/goldIcon1");
-        m_point7 = Obj("day7/point1");
-        m_day999 = Obj("day999");
-        m_price999 = Get<UILabel>("day999/Label2");
-        m_icon999 = Get<UISprite>("day999/goldIcon2");
-        m_point999 = Obj("day999/point2");
-        m_payRoot = Obj("paywayroot");
-        m_payDiamond = Obj("paywayroot/point1");
-        m_payBind = Obj("paywayroot/point2");
-        m_coupon = Get<UIPopupList>("coupon");
+        m_tagSprite = CMiscHelp.GetChildComponent<UISprite>(transform, Infor + "label");
+        m_tagLabel = CMiscHelp.GetChildComponent<UILabel>(transform, Infor + "Label_tag");
+        m_ask = CMiscHelp.GetChildComponent<UILabel>(transform, Infor + "LabelAsk");
+        m_day7 = CMiscHelp.GetChildGameObject(transform, Infor + "day7");
+        m_price7 = CMiscHelp.GetChildComponent<UILabel>(transform, Infor + "day7/Label1");
+        m_icon7 = CMiscHelp.GetChildComponent<UISprite>(transform, Infor + "day7/goldIcon1");
+        m_point7 = CMiscHelp.GetChildGameObject(transform, Infor + "day7/point1");
+        m_day999 = CMiscHelp.GetChildGameObject(transform, Infor + "day999");
+        m_price999 = CMiscHelp.GetChildComponent<UILabel>(transform, Infor + "day999/Label2");
+        m_icon999 = CMiscHelp.GetChildComponent<UISprite>(transform, Infor + "day999/goldIcon2");
+        m_point999 = CMiscHelp.GetChildGameObject(transform, Infor + "day999/point2");
+        m_payRoot = CMiscHelp.GetChildGameObject(transform, Infor + "paywayroot");
+        m_payDiamond = CMiscHelp.GetChildGameObject(transform, Infor + "paywayroot/point1");
+        m_payBind = CMiscHelp.GetChildGameObject(transform, Infor + "paywayroot/point2");
+        m_coupon = CMiscHelp.GetChildComponent<UIPopupList>(transform, Infor + "coupon");
         if (m_coupon is not null) m_coupon.onChange += OnSelectionChange;
-        m_couponRow = Obj("couponLabel");
-        m_couponPrice = Get<UILabel>("couponLabel/Label2");
-        m_couponIcon = Get<UISprite>("couponLabel/goldIcon2");
-        m_freeLabel = Get<UILabel>("freeLabel");
+        m_couponRow = CMiscHelp.GetChildGameObject(transform, Infor + "couponLabel");
+        m_couponPrice = CMiscHelp.GetChildComponent<UILabel>(transform, Infor + "couponLabel/Label2");
+        m_couponIcon = CMiscHelp.GetChildComponent<UISprite>(transform, Infor + "couponLabel/goldIcon2");
+        m_freeLabel = CMiscHelp.GetChildComponent<UILabel>(transform, Infor + "freeLabel");
     }
-
-    private GameObject? Obj(string path) => transform.Find(Infor + path)?.gameObject;
-
-    private T? Get<T>(string path) where T : Component => Obj(path)?.GetComponent<T>();
 
     private static string T(string key) => CTextHelp.GetInstance().GetText(key, "");
 

@@ -106,7 +106,7 @@ public sealed partial class ScenePersonalWndShop
     public void SetIdolShowGiveaCloth()
     {
         if (CWndController.GetInstance().LastActivePage != enumPersonPage.PersonPage_IdolShow) return;
-        foreach (var o in new[] { m_Sex?.transform.parent?.gameObject, Obj(RightShop + "Wnd_ShopCartCnt"), m_commend, m_QuickBuy, Obj(ListShop + "PageGroup/Shared/label5") })
+        foreach (var o in new[] { m_Sex?.transform.parent?.gameObject, CMiscHelp.GetChildGameObject(transform, RightShop + "Wnd_ShopCartCnt"), m_commend, m_QuickBuy, CMiscHelp.GetChildGameObject(transform, ListShop + "PageGroup/Shared/label5") })
             CMiscHelp.SetActive(o, false);
         long target = shopSendGiftTarget.GetInstance().TargetUserId;
         if (target <= 0) return;

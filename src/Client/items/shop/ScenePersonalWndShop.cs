@@ -137,10 +137,6 @@ public sealed partial class ScenePersonalWndShop : Behaviour
         CShopManager.GetInstance().NewPlayTime -= RefrshNewPlayTime;
     }
 
-    private GameObject? Obj(string path) => transform.Find(path)?.gameObject;
-
-    private T? Get<T>(string path) where T : Component => Obj(path)?.GetComponent<T>();
-
     public void OnPageInit()
     {
         if (!isPageInit)
@@ -165,64 +161,64 @@ public sealed partial class ScenePersonalWndShop : Behaviour
 
     private void LookUp()
     {
-        m_uiPageGroup = Get<ItemPageGroup>(ListShop + "PageGroup");
+        m_uiPageGroup = CMiscHelp.GetChildComponent<ItemPageGroup>(transform, ListShop + "PageGroup");
         m_PageGroup = m_uiPageGroup;
-        m_ShopCartWnd = Obj(RightShop + "Wnd_ShopCartCnt");
-        m_ShopCartCnt = Get<UILabel>(RightShop + "Wnd_ShopCartCnt/Label_Num");
-        m_Daojishi = Obj(LT + "Daojishi");
-        m_SpriteFashionUp = Get<UISprite>(LT + "fashion/arrowUP/up/arrowUP");
-        m_SpriteFashionDown = Get<UISprite>(LT + "fashion/arrowUP/down/arrowDown");
-        m_QuickBuyWnd = Obj(QuickBuyWnd);
-        m_CommendBtn = Obj(Min + "anchorLB/btn/btn_Commend");
-        m_ActivityTap = Obj(ListShop + "PageGroup/Shared/label1");
-        m_VipTap = Obj(ListShop + "PageGroup/Shared/label2");
-        m_DressTap = Obj(ListShop + "PageGroup/Shared/label3");
-        m_JewelerTap = Obj(ListShop + "PageGroup/Shared/label4");
-        m_PropTap = Obj(ListShop + "PageGroup/Shared/label5");
-        m_PersonalTag = Obj(ListShop + "PageGroup/Shared/label6");
-        m_Poster = Obj(ListShop + "PanelPoster");
-        m_Sex = Get<UISprite>(LT + "Btn_Sex/Background");
-        m_Yulanbg = Obj(LT + "Yulan/Background");
-        m_Head = Obj(LT + "Yulan/Head");
-        m_time = Get<UILabel>(LT + "Daojishi/day");
-        m_recommendEquip = Obj(RightShop + "RecommendEquip");
-        m_btnList = Get<uiBtnList>(ListShop + "PanelBtnList");
-        m_ShopList = Get<ScenePersonalShopList>(ListShop + "PanelListView");
-        m_ShopListViewAnim = Get<ScenePersonalShopListViewAnim>(ListShop + "PanelListView");
-        m_WndDetail = Get<DetailWnd>("wnd_Detail");
-        m_groupBuying = Get<ScenePersonalShopGroupbuying>("Group-buying");
-        m_activityBuying = Get<ScenePersonalShopActivitybuying>("acitivtyBuying");
-        m_Sort = Get<uiShopSortBtn>(Min + "anchorLB/btn/btn_Sort");
-        m_ShopOwned.AddRange(new[] { Obj(Min + "anchorRight/Shop"), Obj("anchorRight/WndListShop") });
-        m_ShopCartOwned.AddRange(new[] { Obj(Min + "anchorRight/ShopCart"), Obj("anchorRight/WndListShopCart") });
-        m_GroupFashionUp = Obj(LT + "fashion/arrowUP/up");
-        m_GroupFashionDown = Obj(LT + "fashion/arrowUP/down");
-        m_IconShop = Obj(LT + "static_Shop");
-        m_IconShopCart = Obj(LT + "static_ShopCart");
-        m_star_numbers = Get<UILabel>(LT + "myFashionRoot/fashion_star/number");
-        m_arrowTop = Obj(ListShop + "PanelBtnList/jiantou/arrowup/arrowlist");
-        m_arrowBottom = Obj(ListShop + "PanelBtnList/jiantou/arrowdown/arrowlist");
-        m_commend = Obj(RightShop + "Btn_Commend");
-        m_QuickBuy = Obj(RightShop + "Btn_QuickBuy");
-        m_FilterBtn = Obj(RightShop + "Btn_ Filtering");
-        m_FilteringBg = Obj(RightShop + "Filtering");
-        m_FilterBtList = Obj(ListShop + "FilteringBtList");
-        m_hideBtn = Obj(Min + "anchorLB/btn/btn_HideScene");
-        m_shareBtn = Obj(LT + "shareBtn");
-        m_Tips4_MbName = Get<UILabel>(LT + "Tips4/name");
-        m_Exchange = Obj(ShopChange + "exchange");
-        m_Member = Obj(ShopChange + "member");
-        m_Mystical = Obj(ShopChange + "mystical");
-        m_New = Obj(ShopChange + "new");
-        m_Hot = Obj(ShopChange + "hot");
+        m_ShopCartWnd = CMiscHelp.GetChildGameObject(transform, RightShop + "Wnd_ShopCartCnt");
+        m_ShopCartCnt = CMiscHelp.GetChildComponent<UILabel>(transform, RightShop + "Wnd_ShopCartCnt/Label_Num");
+        m_Daojishi = CMiscHelp.GetChildGameObject(transform, LT + "Daojishi");
+        m_SpriteFashionUp = CMiscHelp.GetChildComponent<UISprite>(transform, LT + "fashion/arrowUP/up/arrowUP");
+        m_SpriteFashionDown = CMiscHelp.GetChildComponent<UISprite>(transform, LT + "fashion/arrowUP/down/arrowDown");
+        m_QuickBuyWnd = CMiscHelp.GetChildGameObject(transform, QuickBuyWnd);
+        m_CommendBtn = CMiscHelp.GetChildGameObject(transform, Min + "anchorLB/btn/btn_Commend");
+        m_ActivityTap = CMiscHelp.GetChildGameObject(transform, ListShop + "PageGroup/Shared/label1");
+        m_VipTap = CMiscHelp.GetChildGameObject(transform, ListShop + "PageGroup/Shared/label2");
+        m_DressTap = CMiscHelp.GetChildGameObject(transform, ListShop + "PageGroup/Shared/label3");
+        m_JewelerTap = CMiscHelp.GetChildGameObject(transform, ListShop + "PageGroup/Shared/label4");
+        m_PropTap = CMiscHelp.GetChildGameObject(transform, ListShop + "PageGroup/Shared/label5");
+        m_PersonalTag = CMiscHelp.GetChildGameObject(transform, ListShop + "PageGroup/Shared/label6");
+        m_Poster = CMiscHelp.GetChildGameObject(transform, ListShop + "PanelPoster");
+        m_Sex = CMiscHelp.GetChildComponent<UISprite>(transform, LT + "Btn_Sex/Background");
+        m_Yulanbg = CMiscHelp.GetChildGameObject(transform, LT + "Yulan/Background");
+        m_Head = CMiscHelp.GetChildGameObject(transform, LT + "Yulan/Head");
+        m_time = CMiscHelp.GetChildComponent<UILabel>(transform, LT + "Daojishi/day");
+        m_recommendEquip = CMiscHelp.GetChildGameObject(transform, RightShop + "RecommendEquip");
+        m_btnList = CMiscHelp.GetChildComponent<uiBtnList>(transform, ListShop + "PanelBtnList");
+        m_ShopList = CMiscHelp.GetChildComponent<ScenePersonalShopList>(transform, ListShop + "PanelListView");
+        m_ShopListViewAnim = CMiscHelp.GetChildComponent<ScenePersonalShopListViewAnim>(transform, ListShop + "PanelListView");
+        m_WndDetail = CMiscHelp.GetChildComponent<DetailWnd>(transform, "wnd_Detail");
+        m_groupBuying = CMiscHelp.GetChildComponent<ScenePersonalShopGroupbuying>(transform, "Group-buying");
+        m_activityBuying = CMiscHelp.GetChildComponent<ScenePersonalShopActivitybuying>(transform, "acitivtyBuying");
+        m_Sort = CMiscHelp.GetChildComponent<uiShopSortBtn>(transform, Min + "anchorLB/btn/btn_Sort");
+        m_ShopOwned.AddRange(new[] { CMiscHelp.GetChildGameObject(transform, Min + "anchorRight/Shop"), CMiscHelp.GetChildGameObject(transform, "anchorRight/WndListShop") });
+        m_ShopCartOwned.AddRange(new[] { CMiscHelp.GetChildGameObject(transform, Min + "anchorRight/ShopCart"), CMiscHelp.GetChildGameObject(transform, "anchorRight/WndListShopCart") });
+        m_GroupFashionUp = CMiscHelp.GetChildGameObject(transform, LT + "fashion/arrowUP/up");
+        m_GroupFashionDown = CMiscHelp.GetChildGameObject(transform, LT + "fashion/arrowUP/down");
+        m_IconShop = CMiscHelp.GetChildGameObject(transform, LT + "static_Shop");
+        m_IconShopCart = CMiscHelp.GetChildGameObject(transform, LT + "static_ShopCart");
+        m_star_numbers = CMiscHelp.GetChildComponent<UILabel>(transform, LT + "myFashionRoot/fashion_star/number");
+        m_arrowTop = CMiscHelp.GetChildGameObject(transform, ListShop + "PanelBtnList/jiantou/arrowup/arrowlist");
+        m_arrowBottom = CMiscHelp.GetChildGameObject(transform, ListShop + "PanelBtnList/jiantou/arrowdown/arrowlist");
+        m_commend = CMiscHelp.GetChildGameObject(transform, RightShop + "Btn_Commend");
+        m_QuickBuy = CMiscHelp.GetChildGameObject(transform, RightShop + "Btn_QuickBuy");
+        m_FilterBtn = CMiscHelp.GetChildGameObject(transform, RightShop + "Btn_ Filtering");
+        m_FilteringBg = CMiscHelp.GetChildGameObject(transform, RightShop + "Filtering");
+        m_FilterBtList = CMiscHelp.GetChildGameObject(transform, ListShop + "FilteringBtList");
+        m_hideBtn = CMiscHelp.GetChildGameObject(transform, Min + "anchorLB/btn/btn_HideScene");
+        m_shareBtn = CMiscHelp.GetChildGameObject(transform, LT + "shareBtn");
+        m_Tips4_MbName = CMiscHelp.GetChildComponent<UILabel>(transform, LT + "Tips4/name");
+        m_Exchange = CMiscHelp.GetChildGameObject(transform, ShopChange + "exchange");
+        m_Member = CMiscHelp.GetChildGameObject(transform, ShopChange + "member");
+        m_Mystical = CMiscHelp.GetChildGameObject(transform, ShopChange + "mystical");
+        m_New = CMiscHelp.GetChildGameObject(transform, ShopChange + "new");
+        m_Hot = CMiscHelp.GetChildGameObject(transform, ShopChange + "hot");
         m_Shopchange = m_Hot;
-        m_NewPlayer = Obj(ShopChange + "newPlayer");
-        m_FacebookAds = Obj(LT + "btn_FBAds");
-        m_uiRootBoth = Obj("Panel/uiRootBoth");
-        m_shopbtn = Obj(Min + "anchorLB/btn");
-        m_showBtn = Get<UISprite>(Min + "anchorLB/Btn_ShowBtn/root/Background");
-        m_CutShopBtnList = Obj(Min + "anchorRB/btnList");
-        m_Huiyuan = Obj(RightShop + "Btn_Huiyuan");
+        m_NewPlayer = CMiscHelp.GetChildGameObject(transform, ShopChange + "newPlayer");
+        m_FacebookAds = CMiscHelp.GetChildGameObject(transform, LT + "btn_FBAds");
+        m_uiRootBoth = CMiscHelp.GetChildGameObject(transform, "Panel/uiRootBoth");
+        m_shopbtn = CMiscHelp.GetChildGameObject(transform, Min + "anchorLB/btn");
+        m_showBtn = CMiscHelp.GetChildComponent<UISprite>(transform, Min + "anchorLB/Btn_ShowBtn/root/Background");
+        m_CutShopBtnList = CMiscHelp.GetChildGameObject(transform, Min + "anchorRB/btnList");
+        m_Huiyuan = CMiscHelp.GetChildGameObject(transform, RightShop + "Btn_Huiyuan");
         m_categoryLists = GetComponentsInChildren<CategoryBtnList>(true);
     }
 
@@ -372,7 +368,6 @@ public sealed partial class ScenePersonalWndShop : Behaviour
         ShowItemDetailWnd(record.modelID);
         cell.HideActions();
     }
-
 
     public void SetYulanActive(bool isActive)
     {
@@ -562,7 +557,7 @@ public sealed partial class ScenePersonalWndShop : Behaviour
 
     public void OnMoneyDetails()
     {
-        string? sprite = Get<UISprite>(Min + "anchorRT/Tips/icon")?.spriteName;
+        string? sprite = CMiscHelp.GetChildComponent<UISprite>(transform, Min + "anchorRT/Tips/icon")?.spriteName;
         int id = sprite switch
         {
             "biwuwang" => 10011,

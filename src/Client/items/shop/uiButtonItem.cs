@@ -34,19 +34,17 @@ public sealed class uiButtonItem : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_Active = Find<UISprite>("Button/root/BackgroundAct");
-        m_Active1 = Find<UISprite>("Button/root/BackgroundAct 1");
-        m_Active2 = Find<UISprite>("Button/root/BackgroundAct 2");
-        m_Disactive = Find<UISprite>("Button/root/Background");
-        m_BtnDesc = Find<UILabel>("Button/root/btnDesc");
-        m_btndisDesc = Find<UILabel>("Button/root/btndisDesc");
+        m_Active = CMiscHelp.GetChildComponent<UISprite>(transform, "Button/root/BackgroundAct");
+        m_Active1 = CMiscHelp.GetChildComponent<UISprite>(transform, "Button/root/BackgroundAct 1");
+        m_Active2 = CMiscHelp.GetChildComponent<UISprite>(transform, "Button/root/BackgroundAct 2");
+        m_Disactive = CMiscHelp.GetChildComponent<UISprite>(transform, "Button/root/Background");
+        m_BtnDesc = CMiscHelp.GetChildComponent<UILabel>(transform, "Button/root/btnDesc");
+        m_btndisDesc = CMiscHelp.GetChildComponent<UILabel>(transform, "Button/root/btndisDesc");
         m_Root = GetComponent<KxListViewSlideOptimize>();
-        m_ButtonRoot = transform.Find("Button")?.gameObject.GetComponent<KxListViewSlideOptimize>();
+        m_ButtonRoot = CMiscHelp.FindChildTransform(transform, "Button")?.gameObject.GetComponent<KxListViewSlideOptimize>();
         if (m_Root is not null) m_Root.m_Direction = KxListViewSlideOptimize.SlideDirection.Vertical;
         if (m_ButtonRoot is not null) m_ButtonRoot.m_Direction = KxListViewSlideOptimize.SlideDirection.Vertical;
     }
-
-    private T? Find<T>(string path) where T : Component => transform.Find(path)?.gameObject.GetComponent<T>();
 
     public void OnInitData(int mainType, int equipType)
     {

@@ -35,10 +35,6 @@ public sealed class uiChooseBuyUseNumBox : Behaviour
     public enumCurrencyType CurrencyKind => m_type;
     public string InputText => m_input?.value ?? "";
 
-    private GameObject? Obj(string path) => transform.Find(Min + path)?.gameObject;
-
-    private T? Get<T>(string path) where T : Component => Obj(path)?.GetComponent<T>();
-
     private static ChooseBuyUseNumBoxController Controller => ChooseBuyUseNumBoxController.GetInstance();
 
     private static string T(string key) => CTextHelp.GetInstance().GetText(key);
@@ -47,25 +43,25 @@ public sealed class uiChooseBuyUseNumBox : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_title = Get<UILabel>("Title/label");
-        m_buy = Obj("buy");
-        m_useText = Get<UILabel>("label_UseText");
-        m_icon = Get<UITexture>("icon");
+        m_title = CMiscHelp.GetChildComponent<UILabel>(transform, Min + "Title/label");
+        m_buy = CMiscHelp.GetChildGameObject(transform, Min + "buy");
+        m_useText = CMiscHelp.GetChildComponent<UILabel>(transform, Min + "label_UseText");
+        m_icon = CMiscHelp.GetChildComponent<UITexture>(transform, Min + "icon");
         if (m_icon is not null) m_iconScale = m_icon.transform.localScale;
-        m_name = Get<UILabel>("label_Name");
-        m_goldIcon1 = Get<UISprite>("buy/goldIcon1");
-        m_goldIcon2 = Get<UISprite>("buy/goldIcon2");
-        m_unitPrice = Get<UILabel>("buy/label_UnitPrice");
-        m_buyNum = Get<UILabel>("buy/label_Num");
-        m_totalPrice = Get<UILabel>("buy/label_TotalPrice");
-        m_propsCount = Get<UILabel>("label_PropsCount");
-        m_payway = Obj("buy/paywayroot");
-        m_point1 = Obj("buy/paywayroot/point1");
-        m_point2 = Obj("buy/paywayroot/point2");
-        m_gift = Obj("gift");
-        m_giftDesc = Get<UILabel>("gift/item_desc");
-        m_giftNotice = Get<UILabel>("gift/Label_notice");
-        m_input = Get<UIInput>("box3");
+        m_name = CMiscHelp.GetChildComponent<UILabel>(transform, Min + "label_Name");
+        m_goldIcon1 = CMiscHelp.GetChildComponent<UISprite>(transform, Min + "buy/goldIcon1");
+        m_goldIcon2 = CMiscHelp.GetChildComponent<UISprite>(transform, Min + "buy/goldIcon2");
+        m_unitPrice = CMiscHelp.GetChildComponent<UILabel>(transform, Min + "buy/label_UnitPrice");
+        m_buyNum = CMiscHelp.GetChildComponent<UILabel>(transform, Min + "buy/label_Num");
+        m_totalPrice = CMiscHelp.GetChildComponent<UILabel>(transform, Min + "buy/label_TotalPrice");
+        m_propsCount = CMiscHelp.GetChildComponent<UILabel>(transform, Min + "label_PropsCount");
+        m_payway = CMiscHelp.GetChildGameObject(transform, Min + "buy/paywayroot");
+        m_point1 = CMiscHelp.GetChildGameObject(transform, Min + "buy/paywayroot/point1");
+        m_point2 = CMiscHelp.GetChildGameObject(transform, Min + "buy/paywayroot/point2");
+        m_gift = CMiscHelp.GetChildGameObject(transform, Min + "gift");
+        m_giftDesc = CMiscHelp.GetChildComponent<UILabel>(transform, Min + "gift/item_desc");
+        m_giftNotice = CMiscHelp.GetChildComponent<UILabel>(transform, Min + "gift/Label_notice");
+        m_input = CMiscHelp.GetChildComponent<UIInput>(transform, Min + "box3");
         SetInput(1);
         m_BoxInfo = Controller.GetOpenChooseNumBox();
         if (m_BoxInfo is { } info)

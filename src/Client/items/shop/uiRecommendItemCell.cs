@@ -37,22 +37,20 @@ public sealed class uiRecommendItemCell : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_FashionTag = Obj(Root + "Label_Fashion");
-        m_ActiveRoot = Obj(Root + "activeRoot");
-        m_BtnShopCart = Obj(Root + "activeRoot/Btn_shopcart");
-        m_BtnDetail = Obj(Root + "activeRoot/Btn_detail");
-        m_BtnSendGift = Obj(Root + "activeRoot/Btn_gift");
-        m_TextureIcon = Obj(Root + "icon")?.GetComponent<UITexture>();
+        m_FashionTag = CMiscHelp.GetChildGameObject(transform, Root + "Label_Fashion");
+        m_ActiveRoot = CMiscHelp.GetChildGameObject(transform, Root + "activeRoot");
+        m_BtnShopCart = CMiscHelp.GetChildGameObject(transform, Root + "activeRoot/Btn_shopcart");
+        m_BtnDetail = CMiscHelp.GetChildGameObject(transform, Root + "activeRoot/Btn_detail");
+        m_BtnSendGift = CMiscHelp.GetChildGameObject(transform, Root + "activeRoot/Btn_gift");
+        m_TextureIcon = CMiscHelp.GetChildGameObject(transform, Root + "icon")?.GetComponent<UITexture>();
         if (m_TextureIcon is not null) m_iconScale = m_TextureIcon.transform.localScale;
-        m_LabelName = Obj(Root + "Label_Name")?.GetComponent<UILabel>();
-        m_LabelPrice = Obj(Root + "Label_Price")?.GetComponent<UILabel>();
-        m_LabelCount = Obj(Root + "Label_Remaining");
-        m_Fashion = Obj(Root + "Label_Fashion/Label_FashionNumStatic")?.GetComponent<UILabel>();
-        for (int i = 0; i < QualityFrames; i++) m_QualityArray[i] = Obj("root/quality/q" + (i + 1).ToString(CultureInfo.InvariantCulture));
+        m_LabelName = CMiscHelp.GetChildGameObject(transform, Root + "Label_Name")?.GetComponent<UILabel>();
+        m_LabelPrice = CMiscHelp.GetChildGameObject(transform, Root + "Label_Price")?.GetComponent<UILabel>();
+        m_LabelCount = CMiscHelp.GetChildGameObject(transform, Root + "Label_Remaining");
+        m_Fashion = CMiscHelp.GetChildGameObject(transform, Root + "Label_Fashion/Label_FashionNumStatic")?.GetComponent<UILabel>();
+        for (int i = 0; i < QualityFrames; i++) m_QualityArray[i] = CMiscHelp.GetChildGameObject(transform, "root/quality/q" + (i + 1).ToString(CultureInfo.InvariantCulture));
         CMiscHelp.SetActive(m_ActiveRoot, false);
     }
-
-    private GameObject? Obj(string path) => transform.Find(path)?.gameObject;
 
     // Only a cell that woke is told of its destruction, so only such a cell joins its brothers:
     // one filled or put away before it was ever shown would otherwise hold its whole page for ever.

@@ -38,36 +38,34 @@ public sealed class uiShoppingCarItem : Behaviour
     public CShopCarItemData? Row => m_data;
     public int Price => m_price;
 
-    private GameObject? Obj(string path) => transform.Find(path)?.gameObject;
-    private T? Get<T>(string path) where T : Component => Obj(path)?.GetComponent<T>();
     private static string Text(string key) => CTextHelp.GetInstance().GetText(key);
 
     public void OnPageInit()
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_icon = Get<UITexture>("cell/icon");
+        m_icon = CMiscHelp.GetChildComponent<UITexture>(transform, "cell/icon");
         if (m_icon is not null) m_iconScale = m_icon.transform.localScale;
-        m_name = Get<UILabel>("clothName");
-        m_fashionNum = Get<UILabel>("cell/label_Fahion/fashionNum");
-        m_fashionStar = Obj("cell/label_Fahion/fashionStar");
-        m_cornerList = Obj("cell/CornerIconList");
-        m_cloth = Obj("Cloth");
-        m_validList = Get<UIPopupList>("Cloth/coupon");
-        m_validLabel = Get<UILabel>("Cloth/coupon/LabelAsk 1");
-        m_couponBtn = Obj("Cloth/coupon 1");
-        m_couponLabel = Get<UILabel>("Cloth/coupon 1/LabelAsk 1");
-        m_daoJu = Obj("DaoJu");
-        m_numLabel = Get<UILabel>("DaoJu/numLabel");
-        m_input = Get<UIInput>("DaoJu/inputbox");
+        m_name = CMiscHelp.GetChildComponent<UILabel>(transform, "clothName");
+        m_fashionNum = CMiscHelp.GetChildComponent<UILabel>(transform, "cell/label_Fahion/fashionNum");
+        m_fashionStar = CMiscHelp.GetChildGameObject(transform, "cell/label_Fahion/fashionStar");
+        m_cornerList = CMiscHelp.GetChildGameObject(transform, "cell/CornerIconList");
+        m_cloth = CMiscHelp.GetChildGameObject(transform, "Cloth");
+        m_validList = CMiscHelp.GetChildComponent<UIPopupList>(transform, "Cloth/coupon");
+        m_validLabel = CMiscHelp.GetChildComponent<UILabel>(transform, "Cloth/coupon/LabelAsk 1");
+        m_couponBtn = CMiscHelp.GetChildGameObject(transform, "Cloth/coupon 1");
+        m_couponLabel = CMiscHelp.GetChildComponent<UILabel>(transform, "Cloth/coupon 1/LabelAsk 1");
+        m_daoJu = CMiscHelp.GetChildGameObject(transform, "DaoJu");
+        m_numLabel = CMiscHelp.GetChildComponent<UILabel>(transform, "DaoJu/numLabel");
+        m_input = CMiscHelp.GetChildComponent<UIInput>(transform, "DaoJu/inputbox");
         if (m_input is not null) m_input.value = "1";
-        m_payNum = Get<UILabel>("pay/payNum");
-        m_coinType = Get<UISprite>("pay/coinType");
-        m_point = Obj("point");
-        m_point1 = Obj("point/point1");
-        m_point2 = Obj("point/point2BT/point4BT");
-        m_tip = Get<UILabel>("tip");
-        m_priceChangeTip = Get<UILabel>("priceChangeTip");
+        m_payNum = CMiscHelp.GetChildComponent<UILabel>(transform, "pay/payNum");
+        m_coinType = CMiscHelp.GetChildComponent<UISprite>(transform, "pay/coinType");
+        m_point = CMiscHelp.GetChildGameObject(transform, "point");
+        m_point1 = CMiscHelp.GetChildGameObject(transform, "point/point1");
+        m_point2 = CMiscHelp.GetChildGameObject(transform, "point/point2BT/point4BT");
+        m_tip = CMiscHelp.GetChildComponent<UILabel>(transform, "tip");
+        m_priceChangeTip = CMiscHelp.GetChildComponent<UILabel>(transform, "priceChangeTip");
         if (m_validList is not null)
         {
             m_validList.items.Clear();

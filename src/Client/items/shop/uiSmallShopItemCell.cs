@@ -40,39 +40,35 @@ public sealed class uiSmallShopItemCell : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_TimeSeven = Obj("root/timeList/time7");
-        m_TimeThirty = Obj("root/timeList/time30");
-        m_TimeForever = Obj("root/timeList/time999");
-        m_FashionTag = Obj(Item + "Label_Fashion");
-        m_Fashion = Label(Item + "Label_Fashion/Label_FashionNumStatic");
-        m_CornerRoot = Obj(Item + "CornerIconList");
-        m_CornerNewRoot = Obj(Item + "CornerIconList/CornerIconNew");
-        m_CornerHOTRoot = Obj(Item + "CornerIconList/CornerIconHOT");
-        m_CornerTimeRoot = Obj(Item + "CornerIconList/CornerIconTime");
-        m_CornerLimitRoot = Obj(Item + "CornerIconList/CornerIconLimit");
-        m_CornerGroupRoot = Obj(Item + "CornerIconList/CornerIconGroup");
-        m_CornerLimitPRoot = Obj(Item + "CornerIconList/CornerIconLimitP");
-        m_saleRoot = Obj("root/sale");
-        m_orginalPrice = Label("root/sale/label_sale");
-        m_saleDiscount = Label("root/sale/label_sale 1");
-        m_discountlabel = Label(Item + "discountroot/discount");
-        m_ActiveRoot = Obj(Item + "activeRoot");
-        m_BtnShopCart = Obj(Item + "activeRoot/Btn_shopcart");
-        m_BtnDetail = Obj(Item + "activeRoot/Btn_detail");
-        m_BtnSendGift = Obj(Item + "activeRoot/Btn_gift");
-        m_TextureIcon = Obj(Item + "icon")?.GetComponent<UITexture>();
+        m_TimeSeven = CMiscHelp.GetChildGameObject(transform, "root/timeList/time7");
+        m_TimeThirty = CMiscHelp.GetChildGameObject(transform, "root/timeList/time30");
+        m_TimeForever = CMiscHelp.GetChildGameObject(transform, "root/timeList/time999");
+        m_FashionTag = CMiscHelp.GetChildGameObject(transform, Item + "Label_Fashion");
+        m_Fashion = CMiscHelp.GetChildComponent<UILabel>(transform, Item + "Label_Fashion/Label_FashionNumStatic");
+        m_CornerRoot = CMiscHelp.GetChildGameObject(transform, Item + "CornerIconList");
+        m_CornerNewRoot = CMiscHelp.GetChildGameObject(transform, Item + "CornerIconList/CornerIconNew");
+        m_CornerHOTRoot = CMiscHelp.GetChildGameObject(transform, Item + "CornerIconList/CornerIconHOT");
+        m_CornerTimeRoot = CMiscHelp.GetChildGameObject(transform, Item + "CornerIconList/CornerIconTime");
+        m_CornerLimitRoot = CMiscHelp.GetChildGameObject(transform, Item + "CornerIconList/CornerIconLimit");
+        m_CornerGroupRoot = CMiscHelp.GetChildGameObject(transform, Item + "CornerIconList/CornerIconGroup");
+        m_CornerLimitPRoot = CMiscHelp.GetChildGameObject(transform, Item + "CornerIconList/CornerIconLimitP");
+        m_saleRoot = CMiscHelp.GetChildGameObject(transform, "root/sale");
+        m_orginalPrice = CMiscHelp.GetChildComponent<UILabel>(transform, "root/sale/label_sale");
+        m_saleDiscount = CMiscHelp.GetChildComponent<UILabel>(transform, "root/sale/label_sale 1");
+        m_discountlabel = CMiscHelp.GetChildComponent<UILabel>(transform, Item + "discountroot/discount");
+        m_ActiveRoot = CMiscHelp.GetChildGameObject(transform, Item + "activeRoot");
+        m_BtnShopCart = CMiscHelp.GetChildGameObject(transform, Item + "activeRoot/Btn_shopcart");
+        m_BtnDetail = CMiscHelp.GetChildGameObject(transform, Item + "activeRoot/Btn_detail");
+        m_BtnSendGift = CMiscHelp.GetChildGameObject(transform, Item + "activeRoot/Btn_gift");
+        m_TextureIcon = CMiscHelp.GetChildGameObject(transform, Item + "icon")?.GetComponent<UITexture>();
         if (m_TextureIcon is not null) m_iconScale = m_TextureIcon.transform.localScale;
-        m_LabelName = Label(Item + "Label_Name");
-        m_LabelPrice = Label(Item + "Label_Price");
-        m_OwnedLabel = Obj(Item + "OwnedLabel");
-        m_LabelCount = Label(Item + "Label_Remaining");
-        m_IfOwned = Obj(Item + "icon_Owned");
-        m_CashIcon = Obj("root/icon_Gold")?.GetComponent<UISprite>();
+        m_LabelName = CMiscHelp.GetChildComponent<UILabel>(transform, Item + "Label_Name");
+        m_LabelPrice = CMiscHelp.GetChildComponent<UILabel>(transform, Item + "Label_Price");
+        m_OwnedLabel = CMiscHelp.GetChildGameObject(transform, Item + "OwnedLabel");
+        m_LabelCount = CMiscHelp.GetChildComponent<UILabel>(transform, Item + "Label_Remaining");
+        m_IfOwned = CMiscHelp.GetChildGameObject(transform, Item + "icon_Owned");
+        m_CashIcon = CMiscHelp.GetChildGameObject(transform, "root/icon_Gold")?.GetComponent<UISprite>();
     }
-
-    private GameObject? Obj(string path) => transform.Find(path)?.gameObject;
-
-    private UILabel? Label(string path) => Obj(path)?.GetComponent<UILabel>();
 
     private static string T(string key) => CTextHelp.GetInstance().GetText(key);
 

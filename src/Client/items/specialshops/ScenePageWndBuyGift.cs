@@ -34,23 +34,21 @@ public sealed class ScenePageWndBuyGift : Behaviour
     {
         if (m_isPageInit) return;
         m_isPageInit = true;
-        m_corner = Child<UITexture>("uiRootMin/corner");
-        m_title = Child<UITexture>("uiRootMin/title");
-        m_role = Child<UITexture>("uiRootMin/role");
-        m_packBg = Child<UITexture>("uiRootMin/packBg");
-        m_bg = Child<UITexture>("uiRootMin/bg");
-        m_list = Child<KxListView>("uiRootMin/ItemList");
-        m_name = Child<UILabel>("uiRootMin/name");
-        m_time = Child<UILabel>("uiRootMin/time");
-        m_count = Child<UILabel>("uiRootMin/count");
-        m_price = Child<UILabel>("uiRootMin/price");
-        m_priceNow = Child<UILabel>("uiRootMin/priceNow");
-        m_clock = Child<UISprite>("uiRootMin/clock");
-        m_last = transform.Find("uiRootMin/btn_last")?.gameObject;
-        m_next = transform.Find("uiRootMin/btn_next")?.gameObject;
+        m_corner = CMiscHelp.GetChildComponent<UITexture>(transform, "uiRootMin/corner");
+        m_title = CMiscHelp.GetChildComponent<UITexture>(transform, "uiRootMin/title");
+        m_role = CMiscHelp.GetChildComponent<UITexture>(transform, "uiRootMin/role");
+        m_packBg = CMiscHelp.GetChildComponent<UITexture>(transform, "uiRootMin/packBg");
+        m_bg = CMiscHelp.GetChildComponent<UITexture>(transform, "uiRootMin/bg");
+        m_list = CMiscHelp.GetChildComponent<KxListView>(transform, "uiRootMin/ItemList");
+        m_name = CMiscHelp.GetChildComponent<UILabel>(transform, "uiRootMin/name");
+        m_time = CMiscHelp.GetChildComponent<UILabel>(transform, "uiRootMin/time");
+        m_count = CMiscHelp.GetChildComponent<UILabel>(transform, "uiRootMin/count");
+        m_price = CMiscHelp.GetChildComponent<UILabel>(transform, "uiRootMin/price");
+        m_priceNow = CMiscHelp.GetChildComponent<UILabel>(transform, "uiRootMin/priceNow");
+        m_clock = CMiscHelp.GetChildComponent<UISprite>(transform, "uiRootMin/clock");
+        m_last = CMiscHelp.FindChildTransform(transform, "uiRootMin/btn_last")?.gameObject;
+        m_next = CMiscHelp.FindChildTransform(transform, "uiRootMin/btn_next")?.gameObject;
     }
-
-    private T? Child<T>(string path) where T : Component => CMiscHelp.GetChildComponent<T>(transform, path);
 
     protected override void OnEnable() => m_opened = true;
 

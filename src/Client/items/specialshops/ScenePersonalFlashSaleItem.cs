@@ -16,13 +16,11 @@ public sealed class ScenePersonalFlashSaleItem : Behaviour
 
     public FlashSaleShopData? Data => m_data;
 
-    private Transform? Child(string path) => transform.Find(path);
-
-    private void Show(string path, bool show) => Child(path)?.gameObject.SetActive(show);
+    private void Show(string path, bool show) => CMiscHelp.FindChildTransform(transform, path)?.gameObject.SetActive(show);
 
     private void Text(string path, string text)
     {
-        if (Child(path)?.gameObject.GetComponent<UILabel>() is { } label) label.text = text;
+        if (CMiscHelp.FindChildTransform(transform, path)?.gameObject.GetComponent<UILabel>() is { } label) label.text = text;
     }
 
     public void SetIndex(int index)
@@ -83,7 +81,7 @@ public sealed class ScenePersonalFlashSaleItem : Behaviour
     protected override void Update()
     {
         if (m_data is null) return;
-        if (!m_iconLoaded) m_iconLoaded = SideShopIcon.Load(Child("icon")?.gameObject.GetComponent<UITexture>(), CShopManager.GetIconPath(m_data.configID));
+        if (!m_iconLoaded) m_iconLoaded = SideShopIcon.Load(CMiscHelp.FindChildTransform(transform, "icon")?.gameObject.GetComponent<UITexture>(), CShopManager.GetIconPath(m_data.configID));
         Show("limit", m_data.limit_Num != 0);
         if (m_data.limit_Num != 0)
             Text("limit", CTextHelp.Format(CTextHelp.GetInstance().GetText("xiangouTip", "{0}"), (m_data.limit_Num - m_data.current_num).ToString(CultureInfo.InvariantCulture)));

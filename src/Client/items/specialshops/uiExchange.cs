@@ -23,16 +23,14 @@ public sealed class uiExchange : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_uiRoot = transform.Find("uiRootMin")?.gameObject;
+        m_uiRoot = CMiscHelp.FindChildTransform(transform, "uiRootMin")?.gameObject;
         if (m_uiRoot is not null) CWndController.GetInstance().SetAnimationRoot(enumPersonPage.PersonPage_Exchange, new[] { m_uiRoot });
-        m_exchangeCountLabel = Label("uiRootMin/count");
-        m_exchangeDiamond = Label("uiRootMin/diamond");
-        m_exchangeCoinNum = Label("uiRootMin/gold");
+        m_exchangeCountLabel = CMiscHelp.GetChildComponent<UILabel>(transform, "uiRootMin/count");
+        m_exchangeDiamond = CMiscHelp.GetChildComponent<UILabel>(transform, "uiRootMin/diamond");
+        m_exchangeCoinNum = CMiscHelp.GetChildComponent<UILabel>(transform, "uiRootMin/gold");
         foreach (var (path, key) in new[] { ("uiRootMin/title", "Exchange_title"), ("uiRootMin/btnExchange0/label", "Exchange_confirm"), ("uiRootMin/btnMax/label", "Exchange_max") })
-            if (Label(path) is { } label) label.text = CTextHelp.GetInstance().GetText(key);
+            if (CMiscHelp.GetChildComponent<UILabel>(transform, path) is { } label) label.text = CTextHelp.GetInstance().GetText(key);
     }
-
-    private UILabel? Label(string path) => CMiscHelp.GetChildComponent<UILabel>(transform, path);
 
     protected override void OnEnable()
     {

@@ -14,8 +14,6 @@ public sealed class uiMultipleExunit : Behaviour
     private MultipleExItem? m_info;
     private bool m_iconLoaded = true;
 
-    private T? Child<T>(string path) where T : Component => CMiscHelp.GetChildComponent<T>(transform, path);
-
     public void SetData(MultipleExItem? info, bool ownShow)
     {
         m_info = info;
@@ -26,9 +24,9 @@ public sealed class uiMultipleExunit : Behaviour
         }
         gameObject.SetActive(true);
         var shop = CShopConfig.GetInstance();
-        if (Child<UILabel>("name") is { } name) name.text = shop.GetName(info.modeID);
-        var count = Child<UILabel>("count");
-        var valid = Child<UILabel>("valid");
+        if (CMiscHelp.GetChildComponent<UILabel>(transform, "name") is { } name) name.text = shop.GetName(info.modeID);
+        var count = CMiscHelp.GetChildComponent<UILabel>(transform, "count");
+        var valid = CMiscHelp.GetChildComponent<UILabel>(transform, "valid");
         if (ownShow)
         {
             string ratio = ExchangeSlot.Ratio(info.ownCount, info.count);
@@ -44,15 +42,15 @@ public sealed class uiMultipleExunit : Behaviour
                 valid.text = CTextHelp.Format(CTextHelp.GetInstance().GetText(info.validity > 998 ? "valid_time1" : "leftday"), info.validity);
             }
         }
-        bool starred = CShopManager.IsClothing(info.modeID) && transform.Find("star") is not null;
-        transform.Find("star")?.gameObject.SetActive(starred);
-        if (starred && Child<UILabel>("star/value") is { } star) star.text = shop.GetFashionStarValue(info.modeID).ToString(CultureInfo.InvariantCulture);
+        bool starred = CShopManager.IsClothing(info.modeID) && CMiscHelp.FindChildTransform(transform, "star") is not null;
+        CMiscHelp.FindChildTransform(transform, "star")?.gameObject.SetActive(starred);
+        if (starred && CMiscHelp.GetChildComponent<UILabel>(transform, "star/value") is { } star) star.text = shop.GetFashionStarValue(info.modeID).ToString(CultureInfo.InvariantCulture);
         m_iconLoaded = false;
     }
 
     protected override void Update()
     {
-        if (m_info is null || m_iconLoaded || Child<UITexture>("icon") is not { } icon) return;
+        if (m_info is null || m_iconLoaded || CMiscHelp.GetChildComponent<UITexture>(transform, "icon") is not { } icon) return;
         m_iconLoaded = CMiscHelp.SetTextureIcon(icon, CShopManager.GetIconPath(m_info.modeID), new Vector3(56f, 56f, -1f));
     }
 

@@ -147,8 +147,6 @@ public sealed class uiStarShopRecover : IMonoBase
             (left / 3600).ToString(CultureInfo.InvariantCulture), (left % 3600 / 60).ToString(CultureInfo.InvariantCulture), (left % 60).ToString(CultureInfo.InvariantCulture));
     }
 
-    private static T? Part<T>(Transform slot, string path) where T : Component => slot.Find(path)?.gameObject.GetComponent<T>();
-
     private static void Mark(Transform slot, string path, bool show) => slot.Find(path)?.gameObject.SetActive(show);
 
     public void RefreshItem()
@@ -164,7 +162,7 @@ public sealed class uiStarShopRecover : IMonoBase
                 SetSprite(slot, "quan", "bg1");
                 SetSprite(slot, "diCoin", "gold1");
                 SetSprite(slot, "diTexture", "d2");
-                if (Part<UILabel>(slot, "price") is { } empty) empty.text = "";
+                if (CMiscHelp.GetChildComponent<UILabel>(slot, "price") is { } empty) empty.text = "";
                 foreach (string mark in new[] { "isReceived", "isDuoBao", "isXianshi" }) Mark(slot, mark, false);
                 continue;
             }
@@ -173,7 +171,7 @@ public sealed class uiStarShopRecover : IMonoBase
             if (slot.Find("quan") is { } quan) quan.localScale = new Vector3(120, 120, 1);
             SetSprite(slot, "diCoin", "gold" + (p - 1).ToString(CultureInfo.InvariantCulture));
             SetSprite(slot, "diTexture", "d" + p.ToString(CultureInfo.InvariantCulture));
-            if (Part<UILabel>(slot, "price") is { } price) price.text = goods.pay_num.ToString(CultureInfo.InvariantCulture);
+            if (CMiscHelp.GetChildComponent<UILabel>(slot, "price") is { } price) price.text = goods.pay_num.ToString(CultureInfo.InvariantCulture);
             Mark(slot, "isReceived", goods.n_buyed == 1 || goods.n_own == 1);
             Mark(slot, "isXianshi", goods.n_label == 1);
             Mark(slot, "isDuoBao", goods.n_label == 2);
@@ -187,7 +185,7 @@ public sealed class uiStarShopRecover : IMonoBase
 
     private static void SetSprite(Transform slot, string path, string sprite)
     {
-        if (Part<UISprite>(slot, path) is { } s) s.spriteName = sprite;
+        if (CMiscHelp.GetChildComponent<UISprite>(slot, path) is { } s) s.spriteName = sprite;
     }
 
     private void LoadIcons()
@@ -196,7 +194,7 @@ public sealed class uiStarShopRecover : IMonoBase
         for (int i = 0; i < SlotCount; i++)
         {
             if (m_iconDone[i] || m_itemIds[i] == 0 || m_slots[i] is not { } slot) continue;
-            m_iconDone[i] = SideShopIcon.Load(Part<UITexture>(slot, "itemTex"), CShopManager.GetIconPath(m_itemIds[i]));
+            m_iconDone[i] = SideShopIcon.Load(CMiscHelp.GetChildComponent<UITexture>(slot, "itemTex"), CShopManager.GetIconPath(m_itemIds[i]));
             pending |= !m_iconDone[i];
         }
         shouldRefreshIcon = pending;

@@ -48,14 +48,14 @@ public sealed class uiMagicWorkShopFlood : IMonoBase
         m_JewelLevel = FindLabel("uiRootMin/MFQ/MFQ/icon/icon 1/label");
         m_DisplayTex = FindUITexture("uiRootMin/icon/GZWZSButton/ZSbutton 1/icon 3");
         m_DisplayLabel = FindLabel("uiRootMin/icon/GZWZSButton/ZSbutton 1/label 1");
-        disactiveJewelBtn = Node("uiRootMin/MFQ/BSButton/button");
-        activeJewelBtn = Node("uiRootMin/MFQ/BSButton/button 1");
-        disactiveRemoveJewelBtn = Node("uiRootMin/MFQ/YCBSButton/button 1");
-        activeRemoveJewelBtn = Node("uiRootMin/MFQ/YCBSButton/button 2");
-        disactiveFloodBtn = Node("uiRootMin/MFQ/GZButton/button 2");
-        activeFloodBtn = Node("uiRootMin/MFQ/GZButton/button 3");
-        disactiveDisplay = Node("uiRootMin/icon/GZWZSButton/ZSbutton");
-        activeDisplay = Node("uiRootMin/icon/GZWZSButton/ZSbutton 1");
+        disactiveJewelBtn = CMiscHelp.GetChildGameObject(transform, "uiRootMin/MFQ/BSButton/button");
+        activeJewelBtn = CMiscHelp.GetChildGameObject(transform, "uiRootMin/MFQ/BSButton/button 1");
+        disactiveRemoveJewelBtn = CMiscHelp.GetChildGameObject(transform, "uiRootMin/MFQ/YCBSButton/button 1");
+        activeRemoveJewelBtn = CMiscHelp.GetChildGameObject(transform, "uiRootMin/MFQ/YCBSButton/button 2");
+        disactiveFloodBtn = CMiscHelp.GetChildGameObject(transform, "uiRootMin/MFQ/GZButton/button 2");
+        activeFloodBtn = CMiscHelp.GetChildGameObject(transform, "uiRootMin/MFQ/GZButton/button 3");
+        disactiveDisplay = CMiscHelp.GetChildGameObject(transform, "uiRootMin/icon/GZWZSButton/ZSbutton");
+        activeDisplay = CMiscHelp.GetChildGameObject(transform, "uiRootMin/icon/GZWZSButton/ZSbutton 1");
         BindBtnClk("uiRootMin/Helpbutton", OnShowFloodHelpTips);
         BindBtnClk("uiRootMin/Closebutton", OnCloseBtn);
         BindBtnClk("uiRootMin/MFQ/MFQ", OnSelectCloth);
@@ -71,8 +71,6 @@ public sealed class uiMagicWorkShopFlood : IMonoBase
         org_m_DisplayTex = WorkShopIcon.ScaleOf(m_DisplayTex);
         m_CurShowCloth = null;
     }
-
-    private GameObject? Node(string path) => FindTransform(path)?.gameObject;
 
     private static void Pair(GameObject? greyed, GameObject? usable, bool use)
     {

@@ -22,12 +22,10 @@ public sealed class uiMaterialStageCell : Behaviour
     public int ActivityID => m_ActivityID;
     public int ActShopID => m_ActShopID;
 
-    private GameObject? Button(string name) => transform.Find("root/" + name)?.gameObject;
-
     public void SetData(int stageID, GetPath path)
     {
         m_SectionStageName ??= WorkShopIcon.Label(transform, "root/btnGetMore/text");
-        m_BtnGoTo ??= Button("btnGetMore")?.GetComponent<UIButton>();
+        m_BtnGoTo ??= CMiscHelp.GetChildGameObject(transform, "root/" + "btnGetMore")?.GetComponent<UIButton>();
         m_kind ??= WorkShopIcon.Label(transform, "root/kind");
         string shown;
         string key = "workshop_material_upgrade_desc";
@@ -43,7 +41,7 @@ public sealed class uiMaterialStageCell : Behaviour
             default: return;
         }
         Path = path;
-        foreach (string b in s_buttons) CMiscHelp.SetActive(Button(b), b == shown);
+        foreach (string b in s_buttons) CMiscHelp.SetActive(CMiscHelp.GetChildGameObject(transform, "root/" + b), b == shown);
         string text = CTextHelp.GetInstance().GetText(key);
         if (path == GetPath.PATH_PVE)
         {

@@ -23,20 +23,18 @@ public sealed class uiChatItem : Behaviour
     public GameObject? PlayerSide => m_rightRoot;
     public GameObject? ServiceSide => m_leftRoot;
 
-    private T? Get<T>(string path) where T : Component => transform.Find(path)?.gameObject.GetComponent<T>();
-
     public void OnPageInit()
     {
-        m_rightRoot = transform.Find("root/ChatItemRight")?.gameObject;
-        m_gamerMsg = Get<UILabel>("root/ChatItemRight/GamerMsg");
-        m_gamerName = Get<UILabel>("root/ChatItemRight/GamerName");
-        m_gamerPhoto = Get<UITexture>("root/ChatItemRight/GamerPhoto");
-        m_cutLineRight = Get<UISprite>("root/ChatItemRight/CutLineRight");
-        m_leftRoot = transform.Find("root/ChatItemLeft")?.gameObject;
-        m_gmContent = Get<UILabel>("root/ChatItemLeft/GmContent");
-        m_gmName = Get<UILabel>("root/ChatItemLeft/GmName");
-        m_cutLineLeft = Get<UISprite>("root/ChatItemLeft/CutLineLeft");
-        m_time = Get<UILabel>("root/time");
+        m_rightRoot = CMiscHelp.FindChildTransform(transform, "root/ChatItemRight")?.gameObject;
+        m_gamerMsg = CMiscHelp.GetChildComponent<UILabel>(transform, "root/ChatItemRight/GamerMsg");
+        m_gamerName = CMiscHelp.GetChildComponent<UILabel>(transform, "root/ChatItemRight/GamerName");
+        m_gamerPhoto = CMiscHelp.GetChildComponent<UITexture>(transform, "root/ChatItemRight/GamerPhoto");
+        m_cutLineRight = CMiscHelp.GetChildComponent<UISprite>(transform, "root/ChatItemRight/CutLineRight");
+        m_leftRoot = CMiscHelp.FindChildTransform(transform, "root/ChatItemLeft")?.gameObject;
+        m_gmContent = CMiscHelp.GetChildComponent<UILabel>(transform, "root/ChatItemLeft/GmContent");
+        m_gmName = CMiscHelp.GetChildComponent<UILabel>(transform, "root/ChatItemLeft/GmName");
+        m_cutLineLeft = CMiscHelp.GetChildComponent<UISprite>(transform, "root/ChatItemLeft/CutLineLeft");
+        m_time = CMiscHelp.GetChildComponent<UILabel>(transform, "root/time");
     }
 
     public void InitUI(CQuestionChat chat)

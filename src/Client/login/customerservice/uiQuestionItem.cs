@@ -30,15 +30,13 @@ public sealed class uiQuestionItem : Behaviour
 
     public UITexture? Mark => m_signs;
 
-    private UILabel? Label(string path) => transform.Find(path)?.gameObject.GetComponent<UILabel>();
-
     public void OnPageInit()
     {
-        m_id = Label("root/QuestionID");
-        m_content = Label("root/content");
-        m_time = Label("root/createTime");
-        m_state = Label("root/questionState");
-        m_signs = transform.Find("root/signsImage")?.gameObject.GetComponent<UITexture>();
+        m_id = CMiscHelp.GetChildComponent<UILabel>(transform, "root/QuestionID");
+        m_content = CMiscHelp.GetChildComponent<UILabel>(transform, "root/content");
+        m_time = CMiscHelp.GetChildComponent<UILabel>(transform, "root/createTime");
+        m_state = CMiscHelp.GetChildComponent<UILabel>(transform, "root/questionState");
+        m_signs = CMiscHelp.FindChildTransform(transform, "root/signsImage")?.gameObject.GetComponent<UITexture>();
     }
 
     public void InitUI(CQuestionDetail detail)

@@ -40,32 +40,30 @@ public sealed class ScenePersonalWndSystemSet : Behaviour
 
     public uiManageQuestion? ContactCustomer => m_contactCustomer;
 
-    private GameObject? Obj(string path) => transform.Find(path)?.gameObject;
-
     private static bool Chinese(string language) => language is "CN_SIMPLIFIED" or "CN_TRADITIONAL";
 
     public void OnPageInit()
     {
-        m_cbVibrator = Obj(CENTER + "cb_Vibrator")?.GetComponent<UICheckButton>();
-        m_cbMidi = Obj(CENTER + "cb_Midi")?.GetComponent<UICheckButton>();
-        m_cbDownMode = Obj(CENTER + "cb_DownMode")?.GetComponent<UICheckButton>();
-        m_cbAccept = Obj(CENTER + "cb_Accept")?.GetComponent<UICheckButton>();
-        m_btnDownLoadFull = Obj(RB + "btn_DownLoadFull");
-        m_fullDownAward = Obj(RB + "btn_DownLoadFull/root/rootFullDownAward");
-        m_btnUserCenter = Obj(RB + "btn_UserCenter");
-        m_btnChangeAccout = Obj(RB + "btn_ChangeAccout");
-        m_btnPromotion = Obj(RB + "btn_PromotionThai");
-        m_btnIntroduction = Obj(RB + "btn_Introduction");
-        m_btnContact = Obj(RB + "btn_Contact");
-        m_btnDelete = Obj(RB + "btn_Delete");
-        m_btnPrivacy = Obj(RB + "btn_privacySetting");
-        m_btnOfficialReport = Obj(RB + "btn_OfficialReport");
-        m_btnTrueName = Obj(RB + "btn_TrueNameAuthenticate");
-        m_btnLanguage = Obj(RB + "btn_LanguageSelect");
-        m_contactCustomer = Obj(uiManageQuestion.ObjectName)?.GetComponent<uiManageQuestion>();
-        m_contactStyle = Obj(uiManageQuestion.ObjectName + "/root/SubmitUI/contactStyle");
-        m_contactWay = Obj(uiManageQuestion.ObjectName + "/root/SubmitUI/QQ");
-        m_contactWayLabel = Obj(uiManageQuestion.ObjectName + "/root/SubmitUI/QQ/label");
+        m_cbVibrator = CMiscHelp.GetChildGameObject(transform, CENTER + "cb_Vibrator")?.GetComponent<UICheckButton>();
+        m_cbMidi = CMiscHelp.GetChildGameObject(transform, CENTER + "cb_Midi")?.GetComponent<UICheckButton>();
+        m_cbDownMode = CMiscHelp.GetChildGameObject(transform, CENTER + "cb_DownMode")?.GetComponent<UICheckButton>();
+        m_cbAccept = CMiscHelp.GetChildGameObject(transform, CENTER + "cb_Accept")?.GetComponent<UICheckButton>();
+        m_btnDownLoadFull = CMiscHelp.GetChildGameObject(transform, RB + "btn_DownLoadFull");
+        m_fullDownAward = CMiscHelp.GetChildGameObject(transform, RB + "btn_DownLoadFull/root/rootFullDownAward");
+        m_btnUserCenter = CMiscHelp.GetChildGameObject(transform, RB + "btn_UserCenter");
+        m_btnChangeAccout = CMiscHelp.GetChildGameObject(transform, RB + "btn_ChangeAccout");
+        m_btnPromotion = CMiscHelp.GetChildGameObject(transform, RB + "btn_PromotionThai");
+        m_btnIntroduction = CMiscHelp.GetChildGameObject(transform, RB + "btn_Introduction");
+        m_btnContact = CMiscHelp.GetChildGameObject(transform, RB + "btn_Contact");
+        m_btnDelete = CMiscHelp.GetChildGameObject(transform, RB + "btn_Delete");
+        m_btnPrivacy = CMiscHelp.GetChildGameObject(transform, RB + "btn_privacySetting");
+        m_btnOfficialReport = CMiscHelp.GetChildGameObject(transform, RB + "btn_OfficialReport");
+        m_btnTrueName = CMiscHelp.GetChildGameObject(transform, RB + "btn_TrueNameAuthenticate");
+        m_btnLanguage = CMiscHelp.GetChildGameObject(transform, RB + "btn_LanguageSelect");
+        m_contactCustomer = CMiscHelp.GetChildGameObject(transform, uiManageQuestion.ObjectName)?.GetComponent<uiManageQuestion>();
+        m_contactStyle = CMiscHelp.GetChildGameObject(transform, uiManageQuestion.ObjectName + "/root/SubmitUI/contactStyle");
+        m_contactWay = CMiscHelp.GetChildGameObject(transform, uiManageQuestion.ObjectName + "/root/SubmitUI/QQ");
+        m_contactWayLabel = CMiscHelp.GetChildGameObject(transform, uiManageQuestion.ObjectName + "/root/SubmitUI/QQ/label");
         m_row1 = Row(m_btnLanguage, m_btnUserCenter, m_btnIntroduction, m_btnContact, m_btnChangeAccout);
         m_row2 = Row(m_btnOfficialReport, m_btnPromotion, m_btnTrueName, m_btnDelete);
 

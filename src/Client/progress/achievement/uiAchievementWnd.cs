@@ -39,8 +39,6 @@ public sealed class uiAchievementWnd : IMonoBase
 
     public KxListView? Grid => m_uiItemList;
 
-    private GameObject? Obj(string path) => FindTransform(path)?.gameObject;
-
     public override void OnPageInit()
     {
         if (isPageInit) return;
@@ -48,21 +46,21 @@ public sealed class uiAchievementWnd : IMonoBase
         m_BChangeTab = false;
         m_uiIcon = FindUITexture(Detail + "/iconTexture");
         m_IconBg = FindSprite(Detail + "/iconbg");
-        m_titleTag = Obj(Detail + "/degree");
+        m_titleTag = CMiscHelp.GetChildGameObject(transform, Detail + "/degree");
         m_uiTitle = FindLabel(Detail + "/degree1");
         m_uiCondition = FindLabel(Detail + "/conditioin/condition1");
-        m_uiProgress[0] = Obj(Detail + "/conditioin/JDT/JDTleft");
-        m_uiProgress[1] = Obj(Detail + "/conditioin/JDT/JDTmiddle");
-        m_uiProgress[2] = Obj(Detail + "/conditioin/JDT/JDTright");
+        m_uiProgress[0] = CMiscHelp.GetChildGameObject(transform, Detail + "/conditioin/JDT/JDTleft");
+        m_uiProgress[1] = CMiscHelp.GetChildGameObject(transform, Detail + "/conditioin/JDT/JDTmiddle");
+        m_uiProgress[2] = CMiscHelp.GetChildGameObject(transform, Detail + "/conditioin/JDT/JDTright");
         m_labProgress = FindLabel(Detail + "/conditioin/JDT/10");
-        for (int i = 0; i < 3; i++) m_uiReward[i] = Obj(Detail + "/reward/box" + (i + 1));
-        m_uiDraw = Obj(Detail + "/drawbtn");
+        for (int i = 0; i < 3; i++) m_uiReward[i] = CMiscHelp.GetChildGameObject(transform, Detail + "/reward/box" + (i + 1));
+        m_uiDraw = CMiscHelp.GetChildGameObject(transform, Detail + "/drawbtn");
         m_Growth = FindSprite(Toggle + "/root/growthbutton");
         m_TexGrowth = FindUITexture(Toggle + "/root/growthTex");
-        SpecialBtn = Obj(Toggle + "/root 1");
-        GrowthBtn = Obj(Toggle + "/root");
-        SpecialBtn2 = Obj(Toggle + "/root 3");
-        GrowthBtn2 = Obj(Toggle + "/root 2");
+        SpecialBtn = CMiscHelp.GetChildGameObject(transform, Toggle + "/root 1");
+        GrowthBtn = CMiscHelp.GetChildGameObject(transform, Toggle + "/root");
+        SpecialBtn2 = CMiscHelp.GetChildGameObject(transform, Toggle + "/root 3");
+        GrowthBtn2 = CMiscHelp.GetChildGameObject(transform, Toggle + "/root 2");
         m_uiItemList = FindTransform("middle/WndItemList")?.GetComponent<KxListView>();
         m_uiPanelCliper = FindTransform("middle/detail")?.GetComponent<KxPanelCliper>();
         m_TexBtnLabel = FindLabel(Toggle + "/root/txt");

@@ -47,12 +47,12 @@ public sealed class ScenePersonalWndActivity : IMonoBase
         m_activityContent = FindTransform(ContentPath)?.gameObject;
         m_uiRoots[0] = FindTransform("main")?.gameObject;
         m_uiRoots[1] = FindTransform("innerList")?.gameObject;
-        CActivityManager.CommonActivityAwardList = List("innerList/uiCommonAwardList");
-        CActivityManager.CommonActivityAdvertiseList = List("innerList/uiAdvertiseList");
-        CActivityManager.MemberAwardList = List("innerList/uiMemberAwardList");
-        CActivityManager.KeepLoginList = List("innerList/uiKeppLoginAwardList");
-        CActivityManager.ExchangeAwardList = List("innerList/uiExchangeAwardList");
-        CActivityManager.CommonRechargeList = List("innerList/uiRechargeAwardList");
+        CActivityManager.CommonActivityAwardList = CMiscHelp.GetChildComponent<KxListView>(transform, "innerList/uiCommonAwardList");
+        CActivityManager.CommonActivityAdvertiseList = CMiscHelp.GetChildComponent<KxListView>(transform, "innerList/uiAdvertiseList");
+        CActivityManager.MemberAwardList = CMiscHelp.GetChildComponent<KxListView>(transform, "innerList/uiMemberAwardList");
+        CActivityManager.KeepLoginList = CMiscHelp.GetChildComponent<KxListView>(transform, "innerList/uiKeppLoginAwardList");
+        CActivityManager.ExchangeAwardList = CMiscHelp.GetChildComponent<KxListView>(transform, "innerList/uiExchangeAwardList");
+        CActivityManager.CommonRechargeList = CMiscHelp.GetChildComponent<KxListView>(transform, "innerList/uiRechargeAwardList");
         foreach (var list in new[] { m_activityList, CActivityManager.CommonActivityAwardList, CActivityManager.CommonActivityAdvertiseList })
             list?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
         Action<GameObject>[] handlers = { _ => OnClkMarvellousBtn(), _ => OnClkNewPlayerBtn(), _ => OnClkNewServerBtn(), _ => OnClkSpecialBtn(), _ => OnClkWebPageBtn(), _ => OnClkReturenBtn() };
@@ -69,8 +69,6 @@ public sealed class ScenePersonalWndActivity : IMonoBase
         CWndController.GetInstance().SetAnimationRoot(enumPersonPage.PersonPage_Activity, m_uiRoots[0]);
         CMonoManager.AddFrame(EMonoFrame.F_UPDATE, this);
     }
-
-    private KxListView? List(string path) => FindTransform(path)?.gameObject.GetComponent<KxListView>();
 
     public override void OnPageShow()
     {

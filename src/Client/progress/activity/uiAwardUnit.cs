@@ -33,9 +33,10 @@ public sealed class uiAwardUnit : Behaviour
         m_resIcon = CMiscHelp.GetChildComponent<UITexture>(transform, "icon");
         m_resName = CMiscHelp.GetChildComponent<UILabel>(transform, "name");
         m_resCount = CMiscHelp.GetChildComponent<UILabel>(transform, "amount");
-        m_resValidation = CMiscHelp.GetChildComponent<UILabel>(transform, "time") ?? CMiscHelp.GetChildComponent<UILabel>(transform, "valid");
+        // Cells name their validity "time" or "valid", and show the fashion value with or without a star.
+        m_resValidation = CMiscHelp.GetOptionalChildComponent<UILabel>(transform, "time") ?? CMiscHelp.GetChildComponent<UILabel>(transform, "valid");
         m_resFashionValue = CMiscHelp.GetChildComponent<UILabel>(transform, "fashion");
-        m_resFashionStar = transform.Find("fashionStar")?.gameObject ?? m_resFashionValue?.gameObject;
+        m_resFashionStar = CMiscHelp.GetOptionalChildGameObject(transform, "fashionStar") ?? m_resFashionValue?.gameObject;
         if (m_resIcon is not null) m_orignalSize = m_resIcon.transform.localScale;
     }
 

@@ -41,8 +41,6 @@ public sealed class ScenePersonalIllustratedWnd : Behaviour
 
     private static CIllustratedManager Manager => CIllustratedManager.GetIntance();
 
-    private GameObject? Child(string path) => transform.Find(path)?.gameObject;
-
     public void OnPageInit()
     {
         if (isPageInit) return;
@@ -52,20 +50,20 @@ public sealed class ScenePersonalIllustratedWnd : Behaviour
         m_scroll = CMiscHelp.GetChildComponent<UISprite>(transform, LevelRoot + "judutiao1");
         for (int i = 0; i < TabCount; i++)
         {
-            MainTitleAct[i] = Child(TabPath(i + 1) + "/Act");
-            MainTitleUnAct[i] = Child(TabPath(i + 1) + "/UnAct");
+            MainTitleAct[i] = CMiscHelp.GetChildGameObject(transform, TabPath(i + 1) + "/Act");
+            MainTitleUnAct[i] = CMiscHelp.GetChildGameObject(transform, TabPath(i + 1) + "/UnAct");
         }
-        NewTheme = Child(Right + "NewTheme");
-        OtherTheme = Child(Right + "OtherTheme");
-        JeweLight = Child(Right + "JeweLight");
-        SubTitle = Child(Right + "SubTitle");
+        NewTheme = CMiscHelp.GetChildGameObject(transform, Right + "NewTheme");
+        OtherTheme = CMiscHelp.GetChildGameObject(transform, Right + "OtherTheme");
+        JeweLight = CMiscHelp.GetChildGameObject(transform, Right + "JeweLight");
+        SubTitle = CMiscHelp.GetChildGameObject(transform, Right + "SubTitle");
         m_NewThemeList = CMiscHelp.GetChildComponent<KxListView>(transform, Right + "NewTheme/ItemList");
         m_OtherThemeList = CMiscHelp.GetChildComponent<KxListView>(transform, Right + "OtherTheme/ItemList");
         m_JewelyList = CMiscHelp.GetChildComponent<KxListView>(transform, Right + "JeweLight/ItemList");
         m_SubTitleList = CMiscHelp.GetChildComponent<KxListView>(transform, Right + "SubTitle/SubTitleList");
-        m_btnAction = Child(Buttons + "Btn_action");
-        m_btnStroy = Child(Buttons + "Btn_story");
-        m_btnHide = Child(Buttons + "Btn_hide");
+        m_btnAction = CMiscHelp.GetChildGameObject(transform, Buttons + "Btn_action");
+        m_btnStroy = CMiscHelp.GetChildGameObject(transform, Buttons + "Btn_story");
+        m_btnHide = CMiscHelp.GetChildGameObject(transform, Buttons + "Btn_hide");
         var table = CIllCfgManager.GetIntance();
         table.SetOldClothList();
         table.SetCurrClothList();

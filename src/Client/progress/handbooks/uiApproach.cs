@@ -30,20 +30,18 @@ public sealed class uiApproach : Behaviour
 
     protected override void Awake() => OnPageInit();
 
-    private GameObject? Child(string path) => transform.Find(Root + path)?.gameObject;
-
     public void OnPageInit()
     {
         if (m_isPageInit) return;
         m_isPageInit = true;
-        m_ExchangeBtn = Child("exchange");
-        m_LotteryBtn = Child("lottery");
-        m_PayBtn = Child("pay");
-        m_HyperstoreBtn = Child("getHyperstore");
-        m_shop = Child("shop");
-        m_xuyuanchi = Child("xuyuanchi");
-        m_desc = Child("desc");
-        m_suoqu = Child("suoqu");
+        m_ExchangeBtn = CMiscHelp.GetChildGameObject(transform, Root + "exchange");
+        m_LotteryBtn = CMiscHelp.GetChildGameObject(transform, Root + "lottery");
+        m_PayBtn = CMiscHelp.GetChildGameObject(transform, Root + "pay");
+        m_HyperstoreBtn = CMiscHelp.GetChildGameObject(transform, Root + "getHyperstore");
+        m_shop = CMiscHelp.GetChildGameObject(transform, Root + "shop");
+        m_xuyuanchi = CMiscHelp.GetChildGameObject(transform, Root + "xuyuanchi");
+        m_desc = CMiscHelp.GetChildGameObject(transform, Root + "desc");
+        m_suoqu = CMiscHelp.GetChildGameObject(transform, Root + "suoqu");
         m_quality = CMiscHelp.GetChildComponent<UISprite>(transform, Root + "item/quality/q1");
         m_tstate = CMiscHelp.GetChildComponent<UITexture>(transform, Root + "item/state2");
         m_diamond = CMiscHelp.GetChildComponent<UISprite>(transform, Root + "item/diamond");

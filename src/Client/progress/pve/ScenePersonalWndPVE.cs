@@ -55,27 +55,25 @@ public sealed class ScenePersonalWndPVE : Behaviour
         m_ArraySection = count > 0 ? new GameObject?[count] : null;
     }
 
-    private GameObject? Obj(string path) => transform.Find(path)?.gameObject;
-
     public void OnPageInit()
     {
         if (isPageInit) return;
         isPageInit = true;
         RoomTexts.Localise(transform);
         const string root = "Panel/uiRootMin/";
-        m_SectionRoot = Obj(root + "anchorCenter");
-        m_btnPreSection = Obj(root + "anchorLeft/Btn_Pre");
-        m_btnNextSection = Obj(root + "anchorRight/Btn_Next");
-        m_btnSectionAward = Obj(root + "anchorRB/gift");
-        m_musicInfo = transform.Find("Wnd_PVENEW_details")?.GetComponent<uiLogicStageInfo>();
-        m_LabelStarGet = transform.Find(root + "anchorRB/gift/Label_StarGet")?.GetComponent<UILabel>();
-        m_LabelStarTotal = transform.Find(root + "anchorRB/gift/Label_StarTotal")?.GetComponent<UILabel>();
-        m_WndStageGetAllStar = transform.Find("ui_gift")?.GetComponent<uiLogicSectionAward>();
-        m_EquipProp = Obj("Panel/PropsEquipBar");
-        m_Anim = transform.Find(root + "anchorRB/gift/btn_Award/btn_Award")?.GetComponent<Animation>();
-        uiscal = transform.Find(root + "anchorRB/gift/btn_Award")?.GetComponent<UIButtonScale>();
-        m_GotShow = Obj(root + "anchorRB/gift/btn_Award/GetShow");
-        m_picture = Obj(root + "anchorLT/text");
+        m_SectionRoot = CMiscHelp.GetChildGameObject(transform, root + "anchorCenter");
+        m_btnPreSection = CMiscHelp.GetChildGameObject(transform, root + "anchorLeft/Btn_Pre");
+        m_btnNextSection = CMiscHelp.GetChildGameObject(transform, root + "anchorRight/Btn_Next");
+        m_btnSectionAward = CMiscHelp.GetChildGameObject(transform, root + "anchorRB/gift");
+        m_musicInfo = CMiscHelp.FindChildTransform(transform, "Wnd_PVENEW_details")?.GetComponent<uiLogicStageInfo>();
+        m_LabelStarGet = CMiscHelp.FindChildTransform(transform, root + "anchorRB/gift/Label_StarGet")?.GetComponent<UILabel>();
+        m_LabelStarTotal = CMiscHelp.FindChildTransform(transform, root + "anchorRB/gift/Label_StarTotal")?.GetComponent<UILabel>();
+        m_WndStageGetAllStar = CMiscHelp.FindChildTransform(transform, "ui_gift")?.GetComponent<uiLogicSectionAward>();
+        m_EquipProp = CMiscHelp.GetChildGameObject(transform, "Panel/PropsEquipBar");
+        m_Anim = CMiscHelp.FindChildTransform(transform, root + "anchorRB/gift/btn_Award/btn_Award")?.GetComponent<Animation>();
+        uiscal = CMiscHelp.FindChildTransform(transform, root + "anchorRB/gift/btn_Award")?.GetComponent<UIButtonScale>();
+        m_GotShow = CMiscHelp.GetChildGameObject(transform, root + "anchorRB/gift/btn_Award/GetShow");
+        m_picture = CMiscHelp.GetChildGameObject(transform, root + "anchorLT/text");
     }
 
     protected override void Start()

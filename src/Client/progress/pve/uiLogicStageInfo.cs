@@ -38,33 +38,29 @@ public sealed class uiLogicStageInfo : Behaviour
 
     private static CPveAwardManager Awards => CPveAwardManager.GetInstance();
 
-    private UILabel? Label(string path) => transform.Find(path)?.GetComponent<UILabel>();
-
-    private GameObject? Obj(string path) => transform.Find(path)?.gameObject;
-
     public void OnPageInit()
     {
         if (isPageInit) return;
         isPageInit = true;
         const string root = "Panel/uiRootMin/";
-        m_LabelSectionTitle = Label(root + "left/Label_SectionTitle");
-        m_MusicName = Label(root + "middle/Label_MusicName");
-        m_SingerName = Label(root + "middle/Label_Singer");
-        m_LabelBpm = Label(root + "left/Label_bpm");
-        m_MaxScore = Label(root + "left/Label_score");
-        m_Difficute = Label(root + "left/Label_Diffcute");
-        m_MusicIcon = transform.Find(root + "middle/musicIcon")?.GetComponent<UITexture>();
+        m_LabelSectionTitle = CMiscHelp.GetChildComponent<UILabel>(transform, root + "left/Label_SectionTitle");
+        m_MusicName = CMiscHelp.GetChildComponent<UILabel>(transform, root + "middle/Label_MusicName");
+        m_SingerName = CMiscHelp.GetChildComponent<UILabel>(transform, root + "middle/Label_Singer");
+        m_LabelBpm = CMiscHelp.GetChildComponent<UILabel>(transform, root + "left/Label_bpm");
+        m_MaxScore = CMiscHelp.GetChildComponent<UILabel>(transform, root + "left/Label_score");
+        m_Difficute = CMiscHelp.GetChildComponent<UILabel>(transform, root + "left/Label_Diffcute");
+        m_MusicIcon = CMiscHelp.FindChildTransform(transform, root + "middle/musicIcon")?.GetComponent<UITexture>();
         for (int i = 0; i < 3; i++)
         {
-            m_StartIcons[i] = transform.Find(root + "middle/star" + Dec(i + 1))?.GetComponent<UISprite>();
-            m_Factors[i] = Obj(root + "right/conditions" + (i == 0 ? "" : Dec(i)));
-            m_Awards[i] = Obj(root + "right/gift" + Dec(i));
-            m_Materials[i] = Obj(root + "right/material" + Dec(i));
+            m_StartIcons[i] = CMiscHelp.FindChildTransform(transform, root + "middle/star" + Dec(i + 1))?.GetComponent<UISprite>();
+            m_Factors[i] = CMiscHelp.GetChildGameObject(transform, root + "right/conditions" + (i == 0 ? "" : Dec(i)));
+            m_Awards[i] = CMiscHelp.GetChildGameObject(transform, root + "right/gift" + Dec(i));
+            m_Materials[i] = CMiscHelp.GetChildGameObject(transform, root + "right/material" + Dec(i));
         }
-        for (int i = 0; i < m_DifficultStars.Length; i++) m_DifficultStars[i] = Obj(root + "left/lv/lv" + Dec(i + 1));
-        m_AlreadyGet = Obj(root + "right/static/bgGet");
-        m_BtnRootCanRun = Obj(root + "Btn_Start");
-        m_BtnRootCanNotRun = Obj(root + "Btn_Return");
+        for (int i = 0; i < m_DifficultStars.Length; i++) m_DifficultStars[i] = CMiscHelp.GetChildGameObject(transform, root + "left/lv/lv" + Dec(i + 1));
+        m_AlreadyGet = CMiscHelp.GetChildGameObject(transform, root + "right/static/bgGet");
+        m_BtnRootCanRun = CMiscHelp.GetChildGameObject(transform, root + "Btn_Start");
+        m_BtnRootCanNotRun = CMiscHelp.GetChildGameObject(transform, root + "Btn_Return");
     }
 
     public void OnInit(int mainLevel, int subLevel)

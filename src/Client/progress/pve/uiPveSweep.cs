@@ -37,29 +37,25 @@ public sealed class uiPveSweep : Behaviour
 
     private static int Cards => CPropManager.GetInstance().GetPropAmount(PveSweepManager.SweepCardID);
 
-    private UILabel? Label(string path) => transform.Find(path)?.GetComponent<UILabel>();
-
-    private GameObject? Obj(string path) => transform.Find(path)?.gameObject;
-
     public void OnPageInit()
     {
         if (isPageInit) return;
         isPageInit = true;
         RoomTexts.Localise(transform);
-        mLabelEnergy1 = Label("Panel/PassLeveOnceBt/Label_title");
-        mLabelEnergy2 = Label("Panel/PassLevelFifthBt/Label_title");
-        mLabelCard1 = Label("Panel/PassLeveOnceBt/GameObject/Label_title");
-        mLabelCard2 = Label("Panel/PassLevelFifthBt/GameObject/Label_title");
-        mSweepContainer = Obj("Panel");
-        mSweepDetailContainer = Obj("Level rewards");
-        mLabelEnergyDetail = Label("Level rewards/panel/GameObject/price/num");
-        mLabelCardDetail = Label("Level rewards/panel/GameObject/oneBtn/GameObject/count");
-        mRewardOne = Obj("Level rewards/panel/boxrootone");
-        mRewardFive = Obj("Level rewards/panel/boxrootfifteen");
-        mDetailCloseAndAgain = Obj("Level rewards/panel/GameObject");
-        for (int i = 0; i < mRewardOneIcons.Length; i++) mRewardOneIcons[i] = Obj("Level rewards/panel/boxrootone/box" + Dec(i + 1));
+        mLabelEnergy1 = CMiscHelp.GetChildComponent<UILabel>(transform, "Panel/PassLeveOnceBt/Label_title");
+        mLabelEnergy2 = CMiscHelp.GetChildComponent<UILabel>(transform, "Panel/PassLevelFifthBt/Label_title");
+        mLabelCard1 = CMiscHelp.GetChildComponent<UILabel>(transform, "Panel/PassLeveOnceBt/GameObject/Label_title");
+        mLabelCard2 = CMiscHelp.GetChildComponent<UILabel>(transform, "Panel/PassLevelFifthBt/GameObject/Label_title");
+        mSweepContainer = CMiscHelp.GetChildGameObject(transform, "Panel");
+        mSweepDetailContainer = CMiscHelp.GetChildGameObject(transform, "Level rewards");
+        mLabelEnergyDetail = CMiscHelp.GetChildComponent<UILabel>(transform, "Level rewards/panel/GameObject/price/num");
+        mLabelCardDetail = CMiscHelp.GetChildComponent<UILabel>(transform, "Level rewards/panel/GameObject/oneBtn/GameObject/count");
+        mRewardOne = CMiscHelp.GetChildGameObject(transform, "Level rewards/panel/boxrootone");
+        mRewardFive = CMiscHelp.GetChildGameObject(transform, "Level rewards/panel/boxrootfifteen");
+        mDetailCloseAndAgain = CMiscHelp.GetChildGameObject(transform, "Level rewards/panel/GameObject");
+        for (int i = 0; i < mRewardOneIcons.Length; i++) mRewardOneIcons[i] = CMiscHelp.GetChildGameObject(transform, "Level rewards/panel/boxrootone/box" + Dec(i + 1));
         for (int i = 0; i < mRewardFiveIcons.Length; i++)
-            mRewardFiveIcons[i] = Obj("Level rewards/panel/boxrootfifteen/group" + Dec(i / 3 + 1) + "/box" + Dec(i % 3 + 1));
+            mRewardFiveIcons[i] = CMiscHelp.GetChildGameObject(transform, "Level rewards/panel/boxrootfifteen/group" + Dec(i / 3 + 1) + "/box" + Dec(i % 3 + 1));
     }
 
     protected override void Start()

@@ -51,20 +51,20 @@ public sealed class ScenePersonalQualifying2Wnd : ScenePersonalQualifyingWndBase
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_qualifyingOpenTime = Get<UILabel>("home/main/uiRoot/tip/integral");
-        homePanel = Obj("home");
+        m_qualifyingOpenTime = CMiscHelp.GetChildComponent<UILabel>(transform, "home/main/uiRoot/tip/integral");
+        homePanel = CMiscHelp.GetChildGameObject(transform, "home");
         timerParent = homePanel?.transform.Find("main/uiRoot/anchorTop")?.gameObject;
         homeTimeLab = timerParent?.transform.Find("timer")?.GetComponent<UILabel>();
-        modeParent = Obj("home/mode/Anchor_R");
+        modeParent = CMiscHelp.GetChildGameObject(transform, "home/mode/Anchor_R");
         modePanel = modeParent?.transform.Find("modeCell")?.gameObject;
         labStartBtn = homePanel?.transform.Find("select/uiRoot/Anchor_BR/start/btn_start/lab_start")?.GetComponent<UILabel>();
         labCutMode = homePanel?.transform.Find("select/uiRoot/Anchor_BR/btn_cutMode/lab_cut")?.GetComponent<UILabel>();
-        warmChoice = Obj("home/select/uiRoot/Anchor_BR/start/warmMode/choice");
-        labWarm = Get<UILabel>("home/main/uiRoot/start/warmMode/warm_lab");
-        newMatchPanel = Obj("newMatch");
+        warmChoice = CMiscHelp.GetChildGameObject(transform, "home/select/uiRoot/Anchor_BR/start/warmMode/choice");
+        labWarm = CMiscHelp.GetChildComponent<UILabel>(transform, "home/main/uiRoot/start/warmMode/warm_lab");
+        newMatchPanel = CMiscHelp.GetChildGameObject(transform, "newMatch");
         labMatchTimer = newMatchPanel?.transform.Find("uiRoot/AnchorTop/timer")?.GetComponent<UILabel>();
-        matchPanel = Obj("newMatchsuccess");
-        awardPanel = Obj("awardPanel");
+        matchPanel = CMiscHelp.GetChildGameObject(transform, "newMatchsuccess");
+        awardPanel = CMiscHelp.GetChildGameObject(transform, "awardPanel");
         FindShared();
         Show(homePanel, true);
         Show(matchPanel, false);

@@ -30,10 +30,10 @@ public sealed class ScenePersonalQualifyingWnd : ScenePersonalQualifyingWndBase
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_qualifyingOpenTime = Get<UILabel>("select/uiRootMin/uiRoot/tip/integral");
-        modeList = Get<KxListView>("modeList");
-        selectPanel = Obj("select");
-        matchPanel = Obj("match");
+        m_qualifyingOpenTime = CMiscHelp.GetChildComponent<UILabel>(transform, "select/uiRootMin/uiRoot/tip/integral");
+        modeList = CMiscHelp.GetChildComponent<KxListView>(transform, "modeList");
+        selectPanel = CMiscHelp.GetChildGameObject(transform, "select");
+        matchPanel = CMiscHelp.GetChildGameObject(transform, "match");
         FindShared();
         Show(selectPanel, true);
         Show(matchPanel, false);

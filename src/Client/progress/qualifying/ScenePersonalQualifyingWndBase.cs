@@ -26,18 +26,17 @@ public abstract class ScenePersonalQualifyingWndBase : Behaviour
     public GameObject? MatchPanelObject => matchPanel;
     public string OpenTimeText => m_qualifyingOpenTime?.text ?? "";
 
-    protected T? Get<T>(string path) where T : Component => transform.Find(path)?.GetComponent<T>();
-    protected GameObject? Obj(string path) => transform.Find(path)?.gameObject;
 
     protected static void Show(GameObject? go, bool show) => CMiscHelp.SetActive(go, show);
 
     protected void FindShared()
     {
-        cancelMatchBt = Obj("match/uiRootMin/matchsimulate/btn_leave");
-        rulerPanel = Obj("help");
-        rulerTitle = Get<UILabel>("help/uiRoot/bg/title");
-        rankListPanel = Obj("rankingList");
-        m_picture = Obj("select/uiRootMin/anchorLT/GameObject");
+        cancelMatchBt = CMiscHelp.GetChildGameObject(transform, "match/uiRootMin/matchsimulate/btn_leave");
+        rulerPanel = CMiscHelp.GetChildGameObject(transform, "help");
+        rulerTitle = CMiscHelp.GetChildComponent<UILabel>(transform, "help/uiRoot/bg/title");
+        rankListPanel = CMiscHelp.GetChildGameObject(transform, "rankingList");
+        // Moved in the English edition, where the template has it.
+        m_picture = CMiscHelp.GetOptionalChildGameObject(transform, "select/uiRootMin/anchorLT/GameObject");
         if (m_qualifyingOpenTime is not null) m_qualifyingOpenTime.text = CTextHelp.Format(CTextHelp.GetInstance().GetText(OpenTimeKey), "-", "-");
         if (rulerTitle is not null) rulerTitle.text = CTextHelp.GetInstance().GetText(RuleTitleKey, "");
     }

@@ -37,19 +37,17 @@ public class uiQuailfyMatchSucessInfoCell : Behaviour
     public string WinRateText => m_winrate?.text ?? "";
     public string WinCountText => m_wincount?.text ?? "";
 
-    private T? Get<T>(string path) where T : Component => transform.Find(path)?.GetComponent<T>();
-
     public void OnPageInit()
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_name = Get<UILabel>("Information/name");
-        m_gradeInfo = Get<UILabel>("Information/gradeinfo");
-        m_winrate = Get<UILabel>("Information/winrate");
-        m_wincount = Get<UILabel>("Information/wincount");
-        m_headphoto = Get<UITexture>("avatar/avatar");
-        m_headphoto1 = Get<UITexture>("avatar/avatar1");
-        m_headBox = Get<UISprite>("avatar/avatarbox");
+        m_name = CMiscHelp.GetChildComponent<UILabel>(transform, "Information/name");
+        m_gradeInfo = CMiscHelp.GetChildComponent<UILabel>(transform, "Information/gradeinfo");
+        m_winrate = CMiscHelp.GetChildComponent<UILabel>(transform, "Information/winrate");
+        m_wincount = CMiscHelp.GetChildComponent<UILabel>(transform, "Information/wincount");
+        m_headphoto = CMiscHelp.GetChildComponent<UITexture>(transform, "avatar/avatar");
+        m_headphoto1 = CMiscHelp.GetChildComponent<UITexture>(transform, "avatar/avatar1");
+        m_headBox = CMiscHelp.GetChildComponent<UISprite>(transform, "avatar/avatarbox");
         if (m_headphoto is not null)
         {
             photoSize = m_headphoto.transform.localScale;

@@ -32,8 +32,6 @@ public sealed class uiQualifyingAwardPreviewPanel : Behaviour
     public int GradeIndex => GradeNowIndex;
     public int HighMode => highMode;
 
-    private T? Get<T>(GameObject? root, string path) where T : Component => root?.transform.Find(path)?.GetComponent<T>();
-
     public void OnPageInit()
     {
         if (isPageInit) return;
@@ -43,18 +41,18 @@ public sealed class uiQualifyingAwardPreviewPanel : Behaviour
         season = transform.Find("uiRootMain/uiRoot/season")?.gameObject;
         grading = transform.Find("uiRootMain/uiRoot/grading")?.gameObject;
         danceking = transform.Find("uiRootMain/uiRoot/danceking")?.gameObject;
-        s_rankCondition = Get<UILabel>(season, "main/rankCondition");
-        s_awardIcon = Get<UITexture>(season, "main/awardIcon");
-        s_awardName = Get<UILabel>(season, "main/awardName");
-        s_mask = Get<UISprite>(season, "mask");
-        g_gradaward = Get<UILabel>(grading, "gradaward");
-        g_icon = Get<UITexture>(grading, "rank/icon");
-        g_rankname = Get<UITexture>(grading, "rank/rankname");
+        s_rankCondition = CMiscHelp.GetChildComponent<UILabel>(season?.transform, "main/rankCondition");
+        s_awardIcon = CMiscHelp.GetChildComponent<UITexture>(season?.transform, "main/awardIcon");
+        s_awardName = CMiscHelp.GetChildComponent<UILabel>(season?.transform, "main/awardName");
+        s_mask = CMiscHelp.GetChildComponent<UISprite>(season?.transform, "mask");
+        g_gradaward = CMiscHelp.GetChildComponent<UILabel>(grading?.transform, "gradaward");
+        g_icon = CMiscHelp.GetChildComponent<UITexture>(grading?.transform, "rank/icon");
+        g_rankname = CMiscHelp.GetChildComponent<UITexture>(grading?.transform, "rank/rankname");
         g_mask = grading?.transform.Find("rank/mask")?.gameObject;
         RightBtn = grading?.transform.Find("right")?.gameObject;
         LeftBtn = grading?.transform.Find("left")?.gameObject;
         danckscroll = grading?.transform.Find("danckscroll")?.gameObject;
-        d_content = Get<UILabel>(danckscroll, "Wnd/content");
+        d_content = CMiscHelp.GetChildComponent<UILabel>(danckscroll?.transform, "Wnd/content");
     }
 
     protected override void OnEnable()

@@ -65,8 +65,6 @@ public abstract class uiQualifyingMatchPanelBase : Behaviour
     private static CSceneService? Scene => CRoot.GetInstance().GetSceneService();
     private static CProperty? Room => Scene?.FindSceneNetProperty();
 
-    protected T? Get<T>(string path) where T : Component => transform.Find(path)?.GetComponent<T>();
-    protected GameObject? Obj(string path) => transform.Find(path)?.gameObject;
 
     /// <summary>Tells the owning ladder window to leave the match view; false when the panel has none.</summary>
     protected abstract bool CancelOwningWindow();

@@ -29,8 +29,8 @@ public sealed class uiQualifyingMode2Item : uiQualifyingModeCell
 
     protected override void FindOwnWidgets()
     {
-        gradeStarLevelPicBg = Get<UITexture>("icon/iconBg");
-        m_LegendRank = Get<UITexture>("content/Information/rank");
+        gradeStarLevelPicBg = CMiscHelp.GetChildComponent<UITexture>(transform, "icon/iconBg");
+        m_LegendRank = CMiscHelp.GetChildComponent<UITexture>(transform, "content/Information/rank");
     }
 
     protected override void HideLegendRank() => m_LegendRank?.gameObject.SetActive(false);

@@ -25,28 +25,26 @@ public abstract class uiQualifyingModeCell : Behaviour
 
     public int ModeIndex => modeIndex;
 
-    protected GameObject? Obj(string path) => transform.Find(path)?.gameObject;
-    protected T? Get<T>(string path) where T : Component => transform.Find(path)?.GetComponent<T>();
 
     public void OnPageInit()
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_ClassicTitle = Obj("ClassicTitle");
-        classicItemTitle = Get<UILabel>("ClassicTitle/text");
-        m_BubbleTitle = Obj("BubbleTitle");
-        bubbleItemTitle = Get<UILabel>("BubbleTitle/text");
-        gradeStarLevelPic = Get<UITexture>("icon/icon");
-        star2Root = Obj("content/2star");
-        star2gradePic = new[] { Obj("content/2star/star1"), Obj("content/2star/star2") };
-        star3Root = Obj("content/3star");
-        star3gradePic = Enumerable.Range(1, 3).Select(i => Obj("content/3star/star" + i)).ToArray();
-        m_level = Get<UILabel>("icon/lv");
-        m_score = Get<UILabel>("content/Information/score");
-        m_winRate = Get<UILabel>("content/Information/winrate");
-        m_totalGameNum = Get<UILabel>("content/Information/totalgamenum");
-        m_ClassicGradePicFx = Obj("icon/LegendFx");
-        m_CommonGradePicFx = Obj("icon/CommonFx");
+        m_ClassicTitle = CMiscHelp.GetChildGameObject(transform, "ClassicTitle");
+        classicItemTitle = CMiscHelp.GetChildComponent<UILabel>(transform, "ClassicTitle/text");
+        m_BubbleTitle = CMiscHelp.GetChildGameObject(transform, "BubbleTitle");
+        bubbleItemTitle = CMiscHelp.GetChildComponent<UILabel>(transform, "BubbleTitle/text");
+        gradeStarLevelPic = CMiscHelp.GetChildComponent<UITexture>(transform, "icon/icon");
+        star2Root = CMiscHelp.GetChildGameObject(transform, "content/2star");
+        star2gradePic = new[] { CMiscHelp.GetChildGameObject(transform, "content/2star/star1"), CMiscHelp.GetChildGameObject(transform, "content/2star/star2") };
+        star3Root = CMiscHelp.GetChildGameObject(transform, "content/3star");
+        star3gradePic = Enumerable.Range(1, 3).Select(i => CMiscHelp.GetChildGameObject(transform, "content/3star/star" + i)).ToArray();
+        m_level = CMiscHelp.GetChildComponent<UILabel>(transform, "icon/lv");
+        m_score = CMiscHelp.GetChildComponent<UILabel>(transform, "content/Information/score");
+        m_winRate = CMiscHelp.GetChildComponent<UILabel>(transform, "content/Information/winrate");
+        m_totalGameNum = CMiscHelp.GetChildComponent<UILabel>(transform, "content/Information/totalgamenum");
+        m_ClassicGradePicFx = CMiscHelp.GetChildGameObject(transform, "icon/LegendFx");
+        m_CommonGradePicFx = CMiscHelp.GetChildGameObject(transform, "icon/CommonFx");
         FindOwnWidgets();
         m_level?.gameObject.SetActive(false);
         HideLegendRank();

@@ -15,10 +15,10 @@ public sealed class uiQualifyingModeItem : uiQualifyingModeCell
 
     protected override void FindOwnWidgets()
     {
-        gradeStarLevelPicBg = Get<UISprite>("icon/iconBg");
-        m_LegendRank = Get<UILabel>("content/Information/rank");
-        m_MatchButtonGrey = Obj("btn_start/grey");
-        m_MatchButtonLight = Obj("btn_start/light");
+        gradeStarLevelPicBg = CMiscHelp.GetChildComponent<UISprite>(transform, "icon/iconBg");
+        m_LegendRank = CMiscHelp.GetChildComponent<UILabel>(transform, "content/Information/rank");
+        m_MatchButtonGrey = CMiscHelp.GetChildGameObject(transform, "btn_start/grey");
+        m_MatchButtonLight = CMiscHelp.GetChildGameObject(transform, "btn_start/light");
     }
 
     protected override void HideLegendRank() => m_LegendRank?.gameObject.SetActive(false);

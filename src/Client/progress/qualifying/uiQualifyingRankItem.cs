@@ -21,24 +21,22 @@ public sealed class uiQualifyingRankItem : Behaviour
     private Vector3 photoSize = Vector3.One;
     private bool isPageInit;
 
-    private T? Get<T>(string path) where T : Component => transform.Find(path)?.GetComponent<T>();
-
     public void OnPageInit()
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_rankNumPic = Get<UISprite>("root/rankNumPic");
-        m_rankNum = Get<UILabel>("root/rankNumLabel");
-        m_playerName = Get<UILabel>("root/avatar/name");
-        m_headPhoto = Get<UITexture>("root/avatar/headPhoto");
-        m_HeadBox = Get<UISprite>("root/avatar/avatarBox");
-        m_GradeName = Get<UILabel>("root/grade");
-        selfBg = transform.Find("root/bgMe")?.gameObject;
-        otherBg = transform.Find("root/bgOther")?.gameObject;
-        m_legendScore = Get<UILabel>("root/score");
-        m_winRate = Get<UILabel>("root/winRate");
-        m_winCount = Get<UILabel>("root/winCount");
-        m_level = Get<UILabel>("root/level");
+        m_rankNumPic = CMiscHelp.GetChildComponent<UISprite>(transform, "root/rankNumPic");
+        m_rankNum = CMiscHelp.GetChildComponent<UILabel>(transform, "root/rankNumLabel");
+        m_playerName = CMiscHelp.GetChildComponent<UILabel>(transform, "root/avatar/name");
+        m_headPhoto = CMiscHelp.GetChildComponent<UITexture>(transform, "root/avatar/headPhoto");
+        m_HeadBox = CMiscHelp.GetChildComponent<UISprite>(transform, "root/avatar/avatarBox");
+        m_GradeName = CMiscHelp.GetChildComponent<UILabel>(transform, "root/grade");
+        selfBg = CMiscHelp.FindChildTransform(transform, "root/bgMe")?.gameObject;
+        otherBg = CMiscHelp.FindChildTransform(transform, "root/bgOther")?.gameObject;
+        m_legendScore = CMiscHelp.GetChildComponent<UILabel>(transform, "root/score");
+        m_winRate = CMiscHelp.GetChildComponent<UILabel>(transform, "root/winRate");
+        m_winCount = CMiscHelp.GetChildComponent<UILabel>(transform, "root/winCount");
+        m_level = CMiscHelp.GetChildComponent<UILabel>(transform, "root/level");
         m_rankNumPic?.gameObject.SetActive(false);
         SetText(m_rankNum, "");
         SetText(m_winRate, "");

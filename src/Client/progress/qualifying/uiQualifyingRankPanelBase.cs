@@ -22,9 +22,6 @@ public abstract class uiQualifyingRankPanelBase : Behaviour
 
     public QualifyingRankType SelectedTab => qfRType;
 
-    private GameObject? Obj(string path) => transform.Find(path)?.gameObject;
-    private UILabel? Label(string path) => transform.Find(path)?.GetComponent<UILabel>();
-
     /// <summary>Finds the period button's looks: the previous-list look, then the current-list look.</summary>
     protected abstract void FindPeriodLooks();
 
@@ -33,17 +30,17 @@ public abstract class uiQualifyingRankPanelBase : Behaviour
         if (isPageInit) return;
         isPageInit = true;
         const string root = "uiRootMin/uiRoot/";
-        classicTapActive = Obj(root + "classicTap/active");
-        classicTapDisActive = Obj(root + "classicTap/disactive");
-        bubbleTapActive = Obj(root + "bubbleTap/active");
-        bubbleTapDisActive = Obj(root + "bubbleTap/disactive");
-        rankNumWord = Label(root + "bg/information/rankNumWord");
-        m_rankNum = Label(root + "bg/information/rankNum");
-        rankListDescribe = Label(root + "bg/information/rankDiscribe");
-        childItemDes = Label(root + "bg/title/title");
-        m_uiloading = Obj(root + "loading");
-        noDataPic = Obj(root + "noDataPic");
-        rankList = transform.Find("rankList")?.GetComponent<KxListView>();
+        classicTapActive = CMiscHelp.GetChildGameObject(transform, root + "classicTap/active");
+        classicTapDisActive = CMiscHelp.GetChildGameObject(transform, root + "classicTap/disactive");
+        bubbleTapActive = CMiscHelp.GetChildGameObject(transform, root + "bubbleTap/active");
+        bubbleTapDisActive = CMiscHelp.GetChildGameObject(transform, root + "bubbleTap/disactive");
+        rankNumWord = CMiscHelp.GetChildComponent<UILabel>(transform, root + "bg/information/rankNumWord");
+        m_rankNum = CMiscHelp.GetChildComponent<UILabel>(transform, root + "bg/information/rankNum");
+        rankListDescribe = CMiscHelp.GetChildComponent<UILabel>(transform, root + "bg/information/rankDiscribe");
+        childItemDes = CMiscHelp.GetChildComponent<UILabel>(transform, root + "bg/title/title");
+        m_uiloading = CMiscHelp.GetChildGameObject(transform, root + "loading");
+        noDataPic = CMiscHelp.GetChildGameObject(transform, root + "noDataPic");
+        rankList = CMiscHelp.FindChildTransform(transform, "rankList")?.GetComponent<KxListView>();
         FindPeriodLooks();
         rankList?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
         SetText(rankNumWord, Text("qualifying_myrank_num"));

@@ -38,28 +38,26 @@ public sealed class uiDailyTask : Behaviour
     public GameObject? Bar => m_uiProgressbar;
     public float BarLength => m_uiProgressbarBG?.transform.localScale.X ?? 0f;
 
-    private GameObject? Obj(string path) => transform.Find(path)?.gameObject;
-
     public void OnPageInit()
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_uiListDaily = Obj("listRoot/Wnd_Daily")?.GetComponent<KxListView>();
-        m_uiListWeekly = Obj("listRoot/Wnd_Weekly")?.GetComponent<KxListView>();
-        m_uiListCouple = Obj("listRoot/Wnd_Couple")?.GetComponent<KxListView>();
+        m_uiListDaily = CMiscHelp.GetChildGameObject(transform, "listRoot/Wnd_Daily")?.GetComponent<KxListView>();
+        m_uiListWeekly = CMiscHelp.GetChildGameObject(transform, "listRoot/Wnd_Weekly")?.GetComponent<KxListView>();
+        m_uiListCouple = CMiscHelp.GetChildGameObject(transform, "listRoot/Wnd_Couple")?.GetComponent<KxListView>();
         m_uiListDaily?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
         m_uiListWeekly?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
-        m_uiRoot = Obj(Area);
-        m_awardContent = Obj(Content);
-        m_uiLoading = Obj(Area + "/loading")?.GetComponent<UITexture>();
-        m_curDailyActive = Obj(Content + "/desc")?.GetComponent<UILabel>();
+        m_uiRoot = CMiscHelp.GetChildGameObject(transform, Area);
+        m_awardContent = CMiscHelp.GetChildGameObject(transform, Content);
+        m_uiLoading = CMiscHelp.GetChildGameObject(transform, Area + "/loading")?.GetComponent<UITexture>();
+        m_curDailyActive = CMiscHelp.GetChildGameObject(transform, Content + "/desc")?.GetComponent<UILabel>();
         for (int i = 0; i < Levels; i++)
         {
-            m_uiBtnGroup[i] = Obj(Content + "/btn" + (i + 1));
-            m_uiActivePoint[i] = Obj(Content + "/point" + (i + 2));
+            m_uiBtnGroup[i] = CMiscHelp.GetChildGameObject(transform, Content + "/btn" + (i + 1));
+            m_uiActivePoint[i] = CMiscHelp.GetChildGameObject(transform, Content + "/point" + (i + 2));
         }
-        m_uiProgressbar = Obj(Content + "/progressBar/foreground");
-        m_uiProgressbarBG = Obj(Content + "/progressBar/back");
+        m_uiProgressbar = CMiscHelp.GetChildGameObject(transform, Content + "/progressBar/foreground");
+        m_uiProgressbarBG = CMiscHelp.GetChildGameObject(transform, Content + "/progressBar/back");
         m_activeAwardIndex = 0;
     }
 

@@ -35,23 +35,21 @@ public sealed class uiMainTask : Behaviour
 
     public KxListView? AwardList => m_AwardList;
 
-    private GameObject? Obj(string path) => transform.Find(path)?.gameObject;
-
     public void OnPageInit()
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_uiRootMain = Obj(Root);
-        m_AwardList = Obj("listRoot/MainAwardList")?.GetComponent<KxListView>();
-        m_mainDescription = Obj(Right + "/LabelDescription")?.GetComponent<UILabel>();
-        m_mainStep = Obj(Right + "/LabelFactor")?.GetComponent<UILabel>();
-        m_mainbtnGetAward = Obj(Right + "/btn_GetAward");
-        m_CantGetRoot = Obj(ButtonLooks + "cantGetRoot");
-        m_CanGetRoot = Obj(ButtonLooks + "canGetRoot");
-        m_GettedRoot = Obj(ButtonLooks + "gettedRoot");
-        m_lockedRoot = Obj(ButtonLooks + "lockedRoot");
-        m_btnNext = Obj(Root + "/btn_next");
-        m_btnLast = Obj(Root + "/btn_last");
+        m_uiRootMain = CMiscHelp.GetChildGameObject(transform, Root);
+        m_AwardList = CMiscHelp.GetChildGameObject(transform, "listRoot/MainAwardList")?.GetComponent<KxListView>();
+        m_mainDescription = CMiscHelp.GetChildGameObject(transform, Right + "/LabelDescription")?.GetComponent<UILabel>();
+        m_mainStep = CMiscHelp.GetChildGameObject(transform, Right + "/LabelFactor")?.GetComponent<UILabel>();
+        m_mainbtnGetAward = CMiscHelp.GetChildGameObject(transform, Right + "/btn_GetAward");
+        m_CantGetRoot = CMiscHelp.GetChildGameObject(transform, ButtonLooks + "cantGetRoot");
+        m_CanGetRoot = CMiscHelp.GetChildGameObject(transform, ButtonLooks + "canGetRoot");
+        m_GettedRoot = CMiscHelp.GetChildGameObject(transform, ButtonLooks + "gettedRoot");
+        m_lockedRoot = CMiscHelp.GetChildGameObject(transform, ButtonLooks + "lockedRoot");
+        m_btnNext = CMiscHelp.GetChildGameObject(transform, Root + "/btn_next");
+        m_btnLast = CMiscHelp.GetChildGameObject(transform, Root + "/btn_last");
         m_AwardList?.SetEnumInfo(KxDragScroll.Type.Horizontal, KxDragScroll.Allign.Min);
         var manager = CTaskManager.GetInstance();
         var shown = manager.FindTaskItemByIndex(enumTaskType.enumTaskType_Main, manager.GetActiveMainIndex()) ?? new CTaskItem();

@@ -37,19 +37,17 @@ public sealed class uiTaskItemOther : Behaviour
     {
         if (m_isPageInit) return;
         m_isPageInit = true;
-        m_BgCompleted = Obj("bg/complete");
-        m_Description = Obj("description")?.GetComponent<UILabel>();
-        m_ActiveValue = Obj("activeVal")?.GetComponent<UILabel>();
-        m_Step = Obj("progress")?.GetComponent<UILabel>();
-        m_btnGo = Obj("button/btn_Go");
-        m_btnCanGet = Obj("button/btn_CanGet");
-        m_btnGetted = Obj("button/btn_Getted");
-        m_btnUnDo = Obj("button/btn_UnDo");
-        for (int i = 0; i < GiftSlots; i++) m_wndGifts[i] = Obj("gift" + (i + 1));
+        m_BgCompleted = CMiscHelp.GetChildGameObject(transform, "bg/complete");
+        m_Description = CMiscHelp.GetChildGameObject(transform, "description")?.GetComponent<UILabel>();
+        m_ActiveValue = CMiscHelp.GetChildGameObject(transform, "activeVal")?.GetComponent<UILabel>();
+        m_Step = CMiscHelp.GetChildGameObject(transform, "progress")?.GetComponent<UILabel>();
+        m_btnGo = CMiscHelp.GetChildGameObject(transform, "button/btn_Go");
+        m_btnCanGet = CMiscHelp.GetChildGameObject(transform, "button/btn_CanGet");
+        m_btnGetted = CMiscHelp.GetChildGameObject(transform, "button/btn_Getted");
+        m_btnUnDo = CMiscHelp.GetChildGameObject(transform, "button/btn_UnDo");
+        for (int i = 0; i < GiftSlots; i++) m_wndGifts[i] = CMiscHelp.GetChildGameObject(transform, "gift" + (i + 1));
         m_stepTipFormat = CTextHelp.GetInstance().GetText(StepTipKey);
     }
-
-    private GameObject? Obj(string path) => transform.Find(path)?.gameObject;
 
     private static string Text(string key) => CTextHelp.GetInstance().GetText(key);
 

@@ -59,10 +59,6 @@ public sealed class uiTopListWnd : Behaviour
     private UITexture? m_RankIcon;
     private readonly RankWindowParts m_parts = new();
 
-    private GameObject? Obj(string path) => transform.Find(path)?.gameObject;
-
-    private T? Get<T>(string path) where T : Component => transform.Find(path)?.GetComponent<T>();
-
     public void OnPageInit()
     {
         if (isPageInit) return;
@@ -70,13 +66,13 @@ public sealed class uiTopListWnd : Behaviour
         RoomTexts.Localise(transform);
         for (int i = 0; i < s_lists.Length; i++)
         {
-            m_RankListViews[i] = Get<KxListView>(s_lists[i].Panel);
+            m_RankListViews[i] = CMiscHelp.GetChildComponent<KxListView>(transform, s_lists[i].Panel);
             m_RankListViews[i]?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
         }
         m_parts.Find(transform);
-        m_GrowthButtonGroup = Obj(WeekGroup);
-        m_PowerButtonGroup = Obj(TotalGroup);
-        m_RankIcon = Get<UITexture>("RankWindowPanel/anchorLT/TitleName/RankName");
+        m_GrowthButtonGroup = CMiscHelp.GetChildGameObject(transform, WeekGroup);
+        m_PowerButtonGroup = CMiscHelp.GetChildGameObject(transform, TotalGroup);
+        m_RankIcon = CMiscHelp.GetChildComponent<UITexture>(transform, "RankWindowPanel/anchorLT/TitleName/RankName");
         RankWindowParts.ShowOwnAvatar();
         HideCoupleTab(true);
     }
@@ -85,7 +81,7 @@ public sealed class uiTopListWnd : Behaviour
 
     private void HideCoupleTab(bool withRoot)
     {
-        if (!CoupleSwitch || Obj(WeekGroup + "/child_button_root/couple") is not { } couple) return;
+        if (!CoupleSwitch || CMiscHelp.GetChildGameObject(transform, WeekGroup + "/child_button_root/couple") is not { } couple) return;
         foreach (var child in new[] { "a01", "a02", "label1", "label2" }) couple.transform.Find(child)?.gameObject.SetActive(false);
         if (withRoot) couple.SetActive(false);
     }
@@ -151,7 +147,7 @@ public sealed class uiTopListWnd : Behaviour
         for (int i = 0; i < s_lists.Length; i++)
         {
             var row = s_lists[i];
-            if (row.TabName.Length == 0 || Obj((row.Tab == Group.Weekly ? WeekGroup : TotalGroup) + "/child_button_root/" + row.TabName) is not { } tab) continue;
+            if (row.TabName.Length == 0 || CMiscHelp.GetChildGameObject(transform, (row.Tab == Group.Weekly ? WeekGroup : TotalGroup) + "/child_button_root/" + row.TabName) is not { } tab) continue;
             RankWindowParts.MarkTab(tab, i == next);
         }
         if (old >= 0 && old < CTopListManager.ListCount) m_RankListViews[old]?.gameObject.SetActive(false);

@@ -29,25 +29,21 @@ public sealed class uiTu2JianRank : Behaviour
     private GameObject? m_WeekButtonGroup, m_TotalButtonGroup, m_RankIcon;
     private readonly RankWindowParts m_parts = new();
 
-    private GameObject? Obj(string path) => transform.Find(path)?.gameObject;
-
-    private T? Get<T>(string path) where T : Component => transform.Find(path)?.GetComponent<T>();
-
     public void OnPageInit()
     {
         if (!isPageInit)
         {
             isPageInit = true;
             RoomTexts.Localise(transform);
-            m_RankListView = Get<KxListView>(ListPanel);
+            m_RankListView = CMiscHelp.GetChildComponent<KxListView>(transform, ListPanel);
             m_RankListView?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
             m_parts.Find(transform);
-            m_WeekButtonGroup = Obj(WeekGroup);
-            m_TotalButtonGroup = Obj(TotalGroup);
-            m_RankIcon = Obj("RankWindowPanel/anchorLT/TitleName/RankName");
+            m_WeekButtonGroup = CMiscHelp.GetChildGameObject(transform, WeekGroup);
+            m_TotalButtonGroup = CMiscHelp.GetChildGameObject(transform, TotalGroup);
+            m_RankIcon = CMiscHelp.GetChildGameObject(transform, "RankWindowPanel/anchorLT/TitleName/RankName");
             RankWindowParts.ShowOwnAvatar();
         }
-        if (transform.Find(uiTu2JianSimpleNav.ObjectName) is null) uiTu2JianSimpleNav.CreateSelf(transform, enumPersonPage.PersonPage_Tu2JRank);
+        if (CMiscHelp.GetOptionalChildGameObject(transform, uiTu2JianSimpleNav.ObjectName) is null) uiTu2JianSimpleNav.CreateSelf(transform, enumPersonPage.PersonPage_Tu2JRank);
         if (shopModel.GetInstance().GetCurShopModel() is { } model)
         {
             model.ResetIdleAnim();
@@ -102,7 +98,7 @@ public sealed class uiTu2JianRank : Behaviour
         for (int k = 0; k <= 6; k++)
         {
             string tab = k == 0 ? TotalGroup + "/child_button_root/consume" : WeekGroup + "/child_button_root/ranktype" + k;
-            if (Obj(tab) is { } t) RankWindowParts.MarkTab(t, (int)active_type == k);
+            if (CMiscHelp.GetChildGameObject(transform, tab) is { } t) RankWindowParts.MarkTab(t, (int)active_type == k);
         }
         m_RankListView?.gameObject.SetActive(false);
         m_RankListView?.gameObject.SetActive(true);

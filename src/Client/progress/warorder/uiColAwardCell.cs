@@ -14,20 +14,18 @@ public sealed class uiColAwardCell : Behaviour
     private int index;
     private bool isPageInit;
 
-    private GameObject? Obj(string path) => transform.Find(path)?.gameObject;
-
     public void OnPageInit()
     {
         if (isPageInit) return;
         isPageInit = true;
-        level = transform.Find("root/level")?.GetComponent<UILabel>();
-        normalGift = Obj("root/item0");
-        advancedGift1 = Obj("root/item1");
-        advancedGift2 = Obj("root/item2");
-        normalMask = Obj("root/normalMask");
-        advancedMask1 = Obj("root/advancedMask/mask1");
-        advancedMask2 = Obj("root/advancedMask/mask2");
-        gou = Obj("root/gou");
+        level = CMiscHelp.FindChildTransform(transform, "root/level")?.GetComponent<UILabel>();
+        normalGift = CMiscHelp.GetChildGameObject(transform, "root/item0");
+        advancedGift1 = CMiscHelp.GetChildGameObject(transform, "root/item1");
+        advancedGift2 = CMiscHelp.GetChildGameObject(transform, "root/item2");
+        normalMask = CMiscHelp.GetChildGameObject(transform, "root/normalMask");
+        advancedMask1 = CMiscHelp.GetChildGameObject(transform, "root/advancedMask/mask1");
+        advancedMask2 = CMiscHelp.GetChildGameObject(transform, "root/advancedMask/mask2");
+        gou = CMiscHelp.GetChildGameObject(transform, "root/gou");
     }
 
     /// <summary>The level's number, and the tick once the player has received its awards.</summary>

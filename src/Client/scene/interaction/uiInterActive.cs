@@ -39,17 +39,17 @@ public sealed class uiInterActive : IMonoBase
         m_activeList1 = FindTransform("uiRootMin/subWnd_FreeAct/List1");
         m_activeList2 = FindTransform("uiRootMin/subWnd_VipAct/List2");
         m_activeList3 = FindTransform("uiRootMin/subWnd_others/List3");
-        subWnd_freeAct = Obj("uiRootMin/subWnd_FreeAct");
-        subWnd_vipAct = Obj("uiRootMin/subWnd_VipAct");
-        subWnd_others = Obj("uiRootMin/subWnd_others");
-        freeActiveRoot = Obj("uiRootMin/btn_freeAct/activeRoot");
-        freeDisRoot = Obj("uiRootMin/btn_freeAct/disactiveRoot");
-        vipActiveRoot = Obj("uiRootMin/btn_vipAct/activeRoot");
-        vipDisRoot = Obj("uiRootMin/btn_vipAct/disactiveRoot");
-        othersActiveRoot = Obj("uiRootMin/btn_others/activeRoot");
-        othersDisRoot = Obj("uiRootMin/btn_others/disactiveRoot");
-        m_btnNext = Obj("uiRootMin/btn_next");
-        m_btnLast = Obj("uiRootMin/btn_last");
+        subWnd_freeAct = CMiscHelp.GetChildGameObject(transform, "uiRootMin/subWnd_FreeAct");
+        subWnd_vipAct = CMiscHelp.GetChildGameObject(transform, "uiRootMin/subWnd_VipAct");
+        subWnd_others = CMiscHelp.GetChildGameObject(transform, "uiRootMin/subWnd_others");
+        freeActiveRoot = CMiscHelp.GetChildGameObject(transform, "uiRootMin/btn_freeAct/activeRoot");
+        freeDisRoot = CMiscHelp.GetChildGameObject(transform, "uiRootMin/btn_freeAct/disactiveRoot");
+        vipActiveRoot = CMiscHelp.GetChildGameObject(transform, "uiRootMin/btn_vipAct/activeRoot");
+        vipDisRoot = CMiscHelp.GetChildGameObject(transform, "uiRootMin/btn_vipAct/disactiveRoot");
+        othersActiveRoot = CMiscHelp.GetChildGameObject(transform, "uiRootMin/btn_others/activeRoot");
+        othersDisRoot = CMiscHelp.GetChildGameObject(transform, "uiRootMin/btn_others/disactiveRoot");
+        m_btnNext = CMiscHelp.GetChildGameObject(transform, "uiRootMin/btn_next");
+        m_btnLast = CMiscHelp.GetChildGameObject(transform, "uiRootMin/btn_last");
         curIndex = FindLabel("uiRootMin/curIndex");
         maxIndex = FindLabel("uiRootMin/maxIndex");
         BindBtnClk("uiRootMin/CloseButton", OnCloseBtn);
@@ -63,8 +63,6 @@ public sealed class uiInterActive : IMonoBase
         Cfg.RegisterNewInter(RefreshInteract);
         CMonoManager.AddFrame(EMonoFrame.F_UPDATE, this);
     }
-
-    private GameObject? Obj(string path) => FindTransform(path)?.gameObject;
 
     public override void OnPageShow()
     {

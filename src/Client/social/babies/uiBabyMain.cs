@@ -64,13 +64,9 @@ public sealed class uiBabyMain : Behaviour
 
     private static CTextHelp Text => CTextHelp.GetInstance();
 
-    private GameObject? Child(string path) => transform.Find(path)?.gameObject;
-
-    private UILabel? Label(string path) => CMiscHelp.GetChildComponent<UILabel>(transform, path);
-
     private void Bind(string path, Action<GameObject> handler)
     {
-        if (Child(path) is { } go) UIEventListener.Get(go).onClick = handler;
+        if (CMiscHelp.GetChildGameObject(transform, path) is { } go) UIEventListener.Get(go).onClick = handler;
     }
 
     public void OnPageInit()
@@ -109,45 +105,45 @@ public sealed class uiBabyMain : Behaviour
     {
         m_list = CMiscHelp.GetChildComponent<KxListView>(transform, "BabyList/list");
         m_list?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
-        m_pro = transform.Find("BabyPro");
-        m_name = Label(Pro + "name");
-        m_sex = Label(Pro + "sex");
-        m_level = Label(Pro + "level");
-        m_exp = Label(Pro + "exp");
-        m_mood = Label(Pro + "mood");
-        m_act = Label(Pro + "act");
-        m_moodSpeed = Label(Pro + "moodSpeed");
-        m_actSpeed = Label(Pro + "actSpeed");
-        m_levelBar = transform.Find(Pro + "levelBar/bar");
+        m_pro = CMiscHelp.FindChildTransform(transform, "BabyPro");
+        m_name = CMiscHelp.GetChildComponent<UILabel>(transform, Pro + "name");
+        m_sex = CMiscHelp.GetChildComponent<UILabel>(transform, Pro + "sex");
+        m_level = CMiscHelp.GetChildComponent<UILabel>(transform, Pro + "level");
+        m_exp = CMiscHelp.GetChildComponent<UILabel>(transform, Pro + "exp");
+        m_mood = CMiscHelp.GetChildComponent<UILabel>(transform, Pro + "mood");
+        m_act = CMiscHelp.GetChildComponent<UILabel>(transform, Pro + "act");
+        m_moodSpeed = CMiscHelp.GetChildComponent<UILabel>(transform, Pro + "moodSpeed");
+        m_actSpeed = CMiscHelp.GetChildComponent<UILabel>(transform, Pro + "actSpeed");
+        m_levelBar = CMiscHelp.FindChildTransform(transform, Pro + "levelBar/bar");
         m_titleTexture = CMiscHelp.GetChildComponent<UITexture>(transform, Pro + "title");
-        m_stars = transform.Find(Pro + "favor/stars");
-        m_darkStars = transform.Find(Pro + "favor/darkStars");
-        m_favorProgress = Label(Pro + "favor/progress");
-        m_weekState = Label(Pro + "favor/weekState");
-        m_weekDetail = Child(Pro + "favor/detail");
-        m_danceLimit = Label(Pro + "favor/detail/dance");
-        m_interactLimit = Label(Pro + "favor/detail/interact");
-        m_buyClothLimit = Label(Pro + "favor/detail/buyCloth");
-        m_awards = transform.Find(Pro + "favor/awards");
-        m_nature = Label(Pro + "nature/cur");
-        m_trait = Label(Pro + "nature/trait");
-        m_natureMarker = transform.Find(Pro + "nature/marker");
-        m_barFull = transform.Find("BtnBar/full");
+        m_stars = CMiscHelp.FindChildTransform(transform, Pro + "favor/stars");
+        m_darkStars = CMiscHelp.FindChildTransform(transform, Pro + "favor/darkStars");
+        m_favorProgress = CMiscHelp.GetChildComponent<UILabel>(transform, Pro + "favor/progress");
+        m_weekState = CMiscHelp.GetChildComponent<UILabel>(transform, Pro + "favor/weekState");
+        m_weekDetail = CMiscHelp.GetChildGameObject(transform, Pro + "favor/detail");
+        m_danceLimit = CMiscHelp.GetChildComponent<UILabel>(transform, Pro + "favor/detail/dance");
+        m_interactLimit = CMiscHelp.GetChildComponent<UILabel>(transform, Pro + "favor/detail/interact");
+        m_buyClothLimit = CMiscHelp.GetChildComponent<UILabel>(transform, Pro + "favor/detail/buyCloth");
+        m_awards = CMiscHelp.FindChildTransform(transform, Pro + "favor/awards");
+        m_nature = CMiscHelp.GetChildComponent<UILabel>(transform, Pro + "nature/cur");
+        m_trait = CMiscHelp.GetChildComponent<UILabel>(transform, Pro + "nature/trait");
+        m_natureMarker = CMiscHelp.FindChildTransform(transform, Pro + "nature/marker");
+        m_barFull = CMiscHelp.FindChildTransform(transform, "BtnBar/full");
         m_barFullGo = m_barFull?.gameObject;
-        m_barSmall = Child("BtnBar/small");
-        m_goOut = Child("BtnBar/full/btn_goOut");
-        m_comeBack = Child("BtnBar/full/btn_comeBack");
-        m_callBack = Child("btn_callBack");
-        m_record = Child("Record");
-        m_recordList = Child("Record/RecordList");
-        m_titleWnd = Child("TitleRoot/TitleWnd");
-        m_titleList = Child("TitleRoot/titleList");
-        m_help = Child("Help");
-        m_help1 = Child("Help1");
-        m_showPro = Child("btn_showPro");
-        m_hidePro = Child("btn_hidePro");
-        m_showArrow = transform.Find("btn_showPro/arrow");
-        m_hideArrow = transform.Find("btn_hidePro/arrow");
+        m_barSmall = CMiscHelp.GetChildGameObject(transform, "BtnBar/small");
+        m_goOut = CMiscHelp.GetChildGameObject(transform, "BtnBar/full/btn_goOut");
+        m_comeBack = CMiscHelp.GetChildGameObject(transform, "BtnBar/full/btn_comeBack");
+        m_callBack = CMiscHelp.GetChildGameObject(transform, "btn_callBack");
+        m_record = CMiscHelp.GetChildGameObject(transform, "Record");
+        m_recordList = CMiscHelp.GetChildGameObject(transform, "Record/RecordList");
+        m_titleWnd = CMiscHelp.GetChildGameObject(transform, "TitleRoot/TitleWnd");
+        m_titleList = CMiscHelp.GetChildGameObject(transform, "TitleRoot/titleList");
+        m_help = CMiscHelp.GetChildGameObject(transform, "Help");
+        m_help1 = CMiscHelp.GetChildGameObject(transform, "Help1");
+        m_showPro = CMiscHelp.GetChildGameObject(transform, "btn_showPro");
+        m_hidePro = CMiscHelp.GetChildGameObject(transform, "btn_hidePro");
+        m_showArrow = CMiscHelp.FindChildTransform(transform, "btn_showPro/arrow");
+        m_hideArrow = CMiscHelp.FindChildTransform(transform, "btn_hidePro/arrow");
         foreach (var arrow in new[] { m_showArrow, m_hideArrow })
             if (arrow?.gameObject.GetComponent<UISprite>() is { } sprite) sprite.spriteName = "shousuojt";
 

@@ -58,8 +58,6 @@ public sealed class uiBabyPackage : Behaviour
         if (s_instance == this) s_instance = null;
     }
 
-    private GameObject? Obj(string path) => transform.Find(path)?.gameObject;
-
     public void OnPageInit()
     {
         if (m_isPageInit) return;
@@ -72,19 +70,19 @@ public sealed class uiBabyPackage : Behaviour
             pageBabyName[i] = CMiscHelp.GetChildComponent<UILabel>(transform, pageBabySum[i] + "/txt");
             pageBabyPhoto[i] = CMiscHelp.GetChildComponent<UITexture>(transform, pageBabySum[i] + "/Photo");
             int index = i;
-            if (Obj(pageBabySum[i]) is { } slot) UIEventListener.Get(slot).onClick = _ => OnChangeBabyRole(index);
+            if (CMiscHelp.GetChildGameObject(transform, pageBabySum[i]) is { } slot) UIEventListener.Get(slot).onClick = _ => OnChangeBabyRole(index);
         }
-        m_btnList = Obj("anchorRight/PanelBtnList")?.GetComponent<uiBtnList>();
-        m_arrowTop = Obj("anchorRight/PanelBtnList/jiantou/arrowup/arrowlist");
-        m_arrowBottom = Obj("anchorRight/PanelBtnList/jiantou/arrowdown/arrowlist");
-        m_pageGroup = Obj("anchorRight/PageGroup")?.GetComponent<ItemPageGroup>();
-        m_list = Obj("anchorRight/PanelListView")?.GetComponent<ScenePersonalPkgList>();
+        m_btnList = CMiscHelp.GetChildGameObject(transform, "anchorRight/PanelBtnList")?.GetComponent<uiBtnList>();
+        m_arrowTop = CMiscHelp.GetChildGameObject(transform, "anchorRight/PanelBtnList/jiantou/arrowup/arrowlist");
+        m_arrowBottom = CMiscHelp.GetChildGameObject(transform, "anchorRight/PanelBtnList/jiantou/arrowdown/arrowlist");
+        m_pageGroup = CMiscHelp.GetChildGameObject(transform, "anchorRight/PageGroup")?.GetComponent<ItemPageGroup>();
+        m_list = CMiscHelp.GetChildGameObject(transform, "anchorRight/PanelListView")?.GetComponent<ScenePersonalPkgList>();
         m_fashionStar = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "anchorLT/myFashionRoot/fashion_star/number");
-        m_hideScene = Obj(Root + "anchorLT/btn_HideScene");
-        m_recommend = Obj(Root + "anchorRight/RecommendEquip");
-        m_recommendRefresh = Obj(Root + "anchorRight/RecommendEquip/button");
+        m_hideScene = CMiscHelp.GetChildGameObject(transform, Root + "anchorLT/btn_HideScene");
+        m_recommend = CMiscHelp.GetChildGameObject(transform, Root + "anchorRight/RecommendEquip");
+        m_recommendRefresh = CMiscHelp.GetChildGameObject(transform, Root + "anchorRight/RecommendEquip/button");
         if (m_hideScene is not null) UIEventListener.Get(m_hideScene).onClick = _ => OnClkEnableScene();
-        if (Obj(Root + "anchorLT/btn_Shop") is { } shopBtn) UIEventListener.Get(shopBtn).onClick = _ => OnClkToShop();
+        if (CMiscHelp.GetChildGameObject(transform, Root + "anchorLT/btn_Shop") is { } shopBtn) UIEventListener.Get(shopBtn).onClick = _ => OnClkToShop();
         if (m_pageGroup is not null)
         {
             var paths = new List<string>();
@@ -94,7 +92,7 @@ public sealed class uiBabyPackage : Behaviour
             m_pageGroup.OnPageInitBabyPack(Enumerable.Range(0, 10).Select(uiBabyShop.TabRoot).ToList());
             m_pageGroup.SetChangedHandler(OnPageChanged);
         }
-        CMiscHelp.SetActive(Obj(Root + "anchorLT/btn_HideScene/root/btn"), true);
+        CMiscHelp.SetActive(CMiscHelp.GetChildGameObject(transform, Root + "anchorLT/btn_HideScene/root/btn"), true);
         CShopManager.GetInstance().ClearRecommende();
         if (m_btnList is not null && m_list is not null) m_btnList.SetChangedHandle(m_list.ChangeListType);
         m_pageGroup?.SetPos(CMyPackageManager.GetInstance().MainType);
@@ -191,9 +189,9 @@ public sealed class uiBabyPackage : Behaviour
     {
         for (int i = 0; i < max && i < 4; i++)
         {
-            CMiscHelp.SetActive(Obj(pageBabySum[i]), true);
-            CMiscHelp.SetActive(Obj(pageBabyPath[i]), i == index);
-            CMiscHelp.SetActive(Obj(pageBabyPath[4 + i]), true);
+            CMiscHelp.SetActive(CMiscHelp.GetChildGameObject(transform, pageBabySum[i]), true);
+            CMiscHelp.SetActive(CMiscHelp.GetChildGameObject(transform, pageBabyPath[i]), i == index);
+            CMiscHelp.SetActive(CMiscHelp.GetChildGameObject(transform, pageBabyPath[4 + i]), true);
         }
         SelectedSlot = index;
     }

@@ -45,10 +45,6 @@ public sealed class uiBabyShop : Behaviour
 
     public int FashionOffsetOld => m_nFashionOffsetOld;
 
-    private GameObject? Obj(string path) => transform.Find(path)?.gameObject;
-
-    private T? Get<T>(string path) where T : Component => Obj(path)?.GetComponent<T>();
-
     private static CProperty? MainProps() => IHelp.GetMainRole()?.GetNetProperty();
 
     protected override void Awake()
@@ -88,41 +84,42 @@ public sealed class uiBabyShop : Behaviour
     {
         if (m_isPageInit) return;
         m_isPageInit = true;
-        m_sexBtn = Obj(LT + "Btn_Sex");
-        m_sexBg = Get<UISprite>(LT + "Btn_Sex/Background");
-        m_yulanBg = Get<UITexture>(LT + "Yulan/Background");
-        m_yulanHead = Get<UITexture>(LT + "Yulan/Head");
-        m_recommend = Obj(RightShop + "RecommendEquip");
-        m_refreshModel = Obj(LT + "Btn_Refresh");
-        m_btnList = Get<uiBtnList>(ListShop + "PanelBtnList");
-        m_arrowTop = Obj(ListShop + "PanelBtnList/jiantou/arrowup/arrowlist");
-        m_arrowBottom = Obj(ListShop + "PanelBtnList/jiantou/arrowdown/arrowlist");
-        m_pageGroup = Get<ItemPageGroup>(ListShop + "PageGroup");
-        m_shopList = Get<ScenePersonalShopList>(ListShop + "PanelListView");
-        m_shopOwned.AddRange(new[] { Obj(Min + "anchorRight/Shop"), Obj("anchorRight/WndListShop") });
-        m_cartOwned.AddRange(new[] { Obj(Min + "anchorRight/ShopCart"), Obj("anchorRight/WndListShopCart") });
-        m_upGroup = Obj(LT + "fashion/arrowUP/up");
-        m_upFirst = Get<UISprite>(LT + "fashion/arrowUP/up/arrowUP");
-        m_downGroup = Obj(LT + "fashion/arrowUP/down");
-        m_downFirst = Get<UISprite>(LT + "fashion/arrowUP/down/arrowDown");
-        m_quickBuyWnd = Obj("subWndQuickBuy");
-        m_iconShop = Obj(LT + "static_Shop");
-        m_iconShopCart = Obj(LT + "static_ShopCart");
-        m_fashionStar = Get<UILabel>(LT + "myFashionRoot/fashion_star/number");
-        m_leftTimeLabel = Get<UILabel>(LT + "Daojishi/day");
-        m_commend = Obj(RightShop + "Btn_Commend");
-        m_quickBuy = Obj(RightShop + "Btn_QuickBuy");
-        m_filterBtn = Obj(RightShop + "Btn_ Filtering");
-        m_filterBg = Obj(RightShop + "Filtering");
-        m_filterList = Obj(ListShop + "FilteringBtList");
-        m_hideScene = Obj(LT + "btn_HideScene");
-        m_cartSign = Get<UISprite>(LT + "btn_ShoppingCar/root/sign");
-        m_cartCount = Get<UILabel>(LT + "btn_ShoppingCar/root/count");
+        m_sexBtn = CMiscHelp.GetChildGameObject(transform, LT + "Btn_Sex");
+        m_sexBg = CMiscHelp.GetChildComponent<UISprite>(transform, LT + "Btn_Sex/Background");
+        m_yulanBg = CMiscHelp.GetChildComponent<UITexture>(transform, LT + "Yulan/Background");
+        m_yulanHead = CMiscHelp.GetChildComponent<UITexture>(transform, LT + "Yulan/Head");
+        m_recommend = CMiscHelp.GetChildGameObject(transform, RightShop + "RecommendEquip");
+        m_refreshModel = CMiscHelp.GetChildGameObject(transform, LT + "Btn_Refresh");
+        m_btnList = CMiscHelp.GetChildComponent<uiBtnList>(transform, ListShop + "PanelBtnList");
+        m_arrowTop = CMiscHelp.GetChildGameObject(transform, ListShop + "PanelBtnList/jiantou/arrowup/arrowlist");
+        m_arrowBottom = CMiscHelp.GetChildGameObject(transform, ListShop + "PanelBtnList/jiantou/arrowdown/arrowlist");
+        m_pageGroup = CMiscHelp.GetChildComponent<ItemPageGroup>(transform, ListShop + "PageGroup");
+        m_shopList = CMiscHelp.GetChildComponent<ScenePersonalShopList>(transform, ListShop + "PanelListView");
+        m_shopOwned.AddRange(new[] { CMiscHelp.GetChildGameObject(transform, Min + "anchorRight/Shop"), CMiscHelp.GetChildGameObject(transform, "anchorRight/WndListShop") });
+        m_cartOwned.AddRange(new[] { CMiscHelp.GetChildGameObject(transform, Min + "anchorRight/ShopCart"), CMiscHelp.GetChildGameObject(transform, "anchorRight/WndListShopCart") });
+        m_upGroup = CMiscHelp.GetChildGameObject(transform, LT + "fashion/arrowUP/up");
+        m_upFirst = CMiscHelp.GetChildComponent<UISprite>(transform, LT + "fashion/arrowUP/up/arrowUP");
+        m_downGroup = CMiscHelp.GetChildGameObject(transform, LT + "fashion/arrowUP/down");
+        m_downFirst = CMiscHelp.GetChildComponent<UISprite>(transform, LT + "fashion/arrowUP/down/arrowDown");
+        m_quickBuyWnd = CMiscHelp.GetChildGameObject(transform, "subWndQuickBuy");
+        m_iconShop = CMiscHelp.GetChildGameObject(transform, LT + "static_Shop");
+        m_iconShopCart = CMiscHelp.GetChildGameObject(transform, LT + "static_ShopCart");
+        m_fashionStar = CMiscHelp.GetChildComponent<UILabel>(transform, LT + "myFashionRoot/fashion_star/number");
+        m_leftTimeLabel = CMiscHelp.GetChildComponent<UILabel>(transform, LT + "Daojishi/day");
+        m_commend = CMiscHelp.GetChildGameObject(transform, RightShop + "Btn_Commend");
+        m_quickBuy = CMiscHelp.GetChildGameObject(transform, RightShop + "Btn_QuickBuy");
+        m_filterBtn = CMiscHelp.GetChildGameObject(transform, RightShop + "Btn_ Filtering");
+        m_filterBg = CMiscHelp.GetChildGameObject(transform, RightShop + "Filtering");
+        m_filterList = CMiscHelp.GetChildGameObject(transform, ListShop + "FilteringBtList");
+        m_hideScene = CMiscHelp.GetChildGameObject(transform, LT + "btn_HideScene");
+        m_cartSign = CMiscHelp.GetChildComponent<UISprite>(transform, LT + "btn_ShoppingCar/root/sign");
+        m_cartCount = CMiscHelp.GetChildComponent<UILabel>(transform, LT + "btn_ShoppingCar/root/count");
         Bind(LT + "Btn_Sex", OnClkChangeBabyShowModel);
         Bind(LT + "Btn_Refresh", OnClkRefreshModel);
         Bind(LT + "btn_ShoppingCar", OnClkOpenShoppingCar);
         Bind(LT + "btn_HideScene", OnClkEnableScene);
-        Bind(LT + "btn_Return", OnClkReturn);
+        // The home's shared return button is the shop's way back; a template may carry a back button of its own.
+        if (CMiscHelp.GetOptionalChildGameObject(transform, LT + "btn_Return") is { } back) UIEventListener.Get(back).onClick = _ => OnClkReturn();
         Bind(LT + "btn_Bag", OnShowShopCartWnd);
         Bind(LT + "btn_Basket", OnClkLocalCart);
         Bind(RightShop + "RecommendEquip/button", RefreshData);
@@ -155,7 +152,7 @@ public sealed class uiBabyShop : Behaviour
 
     private void Bind(string path, Action handler)
     {
-        if (Obj(path) is { } go) UIEventListener.Get(go).onClick = _ => handler();
+        if (CMiscHelp.GetChildGameObject(transform, path) is { } go) UIEventListener.Get(go).onClick = _ => handler();
     }
 
     private static bool ShowsBoy() => CBabyManager.M_shopMale;

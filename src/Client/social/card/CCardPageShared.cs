@@ -53,7 +53,6 @@ public abstract class CCardPageShared : Behaviour
 
     protected static bool IsMainRole(long target) => target == (IHelp.GetMainRole()?.GetUserId() ?? 0);
 
-    protected GameObject? Obj(string path) => transform.Find(path)?.gameObject;
 
     public void OnPageInit()
     {
@@ -63,10 +62,10 @@ public abstract class CCardPageShared : Behaviour
         m_TopWndMain = transform.Find("SubWnd_Main");
         m_TopWndPhotoEdit = transform.Find("SubWnd_EditPhoto");
         m_TopWndPhotoView = transform.Find("SubWnd_ViewPhoto");
-        m_WndIconView = Obj("SubWnd_Main/PanelShared/anchorLT/SpriteCard");
-        m_WndIconEdit = Obj("SubWnd_Main/PanelShared/anchorLT/SpriteEdit");
-        mBtnLover = Obj("SubWnd_Main/PanelShared/anchorRT/Btn_Lover");
-        mBtnPartner = Obj("SubWnd_Main/PanelShared/anchorRT/Btn_Partner");
+        m_WndIconView = CMiscHelp.GetChildGameObject(transform, "SubWnd_Main/PanelShared/anchorLT/SpriteCard");
+        m_WndIconEdit = CMiscHelp.GetChildGameObject(transform, "SubWnd_Main/PanelShared/anchorLT/SpriteEdit");
+        mBtnLover = CMiscHelp.GetChildGameObject(transform, "SubWnd_Main/PanelShared/anchorRT/Btn_Lover");
+        mBtnPartner = CMiscHelp.GetChildGameObject(transform, "SubWnd_Main/PanelShared/anchorRT/Btn_Partner");
         InitPage();
     }
 
@@ -120,7 +119,7 @@ public abstract class CCardPageShared : Behaviour
         CMiscHelp.SetAvatarVisible(bVisible);
         if (!bVisible) return;
         CMiscHelp.InitAvatarLocation(null);
-        transform.Find("Panel/Btn_ClikRole")?.gameObject.SendMessage("Reset", SendMessageOptions.DontRequireReceiver);
+        CMiscHelp.GetOptionalChildGameObject(transform, "Panel/Btn_ClikRole")?.SendMessage("Reset", SendMessageOptions.DontRequireReceiver);
     }
 
     protected void ShowMain()

@@ -17,7 +17,6 @@ public abstract class CCardPanel : Behaviour
     /// <summary>The page template whose photo view the album photos open; inside any other page they do nothing.</summary>
     protected abstract string PhotoPageName { get; }
 
-    protected T? C<T>(string path) where T : Component => transform.Find(path)?.GetComponent<T>();
 
     public void OnClkPhotoView0() => OnClkPhotoView(0);
     public void OnClkPhotoView1() => OnClkPhotoView(1);

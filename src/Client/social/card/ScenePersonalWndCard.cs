@@ -30,8 +30,8 @@ public sealed class ScenePersonalWndCard : CCardPageShared
     protected override void InitPage()
     {
         m_SubWndView = transform.Find("SubWnd_Main/SubWnd_ViewCard");
-        m_WndEdit = Obj("SubWnd_Main/PanelShared/anchorRB/Btn_Edit");
-        m_WndSave = Obj("SubWnd_Main/PanelShared/anchorRB/Btn_Save");
+        m_WndEdit = CMiscHelp.GetChildGameObject(transform, "SubWnd_Main/PanelShared/anchorRB/Btn_Edit");
+        m_WndSave = CMiscHelp.GetChildGameObject(transform, "SubWnd_Main/PanelShared/anchorRB/Btn_Save");
         mBtnPersonaliseShop = transform.Find("SubWnd_Main/PanelShared/anchorRT/Btn_Personalise");
         mBtnRedBag = transform.Find("SubWnd_Main/PanelShared/anchorRT/Btn_RedBag");
         m_listRoot = transform.Find("SubWnd_Main/SubWnd_ViewCard/panel1/wnd/listRoot");

@@ -39,8 +39,8 @@ public class ScenePersonalWndNewCard : CCardPageShared
         mButtonAnchor = transform.Find("SubWnd_Main/editCard/panel0/wndRoot/anchor/root/ButtonAnchor");
         mPraise = transform.Find("SubWnd_Main/editCard/panel0/wndRoot/anchor/root/praise");
         mCrossServerName = transform.Find("SubWnd_Main/editCard/panel1/wndRoot/anchor/root/info/crossServerName");
-        mBtnOtherLover = Obj("SubWnd_Main/PanelShared/anchorRTOther/Btn_Lover");
-        mBtnOtherPartner = Obj("SubWnd_Main/PanelShared/anchorRTOther/Btn_Partner");
+        mBtnOtherLover = CMiscHelp.GetChildGameObject(transform, "SubWnd_Main/PanelShared/anchorRTOther/Btn_Lover");
+        mBtnOtherPartner = CMiscHelp.GetChildGameObject(transform, "SubWnd_Main/PanelShared/anchorRTOther/Btn_Partner");
     }
 
     public void OnPageShow()

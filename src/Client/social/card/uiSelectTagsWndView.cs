@@ -30,7 +30,7 @@ public sealed class uiSelectTagsWndView : Behaviour
         m_group = transform.Find("uiRootMini/group")?.GetComponent<uiTuJianGroup>();
         m_count = transform.Find("uiRootMini/count/txt")?.GetComponent<UILabel>();
         if (m_count is { text.Length: > 0 }) m_countFormat = m_count.text;
-        transform.Find("uiRootTest")?.gameObject.SetActive(false);
+        CMiscHelp.GetOptionalChildGameObject(transform, "uiRootTest")?.SetActive(false);
     }
 
     public void OnPageShow()

@@ -109,30 +109,28 @@ public sealed class uiChatCell : Behaviour
 
     public void OnPageInit() => FindWidgets();
 
-    private T? Find<T>(string path) where T : Component => transform.Find(path)?.gameObject.GetComponent<T>();
-
     private void FindWidgets()
     {
         if (m_IsPageInit) return;
         m_IsPageInit = true;
-        m_uiUserPhoto = Find<UITexture>("photo");
-        m_uiUserName = Find<UILabel>("LabelName");
-        m_uiUserVipLevel = Find<UISprite>("vip1");
-        m_chatTypeIcon = Find<UISprite>("bq");
-        m_uiDateTime = Find<UILabel>("dateTime");
-        m_uiChatContent = Find<UILabel>("ChatBubble/messageContent");
-        m_uiBubbleRoot1 = transform.Find("ChatBubble/bubble_man")?.gameObject;
-        m_uiBubbleRoot2 = transform.Find("ChatBubble/bubble_woman")?.gameObject;
-        m_uiBubbleRoot3 = transform.Find("ChatBubble/bubble_self")?.gameObject;
-        m_uiBubbleMan = Find<UISprite>("ChatBubble/bubble_man/Sprite_L");
-        m_uiBubbleWom = Find<UISprite>("ChatBubble/bubble_woman/Sprite_L");
-        m_uiBubbleSelf = Find<UISprite>("ChatBubble/bubble_self/Sprite_R");
-        m_uiVoiceRoot = transform.Find("ChatBubble/voiceRoot")?.gameObject;
-        m_uiVoiceAnimation = transform.Find("ChatBubble/voiceRoot/voiceAnimation")?.gameObject;
-        m_uiVoiceLength = Find<UILabel>("ChatBubble/voiceRoot/voiceTime");
-        for (int i = 0; i < 3; i++) m_uiAniResources[i] = Find<UISprite>("ChatBubble/voiceRoot/voiceAnimation/voiceIcon" + (i + 1).ToString(CultureInfo.InvariantCulture));
-        m_uiImageContainer = Find<UITexture>("ChatBubble/imageContainer");
-        m_HeadBoxBG = Find<UISprite>("photoBG");
+        m_uiUserPhoto = CMiscHelp.GetChildComponent<UITexture>(transform, "photo");
+        m_uiUserName = CMiscHelp.GetChildComponent<UILabel>(transform, "LabelName");
+        m_uiUserVipLevel = CMiscHelp.GetChildComponent<UISprite>(transform, "vip1");
+        m_chatTypeIcon = CMiscHelp.GetChildComponent<UISprite>(transform, "bq");
+        m_uiDateTime = CMiscHelp.GetChildComponent<UILabel>(transform, "dateTime");
+        m_uiChatContent = CMiscHelp.GetChildComponent<UILabel>(transform, "ChatBubble/messageContent");
+        m_uiBubbleRoot1 = CMiscHelp.FindChildTransform(transform, "ChatBubble/bubble_man")?.gameObject;
+        m_uiBubbleRoot2 = CMiscHelp.FindChildTransform(transform, "ChatBubble/bubble_woman")?.gameObject;
+        m_uiBubbleRoot3 = CMiscHelp.FindChildTransform(transform, "ChatBubble/bubble_self")?.gameObject;
+        m_uiBubbleMan = CMiscHelp.GetChildComponent<UISprite>(transform, "ChatBubble/bubble_man/Sprite_L");
+        m_uiBubbleWom = CMiscHelp.GetChildComponent<UISprite>(transform, "ChatBubble/bubble_woman/Sprite_L");
+        m_uiBubbleSelf = CMiscHelp.GetChildComponent<UISprite>(transform, "ChatBubble/bubble_self/Sprite_R");
+        m_uiVoiceRoot = CMiscHelp.FindChildTransform(transform, "ChatBubble/voiceRoot")?.gameObject;
+        m_uiVoiceAnimation = CMiscHelp.FindChildTransform(transform, "ChatBubble/voiceRoot/voiceAnimation")?.gameObject;
+        m_uiVoiceLength = CMiscHelp.GetChildComponent<UILabel>(transform, "ChatBubble/voiceRoot/voiceTime");
+        for (int i = 0; i < 3; i++) m_uiAniResources[i] = CMiscHelp.GetChildComponent<UISprite>(transform, "ChatBubble/voiceRoot/voiceAnimation/voiceIcon" + (i + 1).ToString(CultureInfo.InvariantCulture));
+        m_uiImageContainer = CMiscHelp.GetChildComponent<UITexture>(transform, "ChatBubble/imageContainer");
+        m_HeadBoxBG = CMiscHelp.GetChildComponent<UISprite>(transform, "photoBG");
         if (m_uiChatContent)
         {
             m_PosOrg = m_uiChatContent!.transform.localPosition;
@@ -357,7 +355,7 @@ public sealed class uiChatCell : Behaviour
             return null;
         }
         made.name = cloneName;
-        made.transform.SetParent(transform.Find("ChatBubble") ?? transform, false);
+        made.transform.SetParent(CMiscHelp.FindChildTransform(transform, "ChatBubble") ?? transform, false);
         kept = made;
         return made;
     }

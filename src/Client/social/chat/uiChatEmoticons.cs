@@ -36,29 +36,27 @@ public sealed class uiChatEmoticons : Behaviour
 
     private static int RoleInt(string name) => IHelp.GetMainRole()?.GetNetProperty().GetInt(name, 0) ?? 0;
 
-    private GameObject? Obj(string path) => transform.Find(path)?.gameObject;
-
     public void OnPageInit()
     {
         if (m_isPageInit) return;
         m_isPageInit = true;
         var misc = CMiscConfig.GetInstance();
-        m_main = transform.Find("GameObject/main");
+        m_main = CMiscHelp.FindChildTransform(transform, "GameObject/main");
         panelNum = misc.GetInt("EmotionPanelNum", 2);
         for (int k = 1; k <= panelNum; k++)
         {
-            m_disactive.Add(transform.Find($"GameObject/switchCard/card{k}/bgdisactive"));
-            m_active.Add(transform.Find($"GameObject/switchCard/card{k}/bgactive"));
+            m_disactive.Add(CMiscHelp.FindChildTransform(transform, $"GameObject/switchCard/card{k}/bgdisactive"));
+            m_active.Add(CMiscHelp.FindChildTransform(transform, $"GameObject/switchCard/card{k}/bgactive"));
         }
         int pages = misc.GetInt("EmotionPageNum", 3), bigPages = misc.GetInt("BigEmotionPageNum", 2);
-        for (int j = 0; j < bigPages; j++) m_bigEmotionPages.Add(Obj($"GameObject/bigEmoji0/page{j}"));
-        for (int j = 0; j < pages; j++) m_emotionPages.Add(Obj($"GameObject/main/page{j}"));
+        for (int j = 0; j < bigPages; j++) m_bigEmotionPages.Add(CMiscHelp.GetChildGameObject(transform, $"GameObject/bigEmoji0/page{j}"));
+        for (int j = 0; j < pages; j++) m_emotionPages.Add(CMiscHelp.GetChildGameObject(transform, $"GameObject/main/page{j}"));
         m_emotionPanel.Add(m_main);
-        for (int j = 0; j <= panelNum - 2; j++) m_emotionPanel.Add(transform.Find($"GameObject/bigEmoji{j}"));
-        for (int j = 0; j < pages; j++) m_pageActiveFlag.Add(Obj($"GameObject/main/tabs{j}")?.GetComponent<UISprite>());
-        if (pages <= 2) Obj("GameObject/main/tabs2")?.SetActive(false);
+        for (int j = 0; j <= panelNum - 2; j++) m_emotionPanel.Add(CMiscHelp.FindChildTransform(transform, $"GameObject/bigEmoji{j}"));
+        for (int j = 0; j < pages; j++) m_pageActiveFlag.Add(CMiscHelp.GetChildGameObject(transform, $"GameObject/main/tabs{j}")?.GetComponent<UISprite>());
+        if (pages <= 2) CMiscHelp.GetChildGameObject(transform, "GameObject/main/tabs2")?.SetActive(false);
         if (misc.GetInt("BigEmotion", 0) == 0)
-            for (int k = 2; k <= panelNum; k++) Obj($"GameObject/switchCard/card{k}")?.SetActive(false);
+            for (int k = 2; k <= panelNum; k++) CMiscHelp.GetChildGameObject(transform, $"GameObject/switchCard/card{k}")?.SetActive(false);
         CreateChatEmotions(pages);
         CreateBigChatEmotions(bigPages);
         m_currentEmotionPage = 0;
@@ -84,7 +82,7 @@ public sealed class uiChatEmoticons : Behaviour
 
     public void CreateChatEmotions(int pageNum)
     {
-        if (Obj("GameObject/main/page0/icon01") is not { } template)
+        if (CMiscHelp.GetChildGameObject(transform, "GameObject/main/page0/icon01") is not { } template)
         {
             CLogHelp.GetInstance().LogError("emoticon panel: no small emoticon template");
             return;
@@ -107,7 +105,7 @@ public sealed class uiChatEmoticons : Behaviour
 
     public void CreateBigChatEmotions(int pageNum)
     {
-        if (Obj("GameObject/bigEmoji0/page0/bigIcon01") is not { } template)
+        if (CMiscHelp.GetChildGameObject(transform, "GameObject/bigEmoji0/page0/bigIcon01") is not { } template)
         {
             CLogHelp.GetInstance().LogError("emoticon panel: no big emoticon template");
             return;

@@ -31,11 +31,11 @@ public sealed class uiChatRoomItem : Behaviour
     public void Init(ChatRoomInfo? info, bool self)
     {
         m_data = info;
-        m_RoomName = Widget<UILabel>("Title/RoomName");
-        m_ModelName = Widget<UILabel>("Room/model/name");
-        m_SceneName = Widget<UILabel>("Room/scene/name");
-        m_SongName = Widget<UILabel>("Room/song/name");
-        m_SongTexture = Widget<UITexture>("Room/sp");
+        m_RoomName = CMiscHelp.GetChildComponent<UILabel>(transform, "Title/RoomName");
+        m_ModelName = CMiscHelp.GetChildComponent<UILabel>(transform, "Room/model/name");
+        m_SceneName = CMiscHelp.GetChildComponent<UILabel>(transform, "Room/scene/name");
+        m_SongName = CMiscHelp.GetChildComponent<UILabel>(transform, "Room/song/name");
+        m_SongTexture = CMiscHelp.GetChildComponent<UITexture>(transform, "Room/sp");
         if (m_SongTexture) m_OriginalSize = m_SongTexture!.transform.localScale;
         if (info is null) return;
         var texts = CTextHelp.GetInstance();
@@ -43,7 +43,7 @@ public sealed class uiChatRoomItem : Behaviour
         if (m_ModelName) m_ModelName!.text = texts.GetText(ModeTextPrefix + info.ModeID.ToString(CultureInfo.InvariantCulture));
         if (m_SceneName) m_SceneName!.text = info.SceneID < 0 ? texts.GetText(RandomSceneText) : DanceSceneManager.GetInstance().GetSceneNameByID(info.SceneID);
         if (m_SongName) m_SongName!.text = info.SongName;
-        if (self && transform.Find("BG") is { } bg)
+        if (self && CMiscHelp.FindChildTransform(transform, "BG") is { } bg)
         {
             bg.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
             bg.localPosition = new Vector3(10f, 0f, -1f);
@@ -55,8 +55,6 @@ public sealed class uiChatRoomItem : Behaviour
         }
         m_bImageLoaded = LoadSongImage(info.SongID);
     }
-
-    private T? Widget<T>(string path) where T : Component => transform.Find(path)?.gameObject.GetComponent<T>();
 
     /// <summary>The random song shows picture −1.</summary>
     public static string SongImagePath(int songId) =>

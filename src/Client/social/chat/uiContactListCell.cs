@@ -63,19 +63,19 @@ public sealed class uiContactListCell : Behaviour
     {
         if (m_IsPageInit) return;
         m_IsPageInit = true;
-        m_uiUserPhoto = Find<UITexture>("userPhoto");
-        m_uiUserName = Find<UILabel>("userName");
-        m_uiVipNumber = Find<UISprite>("vip1");
-        m_uiGuildName[0] = Find<UILabel>("noGuildTip");
-        m_uiGuildName[1] = Find<UILabel>("guildName");
-        m_uiMessageCount = Find<UILabel>("tag/msgCount");
-        m_uiState[0] = Find<UISprite>("stateDisactive");
-        m_uiState[1] = Find<UISprite>("stateActive/stateActive1");
-        m_uiState[2] = Find<UISprite>("stateActive/stateActive2");
-        m_uiOnlineState[0] = Find<UISprite>("online");
-        m_uiOnlineState[1] = Find<UISprite>("offline");
-        m_uiUnreadTag = transform.Find("tag")?.gameObject;
-        m_headBox = Find<UISprite>("userPhotoFrame");
+        m_uiUserPhoto = CMiscHelp.GetChildComponent<UITexture>(transform, "userPhoto");
+        m_uiUserName = CMiscHelp.GetChildComponent<UILabel>(transform, "userName");
+        m_uiVipNumber = CMiscHelp.GetChildComponent<UISprite>(transform, "vip1");
+        m_uiGuildName[0] = CMiscHelp.GetChildComponent<UILabel>(transform, "noGuildTip");
+        m_uiGuildName[1] = CMiscHelp.GetChildComponent<UILabel>(transform, "guildName");
+        m_uiMessageCount = CMiscHelp.GetChildComponent<UILabel>(transform, "tag/msgCount");
+        m_uiState[0] = CMiscHelp.GetChildComponent<UISprite>(transform, "stateDisactive");
+        m_uiState[1] = CMiscHelp.GetChildComponent<UISprite>(transform, "stateActive/stateActive1");
+        m_uiState[2] = CMiscHelp.GetChildComponent<UISprite>(transform, "stateActive/stateActive2");
+        m_uiOnlineState[0] = CMiscHelp.GetChildComponent<UISprite>(transform, "online");
+        m_uiOnlineState[1] = CMiscHelp.GetChildComponent<UISprite>(transform, "offline");
+        m_uiUnreadTag = CMiscHelp.FindChildTransform(transform, "tag")?.gameObject;
+        m_headBox = CMiscHelp.GetChildComponent<UISprite>(transform, "userPhotoFrame");
         if (m_uiUserPhoto)
         {
             m_PhotoSize = m_uiUserPhoto!.transform.localScale;
@@ -89,8 +89,6 @@ public sealed class uiContactListCell : Behaviour
         }
         foreach (var state in m_uiOnlineState) state?.gameObject.SetActive(false);
     }
-
-    private T? Find<T>(string path) where T : Component => transform.Find(path)?.gameObject.GetComponent<T>();
 
     public void SetData(ChatContactInfo? contact)
     {

@@ -47,32 +47,30 @@ public sealed class uiSpeakBox : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_box = transform.Find("anchorT/box");
-        m_bgRoot = transform.Find("anchorT/box/bg/root");
-        m_avatar = Comp<UITexture>("anchorT/box/bg/root/avatar");
-        m_name = Comp<UILabel>("anchorT/box/bg/root/name");
-        m_kuafu = transform.Find("anchorT/box/bg/root/kuafu")?.gameObject;
-        m_kuang = Comp<UISprite>("anchorT/box/bg/root/kuang");
-        m_content = Comp<UILabel>("anchorT/box/content/root/content");
-        m_count = Comp<UILabel>("anchorT/box/bg/root/count");
-        m_vip = Comp<UISprite>("anchorT/box/bg/root/vip");
-        m_contentRoot = transform.Find("anchorT/box/content/root");
-        m_scoreBG = Comp<UISprite>("anchorT/box/bg/root/ScoreBG");
-        m_combo = transform.Find("anchorT/box/bg/root/combo");
-        m_combo1 = transform.Find("anchorT/box/bg/root/combo1");
-        m_combo2 = transform.Find("anchorT/box/bg/root/combo2");
-        m_combo3 = transform.Find("anchorT/box/bg/root/combo3");
-        m_combo4 = transform.Find("anchorT/box/bg/root/combo4");
-        m_progress = Comp<UILabel>("anchorT/box/bg/root/progress");
-        m_effect = transform.Find(ComboEffect);
-        Comp<KxPanelCliper>("anchorT/box/content")?.SetAllignType(KxDragScroll.Allign.Min);
+        m_box = CMiscHelp.FindChildTransform(transform, "anchorT/box");
+        m_bgRoot = CMiscHelp.FindChildTransform(transform, "anchorT/box/bg/root");
+        m_avatar = CMiscHelp.GetChildComponent<UITexture>(transform, "anchorT/box/bg/root/avatar");
+        m_name = CMiscHelp.GetChildComponent<UILabel>(transform, "anchorT/box/bg/root/name");
+        m_kuafu = CMiscHelp.FindChildTransform(transform, "anchorT/box/bg/root/kuafu")?.gameObject;
+        m_kuang = CMiscHelp.GetChildComponent<UISprite>(transform, "anchorT/box/bg/root/kuang");
+        m_content = CMiscHelp.GetChildComponent<UILabel>(transform, "anchorT/box/content/root/content");
+        m_count = CMiscHelp.GetChildComponent<UILabel>(transform, "anchorT/box/bg/root/count");
+        m_vip = CMiscHelp.GetChildComponent<UISprite>(transform, "anchorT/box/bg/root/vip");
+        m_contentRoot = CMiscHelp.FindChildTransform(transform, "anchorT/box/content/root");
+        m_scoreBG = CMiscHelp.GetChildComponent<UISprite>(transform, "anchorT/box/bg/root/ScoreBG");
+        m_combo = CMiscHelp.FindChildTransform(transform, "anchorT/box/bg/root/combo");
+        m_combo1 = CMiscHelp.FindChildTransform(transform, "anchorT/box/bg/root/combo1");
+        m_combo2 = CMiscHelp.FindChildTransform(transform, "anchorT/box/bg/root/combo2");
+        m_combo3 = CMiscHelp.FindChildTransform(transform, "anchorT/box/bg/root/combo3");
+        m_combo4 = CMiscHelp.FindChildTransform(transform, "anchorT/box/bg/root/combo4");
+        m_progress = CMiscHelp.GetChildComponent<UILabel>(transform, "anchorT/box/bg/root/progress");
+        m_effect = CMiscHelp.FindChildTransform(transform, ComboEffect);
+        CMiscHelp.GetChildComponent<KxPanelCliper>(transform, "anchorT/box/content")?.SetAllignType(KxDragScroll.Allign.Min);
         if (m_content is not null) m_content.supportEncoding = false;
         m_content?.ReserveText(ContentRoom);
         m_name?.ReserveText(uiChatCell.NameRoom);
         m_photoScale = m_avatar?.transform.localScale ?? Vector3.One;
     }
-
-    private T? Comp<T>(string path) where T : Component => transform.Find(path)?.GetComponent<T>();
 
     protected override void Awake() => OnPageInit();
 

@@ -31,27 +31,25 @@ public sealed class uiCoupleWall : IMonoBase
 
     private static CoupleWallManager Wall => CoupleWallManager.GetInstance();
 
-    private GameObject? Node(string path) => FindTransform(Root + path)?.gameObject;
-
     public override void OnPageInit()
     {
         m_coupleWallList = List("CoupleWallList");
         m_messageLogList = List("MessageLogList");
-        m_coupleWallActiveTrans = Node("wallTab/active");
-        m_coupleWallDisactiveTrans = Node("wallTab/disactive");
-        m_messageLogActiveTrans = Node("logTab/active");
-        m_messageLogDisactiveTrans = Node("logTab/disactive");
-        m_allBtnTrans = Node("allBtn");
-        m_boyBtnTrans = Node("boyBtn");
-        m_girlBtnTrans = Node("girlBtn");
-        m_mineBtnTrans = Node("mineBtn");
+        m_coupleWallActiveTrans = CMiscHelp.GetChildGameObject(transform, Root + "wallTab/active");
+        m_coupleWallDisactiveTrans = CMiscHelp.GetChildGameObject(transform, Root + "wallTab/disactive");
+        m_messageLogActiveTrans = CMiscHelp.GetChildGameObject(transform, Root + "logTab/active");
+        m_messageLogDisactiveTrans = CMiscHelp.GetChildGameObject(transform, Root + "logTab/disactive");
+        m_allBtnTrans = CMiscHelp.GetChildGameObject(transform, Root + "allBtn");
+        m_boyBtnTrans = CMiscHelp.GetChildGameObject(transform, Root + "boyBtn");
+        m_girlBtnTrans = CMiscHelp.GetChildGameObject(transform, Root + "girlBtn");
+        m_mineBtnTrans = CMiscHelp.GetChildGameObject(transform, Root + "mineBtn");
         m_allBtnSprite = FindSprite(Root + "allBtn/bg");
         m_boyBtnSprite = FindSprite(Root + "boyBtn/bg");
         m_girlBtnSprite = FindSprite(Root + "girlBtn/bg");
         m_mineBtnSprite = FindSprite(Root + "mineBtn/bg");
-        m_messageLogTips = Node("logTips");
-        m_clearBtnTrans = Node("clearBtn");
-        m_publishBtnTrans = Node("publishBtn");
+        m_messageLogTips = CMiscHelp.GetChildGameObject(transform, Root + "logTips");
+        m_clearBtnTrans = CMiscHelp.GetChildGameObject(transform, Root + "clearBtn");
+        m_publishBtnTrans = CMiscHelp.GetChildGameObject(transform, Root + "publishBtn");
         BindBtnClk(Root + "wallTab", _ => OnClickCoupleWallBtn());
         BindBtnClk(Root + "logTab", _ => OnClickMessageLogBtn());
         BindBtnClk(m_allBtnTrans, _ => OnClickAllBtn());

@@ -26,26 +26,24 @@ public sealed class uiCoupleWallExpress : Behaviour
     public CCoupleWallRecorder? Recorder => m_recorder;
     public int Mode => m_mode;
 
-    private GameObject? Node(string path) => transform.Find(Root + path)?.gameObject;
-
     public void OnPageInit()
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_Input = Node("input")?.GetComponent<UIInput>();
-        m_textBG = Node("textTab/bg")?.GetComponent<UISprite>();
-        m_voiceBG = Node("voiceTab/bg")?.GetComponent<UISprite>();
-        m_voiceBtnTrans = Node("voiceBtn");
-        m_waitRoot = Node("wait");
-        m_textLimit = Node("textLimit");
-        m_voiceLimit = Node("voiceLimit");
+        m_Input = CMiscHelp.GetChildGameObject(transform, Root + "input")?.GetComponent<UIInput>();
+        m_textBG = CMiscHelp.GetChildGameObject(transform, Root + "textTab/bg")?.GetComponent<UISprite>();
+        m_voiceBG = CMiscHelp.GetChildGameObject(transform, Root + "voiceTab/bg")?.GetComponent<UISprite>();
+        m_voiceBtnTrans = CMiscHelp.GetChildGameObject(transform, Root + "voiceBtn");
+        m_waitRoot = CMiscHelp.GetChildGameObject(transform, Root + "wait");
+        m_textLimit = CMiscHelp.GetChildGameObject(transform, Root + "textLimit");
+        m_voiceLimit = CMiscHelp.GetChildGameObject(transform, Root + "voiceLimit");
         var wall = CoupleWallManager.GetInstance();
         m_recorder = new CCoupleWallRecorder(enumChatChannel.enumChatChannel_CoupleWall_Express, () => wall.curExpressTargetUserID, SetWaitState)
         {
             c_SlideDistanceForCancelVoiceInput = CancelDistance,
-            m_VoiceInputTips = Node("voiceInputTips")?.GetComponent<uiVoiceInputTips>(),
-            m_readyToRecord = Node("voiceBtn/ready"),
-            m_RecordingTrans = Node("voiceBtn/recording"),
+            m_VoiceInputTips = CMiscHelp.GetChildGameObject(transform, Root + "voiceInputTips")?.GetComponent<uiVoiceInputTips>(),
+            m_readyToRecord = CMiscHelp.GetChildGameObject(transform, Root + "voiceBtn/ready"),
+            m_RecordingTrans = CMiscHelp.GetChildGameObject(transform, Root + "voiceBtn/recording"),
         };
         if (m_voiceBtnTrans is not null)
         {

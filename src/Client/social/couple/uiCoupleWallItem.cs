@@ -26,25 +26,23 @@ public sealed class uiCoupleWallItem : Behaviour
     public CoupleWallInfoUnit DataUnit => m_dataUnit;
     public CCoupleWallVoiceAnim Anim => m_anim;
 
-    private T? Get<T>(string path) where T : Component => transform.Find(path)?.gameObject.GetComponent<T>();
-
     public void OnPageInit()
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_userName = Get<UILabel>("userName");
-        m_restTime = Get<UILabel>("restTime");
-        m_context = Get<UILabel>("context");
-        m_userLevel = Get<UILabel>("userLevel");
-        m_vip = Get<UISprite>("vip");
-        m_photo = Get<UITexture>("photo");
-        if (transform.Find("photo") is { } photo) m_org_photoSize = photo.localScale;
-        m_expressBtn = transform.Find("expressBtn")?.gameObject;
-        m_alreadyExpressBtn = transform.Find("alreadyExpress")?.gameObject;
-        m_followBtn = transform.Find("followBtn")?.gameObject;
-        m_alreadyFollowBtn = transform.Find("alreadyFollow")?.gameObject;
-        m_deleteBtn = transform.Find("deleteBtn")?.gameObject;
-        voice_trans = transform.Find("voiceBtn");
+        m_userName = CMiscHelp.GetChildComponent<UILabel>(transform, "userName");
+        m_restTime = CMiscHelp.GetChildComponent<UILabel>(transform, "restTime");
+        m_context = CMiscHelp.GetChildComponent<UILabel>(transform, "context");
+        m_userLevel = CMiscHelp.GetChildComponent<UILabel>(transform, "userLevel");
+        m_vip = CMiscHelp.GetChildComponent<UISprite>(transform, "vip");
+        m_photo = CMiscHelp.GetChildComponent<UITexture>(transform, "photo");
+        if (CMiscHelp.FindChildTransform(transform, "photo") is { } photo) m_org_photoSize = photo.localScale;
+        m_expressBtn = CMiscHelp.FindChildTransform(transform, "expressBtn")?.gameObject;
+        m_alreadyExpressBtn = CMiscHelp.FindChildTransform(transform, "alreadyExpress")?.gameObject;
+        m_followBtn = CMiscHelp.FindChildTransform(transform, "followBtn")?.gameObject;
+        m_alreadyFollowBtn = CMiscHelp.FindChildTransform(transform, "alreadyFollow")?.gameObject;
+        m_deleteBtn = CMiscHelp.FindChildTransform(transform, "deleteBtn")?.gameObject;
+        voice_trans = CMiscHelp.FindChildTransform(transform, "voiceBtn");
         m_voiceSprite = voice_trans?.Find("bg")?.gameObject.GetComponent<UISprite>();
         m_voiceLength = voice_trans?.Find("length")?.gameObject.GetComponent<UILabel>();
         m_anim.Bind(voice_trans);

@@ -29,27 +29,25 @@ public sealed partial class uiCouples
     public CoupleInfo? PackageRecord => curCoupleInfo;
     public float BarScaleX => m_bar2?.transform.localScale.X ?? 0;
 
-    private GameObject? GiftNode(string path) => transform.Find(GiftRoot + path)?.gameObject;
-
     private void InitGiftPanel()
     {
-        m_giftPanel = transform.Find("couplesGift 1")?.gameObject;
-        m_bar1 = GiftNode("bar/bar1");
-        m_bar2 = GiftNode("bar/bar2");
-        m_progress = GiftNode("bar/value")?.GetComponent<UILabel>();
-        m_tip = GiftNode("NR")?.GetComponent<UILabel>();
-        m_getButton = GiftNode("getButton");
-        m_buttonSprite = GiftNode("getButton/root/getbutton")?.GetComponent<UISprite>();
-        m_buttonDesc = GiftNode("getButton/root/buttonDesc")?.GetComponent<UILabel>();
-        m_next = GiftNode("btn_next");
-        m_last = GiftNode("btn_last");
+        m_giftPanel = CMiscHelp.FindChildTransform(transform, "couplesGift 1")?.gameObject;
+        m_bar1 = CMiscHelp.GetChildGameObject(transform, GiftRoot + "bar/bar1");
+        m_bar2 = CMiscHelp.GetChildGameObject(transform, GiftRoot + "bar/bar2");
+        m_progress = CMiscHelp.GetChildGameObject(transform, GiftRoot + "bar/value")?.GetComponent<UILabel>();
+        m_tip = CMiscHelp.GetChildGameObject(transform, GiftRoot + "NR")?.GetComponent<UILabel>();
+        m_getButton = CMiscHelp.GetChildGameObject(transform, GiftRoot + "getButton");
+        m_buttonSprite = CMiscHelp.GetChildGameObject(transform, GiftRoot + "getButton/root/getbutton")?.GetComponent<UISprite>();
+        m_buttonDesc = CMiscHelp.GetChildGameObject(transform, GiftRoot + "getButton/root/buttonDesc")?.GetComponent<UILabel>();
+        m_next = CMiscHelp.GetChildGameObject(transform, GiftRoot + "btn_next");
+        m_last = CMiscHelp.GetChildGameObject(transform, GiftRoot + "btn_last");
         for (int i = 0; i < 3; i++)
         {
-            m_slots[i] = GiftNode("gift" + (i + 1));
-            m_counts[i] = GiftNode($"gift{i + 1}/title")?.GetComponent<UILabel>();
+            m_slots[i] = CMiscHelp.GetChildGameObject(transform, GiftRoot + "gift" + (i + 1));
+            m_counts[i] = CMiscHelp.GetChildGameObject(transform, GiftRoot + $"gift{i + 1}/title")?.GetComponent<UILabel>();
         }
         if (m_tip is not null) m_tip.text = Text("Wnd_Couples_couplesGift 1_NR");
-        if (GiftNode("title")?.GetComponent<UILabel>() is { } title) title.text = Text("Wnd_Couples_couplesGift 1_title");
+        if (CMiscHelp.GetChildGameObject(transform, GiftRoot + "title")?.GetComponent<UILabel>() is { } title) title.text = Text("Wnd_Couples_couplesGift 1_title");
         m_next?.SetActive(true);
         m_last?.SetActive(false);
         CoupleCardManager.GetInstance().refreshLoverCard = RefreshCoupleGift;

@@ -28,13 +28,13 @@ public sealed partial class uiCouples
 
     private void InitLovers()
     {
-        m_photoNan = Node("Panel/Avatar/avatar/avata")?.GetComponent<UITexture>();
-        m_photoNv = Node("Panel/Avatar/avatar/avata1")?.GetComponent<UITexture>();
-        m_boxNan = Node("Panel/Avatar/avatar/box")?.GetComponent<UISprite>();
-        m_boxNv = Node("Panel/Avatar/avatar/box1")?.GetComponent<UISprite>();
-        m_vipNan = Node("Panel/Avatar/names/VipNan");
-        m_vipNv = Node("Panel/Avatar/names/VipNv");
-        m_shareLabel = Label("Panel/shareBtn/root/ShareLabel");
+        m_photoNan = CMiscHelp.GetChildGameObject(transform, "Panel/Avatar/avatar/avata")?.GetComponent<UITexture>();
+        m_photoNv = CMiscHelp.GetChildGameObject(transform, "Panel/Avatar/avatar/avata1")?.GetComponent<UITexture>();
+        m_boxNan = CMiscHelp.GetChildGameObject(transform, "Panel/Avatar/avatar/box")?.GetComponent<UISprite>();
+        m_boxNv = CMiscHelp.GetChildGameObject(transform, "Panel/Avatar/avatar/box1")?.GetComponent<UISprite>();
+        m_vipNan = CMiscHelp.GetChildGameObject(transform, "Panel/Avatar/names/VipNan");
+        m_vipNv = CMiscHelp.GetChildGameObject(transform, "Panel/Avatar/names/VipNv");
+        m_shareLabel = CMiscHelp.GetChildComponent<UILabel>(transform, "Panel/shareBtn/root/ShareLabel");
         m_org_LabelName1Pos = m_nameNan?.transform.localPosition ?? Vector3.Zero;
         m_org_LabelName2Pos = m_nameNv?.transform.localPosition ?? Vector3.Zero;
         m_org_Vip1Pos = m_vipNan?.transform.localPosition ?? Vector3.Zero;

@@ -23,31 +23,28 @@ public sealed class uiMessageLogItem : Behaviour
 
     public MessageLogInfoUnit DataUnit => m_dataUnit;
 
-    private T? Get<T>(string path) where T : Component => transform.Find(path)?.gameObject.GetComponent<T>();
-    private GameObject? Node(string path) => transform.Find(path)?.gameObject;
-
     public void OnPageInit()
     {
         if (isPageInit) return;
         isPageInit = true;
-        newSign = Node("newSign");
-        alreadyRead = Node("alreadyRead");
-        m_user1Level = Get<UILabel>("user1/level");
-        m_user1Name = Get<UILabel>("user1/name");
-        m_user1Vip = Get<UISprite>("user1/vip");
-        m_photo1 = Get<UITexture>("user1/photo");
-        if (transform.Find("user1/photo") is { } p1) m_org_photo1_size = p1.localScale;
-        m_context = Get<UILabel>("context");
-        m_voiceRootTrans = Node("voiceRoot");
-        m_checkBtnTrans = Node("checkBtn");
-        m_refuseBtnTrans = Node("refused");
-        m_successTrans = Node("success");
-        m_user2RootTrans = Node("user2");
-        m_user2Level = Get<UILabel>("user2/level");
-        m_user2Name = Get<UILabel>("user2/name");
-        m_user2Vip = Get<UISprite>("user2/vip");
-        m_phtot2 = Get<UITexture>("user2/photo");
-        if (transform.Find("user2/photo") is { } p2) m_org_photo2_size = p2.localScale;
+        newSign = CMiscHelp.GetChildGameObject(transform, "newSign");
+        alreadyRead = CMiscHelp.GetChildGameObject(transform, "alreadyRead");
+        m_user1Level = CMiscHelp.GetChildComponent<UILabel>(transform, "user1/level");
+        m_user1Name = CMiscHelp.GetChildComponent<UILabel>(transform, "user1/name");
+        m_user1Vip = CMiscHelp.GetChildComponent<UISprite>(transform, "user1/vip");
+        m_photo1 = CMiscHelp.GetChildComponent<UITexture>(transform, "user1/photo");
+        if (CMiscHelp.FindChildTransform(transform, "user1/photo") is { } p1) m_org_photo1_size = p1.localScale;
+        m_context = CMiscHelp.GetChildComponent<UILabel>(transform, "context");
+        m_voiceRootTrans = CMiscHelp.GetChildGameObject(transform, "voiceRoot");
+        m_checkBtnTrans = CMiscHelp.GetChildGameObject(transform, "checkBtn");
+        m_refuseBtnTrans = CMiscHelp.GetChildGameObject(transform, "refused");
+        m_successTrans = CMiscHelp.GetChildGameObject(transform, "success");
+        m_user2RootTrans = CMiscHelp.GetChildGameObject(transform, "user2");
+        m_user2Level = CMiscHelp.GetChildComponent<UILabel>(transform, "user2/level");
+        m_user2Name = CMiscHelp.GetChildComponent<UILabel>(transform, "user2/name");
+        m_user2Vip = CMiscHelp.GetChildComponent<UISprite>(transform, "user2/vip");
+        m_phtot2 = CMiscHelp.GetChildComponent<UITexture>(transform, "user2/photo");
+        if (CMiscHelp.FindChildTransform(transform, "user2/photo") is { } p2) m_org_photo2_size = p2.localScale;
         if (GetComponent<KxListViewItem>() is { } item) item.indexChanged = SetIndex;
     }
 

@@ -35,26 +35,24 @@ public sealed class uiProfess : Behaviour
     public IReadOnlyList<string> Contents => mContents;
     public KxListView? List => m_list;
 
-    private GameObject? Node(string path) => transform.Find(path)?.gameObject;
-
     public void OnPageInit()
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_list = Node("Panel/Buttom/PanelList")?.GetComponent<KxListView>();
+        m_list = CMiscHelp.GetChildGameObject(transform, "Panel/Buttom/PanelList")?.GetComponent<KxListView>();
         m_list?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
-        m_labelTo = Node("Panel/uiRootMin/Center/LabelTo")?.GetComponent<UILabel>();
-        m_labelFrom = Node("Panel/uiRootMin/Center/LabelFrom")?.GetComponent<UILabel>();
-        m_left = Node("Panel/uiRootMin/Left");
-        m_right = Node("Panel/uiRootMin/Right");
-        m_accept = Node("Panel/uiRootMin/Center/Buttons/Btn_Accept");
-        m_refuse = Node("Panel/uiRootMin/Center/Buttons/Btn_Refuse");
-        m_close = Node("Panel/uiRootMin/uiRoot/btn_close");
-        m_info = Node("Panel/uiRootMin/Center/NR")?.GetComponent<UILabel>();
-        m_timerLabel = Node("Panel/uiRootMin/Center/NR1")?.GetComponent<UILabel>();
-        m_bar = Node("Panel/uiRootMin/Center/gdt");
+        m_labelTo = CMiscHelp.GetChildGameObject(transform, "Panel/uiRootMin/Center/LabelTo")?.GetComponent<UILabel>();
+        m_labelFrom = CMiscHelp.GetChildGameObject(transform, "Panel/uiRootMin/Center/LabelFrom")?.GetComponent<UILabel>();
+        m_left = CMiscHelp.GetChildGameObject(transform, "Panel/uiRootMin/Left");
+        m_right = CMiscHelp.GetChildGameObject(transform, "Panel/uiRootMin/Right");
+        m_accept = CMiscHelp.GetChildGameObject(transform, "Panel/uiRootMin/Center/Buttons/Btn_Accept");
+        m_refuse = CMiscHelp.GetChildGameObject(transform, "Panel/uiRootMin/Center/Buttons/Btn_Refuse");
+        m_close = CMiscHelp.GetChildGameObject(transform, "Panel/uiRootMin/uiRoot/btn_close");
+        m_info = CMiscHelp.GetChildGameObject(transform, "Panel/uiRootMin/Center/NR")?.GetComponent<UILabel>();
+        m_timerLabel = CMiscHelp.GetChildGameObject(transform, "Panel/uiRootMin/Center/NR1")?.GetComponent<UILabel>();
+        m_bar = CMiscHelp.GetChildGameObject(transform, "Panel/uiRootMin/Center/gdt");
         for (int i = 0; i < 4; i++)
-            m_icons[i] = Node($"Panel/uiRootMin/Left/Buttons/{1001 + i}/iconTexture")?.GetComponent<UITexture>();
+            m_icons[i] = CMiscHelp.GetChildGameObject(transform, $"Panel/uiRootMin/Left/Buttons/{1001 + i}/iconTexture")?.GetComponent<UITexture>();
         mCountDownTimerID = -1;
         mTimeElapsed = 0;
         if (mContents.Count == 0) mContents.Add("   ");

@@ -41,26 +41,26 @@ public sealed class uiMyFamilyWnd : Behaviour
     {
         if (isInit) return;
         isInit = true;
-        m_title = Label("Main/anchorTop/title/main/content");
+        m_title = CMiscHelp.GetChildComponent<UILabel>(transform, "Main/anchorTop/title/main/content");
         m_arrow = CMiscHelp.GetChildComponent<UISprite>(transform, "Main/anchorTop/title/main/anniu");
-        m_sub = transform.Find("Main/anchorTop/title/sub")?.gameObject;
-        m_sub1 = Label("Main/anchorTop/title/sub/item0/name");
-        m_sub2 = Label("Main/anchorTop/title/sub/item1/name");
+        m_sub = CMiscHelp.FindChildTransform(transform, "Main/anchorTop/title/sub")?.gameObject;
+        m_sub1 = CMiscHelp.GetChildComponent<UILabel>(transform, "Main/anchorTop/title/sub/item0/name");
+        m_sub2 = CMiscHelp.GetChildComponent<UILabel>(transform, "Main/anchorTop/title/sub/item1/name");
         for (int k = 0; k < myFamilyArray.Length; k++)
-            myFamilyArray[k] = transform.Find("Main/anchorTop/family/item" + k.ToString(CultureInfo.InvariantCulture))?.GetComponent<uiMyFamilyItem>();
+            myFamilyArray[k] = CMiscHelp.FindChildTransform(transform, "Main/anchorTop/family/item" + k.ToString(CultureInfo.InvariantCulture))?.GetComponent<uiMyFamilyItem>();
         m_exBar = CMiscHelp.GetChildComponent<UISprite>(transform, "Main/anchorB/TreeLevel/pro");
-        m_level = Label("Main/anchorB/TreeLevel/level");
-        m_ex = Label("Main/anchorB/TreeLevel/Ex");
+        m_level = CMiscHelp.GetChildComponent<UILabel>(transform, "Main/anchorB/TreeLevel/level");
+        m_ex = CMiscHelp.GetChildComponent<UILabel>(transform, "Main/anchorB/TreeLevel/Ex");
         m_tree = CMiscHelp.GetChildComponent<UITexture>(transform, "Main/anchorB/Tree");
-        m_FruitManager = transform.Find("Main/anchorB/Pool")?.GetComponent<uiFamilyFruitManager>();
-        m_pool = transform.Find("Main/anchorRT/ExBall")?.gameObject;
+        m_FruitManager = CMiscHelp.FindChildTransform(transform, "Main/anchorB/Pool")?.GetComponent<uiFamilyFruitManager>();
+        m_pool = CMiscHelp.FindChildTransform(transform, "Main/anchorRT/ExBall")?.gameObject;
         m_poolBar = CMiscHelp.GetChildComponent<UISprite>(transform, "Main/anchorRT/ExBall/value");
-        m_poolNumber = Label("Main/anchorRT/ExBall/number");
-        m_poolDot = transform.Find("Main/anchorRT/ExBall/reddot")?.gameObject;
-        m_changed = transform.Find("Main/anchorBR/Changed")?.gameObject;
-        m_conllect = transform.Find("Main/anchorBR/Conllect")?.gameObject;
-        m_treeBtn = transform.Find("Main/anchorBR/Tree")?.gameObject;
-        m_bk = transform.Find("Both/bk")?.gameObject;
+        m_poolNumber = CMiscHelp.GetChildComponent<UILabel>(transform, "Main/anchorRT/ExBall/number");
+        m_poolDot = CMiscHelp.FindChildTransform(transform, "Main/anchorRT/ExBall/reddot")?.gameObject;
+        m_changed = CMiscHelp.FindChildTransform(transform, "Main/anchorBR/Changed")?.gameObject;
+        m_conllect = CMiscHelp.FindChildTransform(transform, "Main/anchorBR/Conllect")?.gameObject;
+        m_treeBtn = CMiscHelp.FindChildTransform(transform, "Main/anchorBR/Tree")?.gameObject;
+        m_bk = CMiscHelp.FindChildTransform(transform, "Both/bk")?.gameObject;
         m_watched = IHelp.GetMainRole()?.GetNetProperty();
         if (m_watched is not null)
         {
@@ -229,8 +229,6 @@ public sealed class uiMyFamilyWnd : Behaviour
     }
 
     public void OnPageTips(GameObject go) => PageTipsManager.GetInstance().ShowTipWnd((int)enumPersonPage.PersonPage_MyFamily);
-
-    private UILabel? Label(string path) => CMiscHelp.GetChildComponent<UILabel>(transform, path);
 
     private static void SetText(UILabel? label, string text)
     {

@@ -53,24 +53,22 @@ public sealed class uiGuildList : Behaviour
     public int DistrictID => m_DistrictID;
     public GameObject? DistrictLook(int district, bool selected) => (selected ? m_CreateActiveState : m_CreateDisactiveState)[district - 1];
 
-    private T? Find<T>(string path) where T : Component => transform.Find(path)?.gameObject.GetComponent<T>();
-
     public void OnPageInit()
     {
         if (m_IsPageInit) return;
         m_IsPageInit = true;
-        m_SearchKey = Find<UILabel>(SearchLabelPath);
-        m_GuildList = Find<KxListView>(ListPath);
-        m_createRoot = transform.Find(CreatePath)?.gameObject;
-        m_common = transform.Find("common")?.gameObject;
-        m_CreateGuildNameInput = Find<UIInput>(NameInputPath);
+        m_SearchKey = CMiscHelp.GetChildComponent<UILabel>(transform, SearchLabelPath);
+        m_GuildList = CMiscHelp.GetChildComponent<KxListView>(transform, ListPath);
+        m_createRoot = CMiscHelp.FindChildTransform(transform, CreatePath)?.gameObject;
+        m_common = CMiscHelp.FindChildTransform(transform, "common")?.gameObject;
+        m_CreateGuildNameInput = CMiscHelp.GetChildComponent<UIInput>(transform, NameInputPath);
         m_CreateGuildName = m_CreateGuildNameInput?.label;
-        m_CreateInputInvalidTip = Find<UILabel>(ErrorLabelPath);
-        m_FlagList = Find<KxListView>(FlagListPath);
+        m_CreateInputInvalidTip = CMiscHelp.GetChildComponent<UILabel>(transform, ErrorLabelPath);
+        m_FlagList = CMiscHelp.GetChildComponent<KxListView>(transform, FlagListPath);
         for (int d = 1; d <= DistrictCount; d++)
         {
-            m_CreateDisactiveState[d - 1] = transform.Find(CreatePath + "/district/d" + d + "/off")?.gameObject;
-            m_CreateActiveState[d - 1] = transform.Find(CreatePath + "/district/d" + d + "/on")?.gameObject;
+            m_CreateDisactiveState[d - 1] = CMiscHelp.FindChildTransform(transform, CreatePath + "/district/d" + d + "/off")?.gameObject;
+            m_CreateActiveState[d - 1] = CMiscHelp.FindChildTransform(transform, CreatePath + "/district/d" + d + "/on")?.gameObject;
             string name = CGuildManager.GetDistrictName(d);
             foreach (var look in new[] { m_CreateDisactiveState[d - 1], m_CreateActiveState[d - 1] })
             {

@@ -22,8 +22,6 @@ public sealed class uiGuildListCell : Behaviour
     public int Index => m_index;
     public GameObject? CancelButton => m_BtnCancelApply;
 
-    private UILabel? Label(string path) => transform.Find(path)?.gameObject.GetComponent<UILabel>();
-
     protected override void Awake()
     {
         if (gameObject.GetComponent<KxListViewItem>() is { } item) item.indexChanged = IndexChanged;
@@ -39,15 +37,15 @@ public sealed class uiGuildListCell : Behaviour
 
     public void OnPageInit()
     {
-        m_GuildPic = transform.Find("flag")?.gameObject.GetComponent<UITexture>();
-        m_GuildName = Label("name");
-        m_GuildLevel = Label("level");
-        m_GuildOwnerName = Label("owner");
-        m_GuildDistrict = Label("district");
-        m_MemberCount = Label("members");
-        m_BtnCancelApply = transform.Find("btnCancel")?.gameObject;
-        m_ActiveRoot = transform.Find("active")?.gameObject;
-        m_DisActiveRoot = transform.Find("base")?.gameObject;
+        m_GuildPic = CMiscHelp.FindChildTransform(transform, "flag")?.gameObject.GetComponent<UITexture>();
+        m_GuildName = CMiscHelp.GetChildComponent<UILabel>(transform, "name");
+        m_GuildLevel = CMiscHelp.GetChildComponent<UILabel>(transform, "level");
+        m_GuildOwnerName = CMiscHelp.GetChildComponent<UILabel>(transform, "owner");
+        m_GuildDistrict = CMiscHelp.GetChildComponent<UILabel>(transform, "district");
+        m_MemberCount = CMiscHelp.GetChildComponent<UILabel>(transform, "members");
+        m_BtnCancelApply = CMiscHelp.FindChildTransform(transform, "btnCancel")?.gameObject;
+        m_ActiveRoot = CMiscHelp.FindChildTransform(transform, "active")?.gameObject;
+        m_DisActiveRoot = CMiscHelp.FindChildTransform(transform, "base")?.gameObject;
         if (gameObject.GetComponent<KxListViewSlideOptimize>() is { } slide) slide.m_Direction = KxListViewSlideOptimize.SlideDirection.Vertical;
     }
 

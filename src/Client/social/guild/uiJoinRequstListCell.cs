@@ -15,15 +15,13 @@ public sealed class uiJoinRequstListCell : Behaviour
 
     public CJoinRequstData? Data => m_Data;
 
-    private UILabel? Label(string path) => transform.Find(path)?.gameObject.GetComponent<UILabel>();
-
     public void OnPageInit()
     {
-        m_Vip = transform.Find("vip")?.gameObject;
-        m_Name = Label("name");
-        m_Level = Label("level");
-        m_Fashion = Label("fashion");
-        m_Popularity = Label("popularity");
+        m_Vip = CMiscHelp.FindChildTransform(transform, "vip")?.gameObject;
+        m_Name = CMiscHelp.GetChildComponent<UILabel>(transform, "name");
+        m_Level = CMiscHelp.GetChildComponent<UILabel>(transform, "level");
+        m_Fashion = CMiscHelp.GetChildComponent<UILabel>(transform, "fashion");
+        m_Popularity = CMiscHelp.GetChildComponent<UILabel>(transform, "popularity");
     }
 
     public void SetData(CJoinRequstData a)

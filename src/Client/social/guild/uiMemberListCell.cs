@@ -17,20 +17,18 @@ public sealed class uiMemberListCell : Behaviour
     public UILabel? NameLabel => m_Name;
     public UILabel? DutyLabel => m_Duty;
 
-    private UILabel? Label(string path) => transform.Find(path)?.gameObject.GetComponent<UILabel>();
-
     public void OnPageInit()
     {
-        m_Follow = transform.Find("follow")?.gameObject;
-        m_Vip = transform.Find("vip")?.gameObject;
-        m_Active = transform.Find("active")?.gameObject;
-        m_Inactive = transform.Find("inactive")?.gameObject;
-        m_Name = Label("name");
-        m_Level = Label("level");
-        m_Duty = Label("duty");
-        m_Status = Label("status");
-        m_Contribution = Label("contribution");
-        m_Weekly = Label("weekly");
+        m_Follow = CMiscHelp.FindChildTransform(transform, "follow")?.gameObject;
+        m_Vip = CMiscHelp.FindChildTransform(transform, "vip")?.gameObject;
+        m_Active = CMiscHelp.FindChildTransform(transform, "active")?.gameObject;
+        m_Inactive = CMiscHelp.FindChildTransform(transform, "inactive")?.gameObject;
+        m_Name = CMiscHelp.GetChildComponent<UILabel>(transform, "name");
+        m_Level = CMiscHelp.GetChildComponent<UILabel>(transform, "level");
+        m_Duty = CMiscHelp.GetChildComponent<UILabel>(transform, "duty");
+        m_Status = CMiscHelp.GetChildComponent<UILabel>(transform, "status");
+        m_Contribution = CMiscHelp.GetChildComponent<UILabel>(transform, "contribution");
+        m_Weekly = CMiscHelp.GetChildComponent<UILabel>(transform, "weekly");
         OnDisactive();
     }
 

@@ -60,33 +60,29 @@ public sealed class uiMyGuild : Behaviour
 
     public bool CanEditTexts => m_SignatureInput?.gameObject.GetComponent<UIBoxCollider>()?.enabled ?? false;
 
-    private UILabel? Label(string path) => transform.Find(path)?.gameObject.GetComponent<UILabel>();
-
-    private GameObject? Node(string path) => transform.Find(path)?.gameObject;
-
     public void OnPageInit()
     {
         if (m_IsPageInit) return;
         m_IsPageInit = true;
-        m_Flag = Node(InfoPath + "flag")?.GetComponent<UITexture>();
+        m_Flag = CMiscHelp.GetChildGameObject(transform, InfoPath + "flag")?.GetComponent<UITexture>();
         m_FlagScale = m_Flag?.transform.localScale ?? Vector3.One;
-        m_Name = Label(InfoPath + "name");
-        m_Id = Label(InfoPath + "id");
-        m_State = Label(InfoPath + "state");
-        m_Owner = Label(InfoPath + "owner");
-        m_District = Label(InfoPath + "district");
-        m_Date = Label(InfoPath + "date");
-        m_Members = Label(InfoPath + "members");
-        m_Level = Label(InfoPath + "level");
-        m_Progress = Label(InfoPath + "progress");
-        m_BarFore = transform.Find(InfoPath + "bar/fg");
-        m_SignatureInput = Node(InfoPath + "signInput")?.GetComponent<UIInput>();
-        m_NoticeInput = Node(InfoPath + "noticeInput")?.GetComponent<UIInput>();
+        m_Name = CMiscHelp.GetChildComponent<UILabel>(transform, InfoPath + "name");
+        m_Id = CMiscHelp.GetChildComponent<UILabel>(transform, InfoPath + "id");
+        m_State = CMiscHelp.GetChildComponent<UILabel>(transform, InfoPath + "state");
+        m_Owner = CMiscHelp.GetChildComponent<UILabel>(transform, InfoPath + "owner");
+        m_District = CMiscHelp.GetChildComponent<UILabel>(transform, InfoPath + "district");
+        m_Date = CMiscHelp.GetChildComponent<UILabel>(transform, InfoPath + "date");
+        m_Members = CMiscHelp.GetChildComponent<UILabel>(transform, InfoPath + "members");
+        m_Level = CMiscHelp.GetChildComponent<UILabel>(transform, InfoPath + "level");
+        m_Progress = CMiscHelp.GetChildComponent<UILabel>(transform, InfoPath + "progress");
+        m_BarFore = CMiscHelp.FindChildTransform(transform, InfoPath + "bar/fg");
+        m_SignatureInput = CMiscHelp.GetChildGameObject(transform, InfoPath + "signInput")?.GetComponent<UIInput>();
+        m_NoticeInput = CMiscHelp.GetChildGameObject(transform, InfoPath + "noticeInput")?.GetComponent<UIInput>();
         m_Signature = m_SignatureInput?.label;
         m_Notice = m_NoticeInput?.label;
-        m_SignBg = Node(InfoPath + "signBg");
-        m_SignBgEdit = Node(InfoPath + "signBgEdit");
-        m_MemberList = Node(MemberListPath)?.GetComponent<KxListView>();
+        m_SignBg = CMiscHelp.GetChildGameObject(transform, InfoPath + "signBg");
+        m_SignBgEdit = CMiscHelp.GetChildGameObject(transform, InfoPath + "signBgEdit");
+        m_MemberList = CMiscHelp.GetChildGameObject(transform, MemberListPath)?.GetComponent<KxListView>();
         if (m_MemberList is not null)
         {
             m_MemberList.m_Type = KxDragScroll.Type.Vertical;
@@ -94,18 +90,18 @@ public sealed class uiMyGuild : Behaviour
             m_MemberList.m_ActiveReceiver = gameObject;
             m_MemberList.m_ActiveReceiverName = nameof(OnShowMenu);
         }
-        m_SignIn = Node(MenuStaticPath + "btnSignIn");
-        m_SignInOff = Node(MenuStaticPath + "btnSignIn/off");
-        m_SignInOn = Node(MenuStaticPath + "btnSignIn/on");
-        m_ManageMenu = Node("Menu");
-        m_BtnQuit = Node(ManageMenuPath + "btnQuit");
-        m_BtnInvite = Node(ManageMenuPath + "btnInvite");
-        m_BtnLogo = Node(ManageMenuPath + "btnLogo");
-        m_BtnName = Node(ManageMenuPath + "btnName");
-        m_BtnDissolve = Node(ManageMenuPath + "btnDissolve");
-        m_ToggleNormal = Node("toggle/normal");
-        m_ToggleEdit = Node("toggle/edit");
-        if (Label("SubWnd/Invite/noResult") is { } none) none.text = GuildText.Get("Wnd_Guild_memberMgr_search");
+        m_SignIn = CMiscHelp.GetChildGameObject(transform, MenuStaticPath + "btnSignIn");
+        m_SignInOff = CMiscHelp.GetChildGameObject(transform, MenuStaticPath + "btnSignIn/off");
+        m_SignInOn = CMiscHelp.GetChildGameObject(transform, MenuStaticPath + "btnSignIn/on");
+        m_ManageMenu = CMiscHelp.GetChildGameObject(transform, "Menu");
+        m_BtnQuit = CMiscHelp.GetChildGameObject(transform, ManageMenuPath + "btnQuit");
+        m_BtnInvite = CMiscHelp.GetChildGameObject(transform, ManageMenuPath + "btnInvite");
+        m_BtnLogo = CMiscHelp.GetChildGameObject(transform, ManageMenuPath + "btnLogo");
+        m_BtnName = CMiscHelp.GetChildGameObject(transform, ManageMenuPath + "btnName");
+        m_BtnDissolve = CMiscHelp.GetChildGameObject(transform, ManageMenuPath + "btnDissolve");
+        m_ToggleNormal = CMiscHelp.GetChildGameObject(transform, "toggle/normal");
+        m_ToggleEdit = CMiscHelp.GetChildGameObject(transform, "toggle/edit");
+        if (CMiscHelp.GetChildComponent<UILabel>(transform, "SubWnd/Invite/noResult") is { } none) none.text = GuildText.Get("Wnd_Guild_memberMgr_search");
     }
 
     protected override void Awake()

@@ -57,36 +57,32 @@ public sealed class uiMyGuildSubWndMgr : Behaviour
     public KxListView? JoinList => m_JoinList;
     public TimeSpan Remaining => m_ReduceTimeToFinalDissolve;
 
-    private GameObject? Node(string path) => transform.Find(path)?.gameObject;
-
-    private UILabel? Label(string path) => Node(path)?.GetComponent<UILabel>();
-
     public void OnPageInit()
     {
         if (!m_IsPageInit)
         {
             m_IsPageInit = true;
-            m_Invite = Node(SubPath + "Invite");
-            m_JoinRequest = Node(SubPath + "JoinRequest");
-            m_Quit = Node(SubPath + "Quit");
-            m_Dissolve = Node(SubPath + "Dissolve");
-            m_Mask = Node("mask");
-            m_MemberList = Node(uiMyGuild.MemberListPath)?.GetComponent<KxListView>();
-            m_TabInvite = Node(SubPath + "Tabs/tabInvite");
-            m_TabJoin = Node(SubPath + "Tabs/tabJoin");
-            m_TabInviteOn = Node(SubPath + "Tabs/tabInvite/on");
-            m_TabInviteOff = Node(SubPath + "Tabs/tabInvite/off");
-            m_TabJoinOn = Node(SubPath + "Tabs/tabJoin/on");
-            m_TabJoinOff = Node(SubPath + "Tabs/tabJoin/off");
-            m_UserId = Node(SubPath + "Invite/idInput")?.GetComponent<UIInput>()?.label;
-            m_Message = Node(SubPath + "Invite/msgInput")?.GetComponent<UIInput>()?.label;
-            m_Invalid = Label(SubPath + "Invite/invalid");
-            m_JoinList = Node(SubPath + "JoinRequest/list")?.GetComponent<KxListView>();
-            m_QuitText = Label(SubPath + "Quit/text");
-            m_RequestPanel = Node(SubPath + "Dissolve/request");
-            m_WaitingPanel = Node(SubPath + "Dissolve/waiting");
-            m_RequestText = Label(SubPath + "Dissolve/request/text");
-            m_WaitingText = Label(SubPath + "Dissolve/waiting/text");
+            m_Invite = CMiscHelp.GetChildGameObject(transform, SubPath + "Invite");
+            m_JoinRequest = CMiscHelp.GetChildGameObject(transform, SubPath + "JoinRequest");
+            m_Quit = CMiscHelp.GetChildGameObject(transform, SubPath + "Quit");
+            m_Dissolve = CMiscHelp.GetChildGameObject(transform, SubPath + "Dissolve");
+            m_Mask = CMiscHelp.GetChildGameObject(transform, "mask");
+            m_MemberList = CMiscHelp.GetChildGameObject(transform, uiMyGuild.MemberListPath)?.GetComponent<KxListView>();
+            m_TabInvite = CMiscHelp.GetChildGameObject(transform, SubPath + "Tabs/tabInvite");
+            m_TabJoin = CMiscHelp.GetChildGameObject(transform, SubPath + "Tabs/tabJoin");
+            m_TabInviteOn = CMiscHelp.GetChildGameObject(transform, SubPath + "Tabs/tabInvite/on");
+            m_TabInviteOff = CMiscHelp.GetChildGameObject(transform, SubPath + "Tabs/tabInvite/off");
+            m_TabJoinOn = CMiscHelp.GetChildGameObject(transform, SubPath + "Tabs/tabJoin/on");
+            m_TabJoinOff = CMiscHelp.GetChildGameObject(transform, SubPath + "Tabs/tabJoin/off");
+            m_UserId = CMiscHelp.GetChildGameObject(transform, SubPath + "Invite/idInput")?.GetComponent<UIInput>()?.label;
+            m_Message = CMiscHelp.GetChildGameObject(transform, SubPath + "Invite/msgInput")?.GetComponent<UIInput>()?.label;
+            m_Invalid = CMiscHelp.GetChildComponent<UILabel>(transform, SubPath + "Invite/invalid");
+            m_JoinList = CMiscHelp.GetChildGameObject(transform, SubPath + "JoinRequest/list")?.GetComponent<KxListView>();
+            m_QuitText = CMiscHelp.GetChildComponent<UILabel>(transform, SubPath + "Quit/text");
+            m_RequestPanel = CMiscHelp.GetChildGameObject(transform, SubPath + "Dissolve/request");
+            m_WaitingPanel = CMiscHelp.GetChildGameObject(transform, SubPath + "Dissolve/waiting");
+            m_RequestText = CMiscHelp.GetChildComponent<UILabel>(transform, SubPath + "Dissolve/request/text");
+            m_WaitingText = CMiscHelp.GetChildComponent<UILabel>(transform, SubPath + "Dissolve/waiting/text");
         }
         foreach (var list in new[] { m_JoinList, m_MemberList })
         {
@@ -94,7 +90,7 @@ public sealed class uiMyGuildSubWndMgr : Behaviour
             list.m_Type = KxDragScroll.Type.Vertical;
             list.m_Allign = KxDragScroll.Allign.Min;
         }
-        Node(ChallengePath)?.SetActive(true);
+        CMiscHelp.GetChildGameObject(transform, ChallengePath)?.SetActive(true);
         m_Invite?.SetActive(false);
         m_JoinRequest?.SetActive(false);
     }

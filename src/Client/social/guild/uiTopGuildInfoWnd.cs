@@ -28,23 +28,21 @@ public sealed class uiTopGuildInfoWnd : Behaviour
     public UISprite? ApplyImage => m_DetailBtnImage;
     public UIBoxCollider? ApplyCollider => m_DetailBtnApplyJoinIn?.GetComponent<UIBoxCollider>();
 
-    private UILabel? Label(string name) => transform.Find("Root/" + name)?.gameObject.GetComponent<UILabel>();
-
     public void OnPageInit()
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_DetailGuildName = Label("name");
-        m_DetailOwnerName = Label("owner");
-        m_DetailCreateDate = Label("date");
-        m_DetailDistrict = Label("district");
-        m_DetailLevel = Label("level");
-        m_DetailMemberCount = Label("members");
-        m_DetailSignature = Label("signature");
-        m_DetailBtnApplyJoinIn = transform.Find(ApplyPath)?.gameObject;
-        m_DetailBtnImage = transform.Find(ApplyPath + "/bg")?.gameObject.GetComponent<UISprite>();
-        m_Root = transform.Find("Root")?.gameObject;
-        m_Background = transform.Find("Background")?.gameObject;
+        m_DetailGuildName = CMiscHelp.GetChildComponent<UILabel>(transform, "Root/" + "name");
+        m_DetailOwnerName = CMiscHelp.GetChildComponent<UILabel>(transform, "Root/" + "owner");
+        m_DetailCreateDate = CMiscHelp.GetChildComponent<UILabel>(transform, "Root/" + "date");
+        m_DetailDistrict = CMiscHelp.GetChildComponent<UILabel>(transform, "Root/" + "district");
+        m_DetailLevel = CMiscHelp.GetChildComponent<UILabel>(transform, "Root/" + "level");
+        m_DetailMemberCount = CMiscHelp.GetChildComponent<UILabel>(transform, "Root/" + "members");
+        m_DetailSignature = CMiscHelp.GetChildComponent<UILabel>(transform, "Root/" + "signature");
+        m_DetailBtnApplyJoinIn = CMiscHelp.FindChildTransform(transform, ApplyPath)?.gameObject;
+        m_DetailBtnImage = CMiscHelp.FindChildTransform(transform, ApplyPath + "/bg")?.gameObject.GetComponent<UISprite>();
+        m_Root = CMiscHelp.FindChildTransform(transform, "Root")?.gameObject;
+        m_Background = CMiscHelp.FindChildTransform(transform, "Background")?.gameObject;
     }
 
     public void OnPageShow()

@@ -72,10 +72,6 @@ public sealed class uiIdolCell : Behaviour
         InitPage(transform.parent?.name ?? "");
     }
 
-    private GameObject? Go(string path) => transform.Find(path)?.gameObject;
-
-    private T? Get<T>(string path) where T : Component => transform.Find(path)?.gameObject.GetComponent<T>();
-
     private static void Target(GameObject? button, GameObject? to)
     {
         if (button?.GetComponent<UIButtonMessage>() is { } msg && to is not null) msg.target = to;
@@ -84,51 +80,51 @@ public sealed class uiIdolCell : Behaviour
     public void InitPage(string name)
     {
         m_unfolded = name.Contains(uiIdolCellMng.UnfoldedName, StringComparison.Ordinal);
-        lbbgSelf = Go("bgSelf");
-        lbbgOther = Go("bgOther");
-        hightLightBg = Go("bgLight");
-        downArrow = Go("NR/xl");
-        rankState = Go("NR/rankState");
-        rankPrompt = Get<UILabel>("NR/lastweek");
-        nowRank = Go("NR/NowRank");
-        selfCollect = Go("NR/collect");
-        wName = Get<UILabel>("NR/photo/label_w");
-        mName = Get<UILabel>("NR/photo/label_m");
-        currPopularity = Get<UILabel>("NR/photo/label");
-        showxuanyan = Get<UILabel>("NR/showxuanyan");
-        bg = Go("NR/bg");
+        lbbgSelf = CMiscHelp.GetChildGameObject(transform, "bgSelf");
+        lbbgOther = CMiscHelp.GetChildGameObject(transform, "bgOther");
+        hightLightBg = CMiscHelp.GetChildGameObject(transform, "bgLight");
+        downArrow = CMiscHelp.GetChildGameObject(transform, "NR/xl");
+        rankState = CMiscHelp.GetChildGameObject(transform, "NR/rankState");
+        rankPrompt = CMiscHelp.GetChildComponent<UILabel>(transform, "NR/lastweek");
+        nowRank = CMiscHelp.GetChildGameObject(transform, "NR/NowRank");
+        selfCollect = CMiscHelp.GetChildGameObject(transform, "NR/collect");
+        wName = CMiscHelp.GetChildComponent<UILabel>(transform, "NR/photo/label_w");
+        mName = CMiscHelp.GetChildComponent<UILabel>(transform, "NR/photo/label_m");
+        currPopularity = CMiscHelp.GetChildComponent<UILabel>(transform, "NR/photo/label");
+        showxuanyan = CMiscHelp.GetChildComponent<UILabel>(transform, "NR/showxuanyan");
+        bg = CMiscHelp.GetChildGameObject(transform, "NR/bg");
         if (m_unfolded)
         {
             root ??= GameObject.Find(ScenePersonalWndIdols.WindowName);
-            zkPhotoAlbum = Get<uiIdolAlbum>("photoAlbum");
-            zkSelfPhotoAlbum = Get<uiIdolAlbum>("photoSelfAlbum");
-            jdt = Go("NR/jdt");
-            zkPraiseProcessBar = Go("NR/jdt/praise/praiseProcessBar");
-            zkPraiseTotal = Get<UILabel>("NR/jdt/praise/toTal");
-            zkPraiseCurNum = Get<UILabel>("NR/jdt/praise/curNum");
-            zkGiftProcessBar = Go("NR/jdt/Gifts/giftProcessBar");
-            zkGiftTotal = Get<UILabel>("NR/jdt/Gifts/toTal");
-            zkGiftCurNum = Get<UILabel>("NR/jdt/Gifts/curNum");
-            zkClothProcessBar = Go("NR/jdt/clothes/clothProcessBar");
-            zkClothTotal = Get<UILabel>("NR/jdt/clothes/toTal");
-            zkClothCurNum = Get<UILabel>("NR/jdt/clothes/curNum");
-            zkGivePraiseBt = Go("NR/jdt/praise/button");
-            zkGiveClothBt = Go("NR/jdt/clothes/button");
-            zkGiveGiftBt = Go("NR/jdt/Gifts/button");
-            zkUpLoadBt = Go("NR/upLoadBt");
-            zkCollectBt = Go("NR/shoucang");
-            zkHeadBt = Go("NR/photo/Head/texture");
-            headBoxOn = Go("NR/photo/Head/headBox");
-            zkStatistics = Go("NR/tongji");
+            zkPhotoAlbum = CMiscHelp.GetChildComponent<uiIdolAlbum>(transform, "photoAlbum");
+            zkSelfPhotoAlbum = CMiscHelp.GetChildComponent<uiIdolAlbum>(transform, "photoSelfAlbum");
+            jdt = CMiscHelp.GetChildGameObject(transform, "NR/jdt");
+            zkPraiseProcessBar = CMiscHelp.GetChildGameObject(transform, "NR/jdt/praise/praiseProcessBar");
+            zkPraiseTotal = CMiscHelp.GetChildComponent<UILabel>(transform, "NR/jdt/praise/toTal");
+            zkPraiseCurNum = CMiscHelp.GetChildComponent<UILabel>(transform, "NR/jdt/praise/curNum");
+            zkGiftProcessBar = CMiscHelp.GetChildGameObject(transform, "NR/jdt/Gifts/giftProcessBar");
+            zkGiftTotal = CMiscHelp.GetChildComponent<UILabel>(transform, "NR/jdt/Gifts/toTal");
+            zkGiftCurNum = CMiscHelp.GetChildComponent<UILabel>(transform, "NR/jdt/Gifts/curNum");
+            zkClothProcessBar = CMiscHelp.GetChildGameObject(transform, "NR/jdt/clothes/clothProcessBar");
+            zkClothTotal = CMiscHelp.GetChildComponent<UILabel>(transform, "NR/jdt/clothes/toTal");
+            zkClothCurNum = CMiscHelp.GetChildComponent<UILabel>(transform, "NR/jdt/clothes/curNum");
+            zkGivePraiseBt = CMiscHelp.GetChildGameObject(transform, "NR/jdt/praise/button");
+            zkGiveClothBt = CMiscHelp.GetChildGameObject(transform, "NR/jdt/clothes/button");
+            zkGiveGiftBt = CMiscHelp.GetChildGameObject(transform, "NR/jdt/Gifts/button");
+            zkUpLoadBt = CMiscHelp.GetChildGameObject(transform, "NR/upLoadBt");
+            zkCollectBt = CMiscHelp.GetChildGameObject(transform, "NR/shoucang");
+            zkHeadBt = CMiscHelp.GetChildGameObject(transform, "NR/photo/Head/texture");
+            headBoxOn = CMiscHelp.GetChildGameObject(transform, "NR/photo/Head/headBox");
+            zkStatistics = CMiscHelp.GetChildGameObject(transform, "NR/tongji");
             foreach (var b in new[] { downArrow, zkGivePraiseBt, zkGiveClothBt, zkGiveGiftBt, zkUpLoadBt, zkHeadBt }) Target(b, root);
             avatar = zkHeadBt?.GetComponent<UITexture>();
             headBox = headBoxOn?.GetComponent<UISprite>();
-            xuanyaninput = Get<UIInput>("NR/xuanyaninput");
-            input = Get<UILabel>("NR/xuanyaninput/input");
-            tip = Get<UILabel>("NR/xuanyaninput/tip");
-            click = Go("NR/click");
-            savebg = Go("NR/savebg");
-            if (Manager.CurrentPage == enumIdolShowPage.enumIdolShowFromCard) Go("NR/photo/xl")?.SetActive(false);
+            xuanyaninput = CMiscHelp.GetChildComponent<UIInput>(transform, "NR/xuanyaninput");
+            input = CMiscHelp.GetChildComponent<UILabel>(transform, "NR/xuanyaninput/input");
+            tip = CMiscHelp.GetChildComponent<UILabel>(transform, "NR/xuanyaninput/tip");
+            click = CMiscHelp.GetChildGameObject(transform, "NR/click");
+            savebg = CMiscHelp.GetChildGameObject(transform, "NR/savebg");
+            if (Manager.CurrentPage == enumIdolShowPage.enumIdolShowFromCard) CMiscHelp.GetChildGameObject(transform, "NR/photo/xl")?.SetActive(false);
             bool top10 = Manager.CurrentPage == enumIdolShowPage.enumIdolShowPageTop10;
             zkStatistics?.SetActive(top10);
             jdt?.SetActive(!top10);
@@ -136,9 +132,9 @@ public sealed class uiIdolCell : Behaviour
         }
         else
         {
-            deleteBt = Go("NR/deleteBt");
-            avatar = Get<UITexture>("NR/photo/texture");
-            headBox = Get<UISprite>("NR/photo/headBox");
+            deleteBt = CMiscHelp.GetChildGameObject(transform, "NR/deleteBt");
+            avatar = CMiscHelp.GetChildComponent<UITexture>(transform, "NR/photo/texture");
+            headBox = CMiscHelp.GetChildComponent<UISprite>(transform, "NR/photo/headBox");
             if (root is not null) Target(downArrow, root);
         }
         if (photoSize == Vector3.Zero && avatar is not null) photoSize = avatar.transform.localScale;

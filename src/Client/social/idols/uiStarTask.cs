@@ -68,7 +68,8 @@ public sealed class uiStarTask : Behaviour
         m_idolReward = CMiscHelp.GetChildComponent<uiIdolReward>(transform, "IdolReward");
         m_uiStarGroup = transform.Find(Root + "Titles/starLevel")?.gameObject;
         m_helpTrans = transform.Find("Help")?.gameObject;
-        m_transBtnClose = transform.Find(Root + "btn_close")?.gameObject;
+        // The daily bible shows the page inside its own frame, without this close button.
+        m_transBtnClose = CMiscHelp.GetOptionalChildGameObject(transform, Root + "btn_close");
         var root = m_uiRoot?.transform;
         m_IdolProgressBar = Bar(root, "static/idol/jdt/foreground");
         m_CharmProgressBar = Bar(root, "static/charm/jdt/foreground");

@@ -57,26 +57,26 @@ public sealed partial class ScenePersonalWndMessage : Behaviour
     {
         if (m_created) return;
         m_created = true;
-        m_MessageList = Find("anchorRight/PanelListView")?.GetComponent<KxListView>();
-        m_WndMain = Go("Panel/uiRootMin/anchorRight/wnd_Main");
-        m_BtnSystemMsg = Go(Main + "btnSystemMsg");
-        m_BtnPlayerMsg = Go(Main + "btnPlayerMsg");
-        m_SignEmptyMsg = Go(Main + "noMsg");
-        m_SignUnreadMsg = Go(Main + "unReadSign");
-        m_InteractiveMenu = Go(Main + "interactiveMenu");
-        m_WndDetail = Go("Panel/wnd_Detail");
-        m_BtnReceiveGift = Go(Detail + "gift/btnReceive");
-        m_AppendMsg = Find(Detail + "appendMsg")?.GetComponent<UILabel>();
-        m_UrlMessage = Find(Detail + "appendUrlMsg")?.GetComponent<UILabel>();
-        m_GiftImage = Find(Detail + "gift/gift/Sprite")?.GetComponent<UISprite>();
-        m_ReceivedSign = Go(Detail + "gift/signReceive");
-        m_WndReceiveTip = Go("Panel/uiRootMin/anchorRight/wnd_Tip");
-        m_TipStatic = Find("Panel/uiRootMin/anchorRight/wnd_Tip/main/static")?.GetComponent<UILabel>();
+        m_MessageList = CMiscHelp.FindChildTransform(transform, "anchorRight/PanelListView")?.GetComponent<KxListView>();
+        m_WndMain = CMiscHelp.GetChildGameObject(transform, "Panel/uiRootMin/anchorRight/wnd_Main");
+        m_BtnSystemMsg = CMiscHelp.GetChildGameObject(transform, Main + "btnSystemMsg");
+        m_BtnPlayerMsg = CMiscHelp.GetChildGameObject(transform, Main + "btnPlayerMsg");
+        m_SignEmptyMsg = CMiscHelp.GetChildGameObject(transform, Main + "noMsg");
+        m_SignUnreadMsg = CMiscHelp.GetChildGameObject(transform, Main + "unReadSign");
+        m_InteractiveMenu = CMiscHelp.GetChildGameObject(transform, Main + "interactiveMenu");
+        m_WndDetail = CMiscHelp.GetChildGameObject(transform, "Panel/wnd_Detail");
+        m_BtnReceiveGift = CMiscHelp.GetChildGameObject(transform, Detail + "gift/btnReceive");
+        m_AppendMsg = CMiscHelp.FindChildTransform(transform, Detail + "appendMsg")?.GetComponent<UILabel>();
+        m_UrlMessage = CMiscHelp.FindChildTransform(transform, Detail + "appendUrlMsg")?.GetComponent<UILabel>();
+        m_GiftImage = CMiscHelp.FindChildTransform(transform, Detail + "gift/gift/Sprite")?.GetComponent<UISprite>();
+        m_ReceivedSign = CMiscHelp.GetChildGameObject(transform, Detail + "gift/signReceive");
+        m_WndReceiveTip = CMiscHelp.GetChildGameObject(transform, "Panel/uiRootMin/anchorRight/wnd_Tip");
+        m_TipStatic = CMiscHelp.FindChildTransform(transform, "Panel/uiRootMin/anchorRight/wnd_Tip/main/static")?.GetComponent<UILabel>();
         m_SystemDisactive = m_BtnSystemMsg?.transform.Find("root/systemTab1")?.gameObject;
         m_SystemActive = m_BtnSystemMsg?.transform.Find("root/systemTab2")?.gameObject;
         m_PlayerDisactive = m_BtnPlayerMsg?.transform.Find("root/playerTab1")?.gameObject;
         m_PlayerActive = m_BtnPlayerMsg?.transform.Find("root/playerTab2")?.gameObject;
-        m_tip = Go("uiRootMin/anchorBottom/tip");
+        m_tip = CMiscHelp.GetChildGameObject(transform, "uiRootMin/anchorBottom/tip");
         if (m_TipStatic is not null) m_TipStatic.text = CTextHelp.GetInstance().GetText("Wnd_Message_wnd_Tip_static");
         m_MessageList?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
         if (m_AppendMsg is not null)
@@ -90,10 +90,6 @@ public sealed partial class ScenePersonalWndMessage : Behaviour
             m_urlPivot = m_UrlMessage.pivot;
         }
     }
-
-    private Transform? Find(string path) => transform.Find(path);
-
-    private GameObject? Go(string path) => transform.Find(path)?.gameObject;
 
     protected override void OnEnable()
     {

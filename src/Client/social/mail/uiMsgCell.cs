@@ -55,34 +55,30 @@ public sealed class uiMsgCell : Behaviour
     {
         if (m_inited) return;
         m_inited = true;
-        for (int i = 0; i < s_states.Length; i++) m_StateList[i] = transform.Find(s_states[i])?.gameObject;
-        for (int i = 0; i < s_images.Length; i++) m_TypeImage[i] = transform.Find(s_images[i])?.GetComponent<UISprite>();
-        m_PlayerPhoto = transform.Find("contentL/playerPhoto")?.GetComponent<UITexture>();
-        m_Title = Label("txtTitle");
-        m_Description = Label("txtDesc");
-        m_Time = Label("txtTime");
-        m_BtnReceive = Go("contentR/Btn_Get");
-        m_NotReceive = Go("contentR/Btn_Get/notReceive");
-        m_AlreadyReceived = Go("contentR/Btn_Get/received");
-        m_DetailSign = transform.Find("contentR/details")?.GetComponent<UISprite>();
-        m_CharmValueRoot = Go("contentR/usercp");
-        m_CharValueDesc = Label("contentR/usercp/msgCell_LabelItem_002");
-        m_renQiValueRoot = Go("contentR/usercp1");
-        m_renQiValueDesc = Label("contentR/usercp1/msgCell_LabelItem_002");
-        m_danceValueRoot = Go("contentR/usercp2");
-        m_danceValueDesc = Label("contentR/usercp2/msgCell_LabelItem_002");
-        m_BtnAskFor = Go("contentR/Btn_AskFor");
-        m_NotAskFor = Go("contentR/Btn_AskFor/notReceive");
-        m_AlreadyAskFor = Go("contentR/Btn_AskFor/received");
+        for (int i = 0; i < s_states.Length; i++) m_StateList[i] = CMiscHelp.FindChildTransform(transform, s_states[i])?.gameObject;
+        for (int i = 0; i < s_images.Length; i++) m_TypeImage[i] = CMiscHelp.FindChildTransform(transform, s_images[i])?.GetComponent<UISprite>();
+        m_PlayerPhoto = CMiscHelp.FindChildTransform(transform, "contentL/playerPhoto")?.GetComponent<UITexture>();
+        m_Title = CMiscHelp.GetChildComponent<UILabel>(transform, "txtTitle");
+        m_Description = CMiscHelp.GetChildComponent<UILabel>(transform, "txtDesc");
+        m_Time = CMiscHelp.GetChildComponent<UILabel>(transform, "txtTime");
+        m_BtnReceive = CMiscHelp.GetChildGameObject(transform, "contentR/Btn_Get");
+        m_NotReceive = CMiscHelp.GetChildGameObject(transform, "contentR/Btn_Get/notReceive");
+        m_AlreadyReceived = CMiscHelp.GetChildGameObject(transform, "contentR/Btn_Get/received");
+        m_DetailSign = CMiscHelp.FindChildTransform(transform, "contentR/details")?.GetComponent<UISprite>();
+        m_CharmValueRoot = CMiscHelp.GetChildGameObject(transform, "contentR/usercp");
+        m_CharValueDesc = CMiscHelp.GetChildComponent<UILabel>(transform, "contentR/usercp/msgCell_LabelItem_002");
+        m_renQiValueRoot = CMiscHelp.GetChildGameObject(transform, "contentR/usercp1");
+        m_renQiValueDesc = CMiscHelp.GetChildComponent<UILabel>(transform, "contentR/usercp1/msgCell_LabelItem_002");
+        m_danceValueRoot = CMiscHelp.GetChildGameObject(transform, "contentR/usercp2");
+        m_danceValueDesc = CMiscHelp.GetChildComponent<UILabel>(transform, "contentR/usercp2/msgCell_LabelItem_002");
+        m_BtnAskFor = CMiscHelp.GetChildGameObject(transform, "contentR/Btn_AskFor");
+        m_NotAskFor = CMiscHelp.GetChildGameObject(transform, "contentR/Btn_AskFor/notReceive");
+        m_AlreadyAskFor = CMiscHelp.GetChildGameObject(transform, "contentR/Btn_AskFor/received");
         var texts = CTextHelp.GetInstance();
         m_OrignalTextValue = texts.GetText("Charm_ValueAdd");
         m_renQiTextValue = texts.GetText("RenQi_ValueAdd");
         m_danceTextValue = texts.GetText("Dance_ValueAdd");
     }
-
-    private UILabel? Label(string path) => transform.Find(path)?.GetComponent<UILabel>();
-
-    private GameObject? Go(string path) => transform.Find(path)?.gameObject;
 
     public void IndexChanged(int index)
     {

@@ -73,7 +73,7 @@ public sealed class uiMarryRoom : Behaviour
         mBtnBagAndShop = Go("ShortcutMenu/anchorTR");
         m_IconRightTop.AddObject(new[] { mBtnBagAndShop?.transform.Find("btn_Bag")?.gameObject, mBtnBagAndShop?.transform.Find("btn_Shop")?.gameObject });
         m_IconRightTop.Rearrange();
-        mLogicRoot = transform.root.Find("LogicRoot") ?? GameObject.Find("LogicRoot")?.transform;
+        mLogicRoot = CMiscHelp.FindChildTransform(transform.root, "LogicRoot", optional: true) ?? GameObject.Find("LogicRoot")?.transform;
         RenderSettings.ambientLight = Color.white;
     }
 

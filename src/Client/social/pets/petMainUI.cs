@@ -50,13 +50,9 @@ public sealed partial class petMainUI : Behaviour
     private static CPetManager Pets => CPetManager.GetInstance();
     private static CTextHelp Text => CTextHelp.GetInstance();
 
-    private UILabel? Label(string path) => CMiscHelp.GetChildComponent<UILabel>(transform, path);
-
-    private GameObject? Child(string path) => transform.Find(path)?.gameObject;
-
     private void Bind(string path, Action handler)
     {
-        if (Child(path) is { } go) UIEventListener.Get(go).onClick = _ => handler();
+        if (CMiscHelp.GetChildGameObject(transform, path) is { } go) UIEventListener.Get(go).onClick = _ => handler();
     }
 
     public void OnPageInit()
@@ -65,63 +61,63 @@ public sealed partial class petMainUI : Behaviour
         m_isPageInit = true;
         m_list = CMiscHelp.GetChildComponent<KxListView>(transform, "PetList/pet");
         m_list?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
-        m_detailRoot = Child("UIPetMain");
-        m_listRoot = Child("PetList");
-        m_energyPanel = Child("HeartPopPanel");
-        m_upgradeRoot = Child(Detail + "UpgradeRoot");
-        m_trainRoot = Child(Detail + "TrainRoot");
-        m_btnRelease = Child(Detail + "button/BtnRelease");
-        m_btnGetPet = Child(Detail + "button/BtnGetPet");
-        m_btnUnload = Child(Detail + "button/BtnUnload");
-        m_btnQuickHatch = Child(Detail + "button/BtnQuickHatch");
-        m_btnFollow = Child(Detail + "button/BtnFollow");
-        m_btnEggFollow = Child(Detail + "button/BtnEggFollow");
-        m_name = Label(Detail + "Pet/name");
+        m_detailRoot = CMiscHelp.GetChildGameObject(transform, "UIPetMain");
+        m_listRoot = CMiscHelp.GetChildGameObject(transform, "PetList");
+        m_energyPanel = CMiscHelp.GetChildGameObject(transform, "HeartPopPanel");
+        m_upgradeRoot = CMiscHelp.GetChildGameObject(transform, Detail + "UpgradeRoot");
+        m_trainRoot = CMiscHelp.GetChildGameObject(transform, Detail + "TrainRoot");
+        m_btnRelease = CMiscHelp.GetChildGameObject(transform, Detail + "button/BtnRelease");
+        m_btnGetPet = CMiscHelp.GetChildGameObject(transform, Detail + "button/BtnGetPet");
+        m_btnUnload = CMiscHelp.GetChildGameObject(transform, Detail + "button/BtnUnload");
+        m_btnQuickHatch = CMiscHelp.GetChildGameObject(transform, Detail + "button/BtnQuickHatch");
+        m_btnFollow = CMiscHelp.GetChildGameObject(transform, Detail + "button/BtnFollow");
+        m_btnEggFollow = CMiscHelp.GetChildGameObject(transform, Detail + "button/BtnEggFollow");
+        m_name = CMiscHelp.GetChildComponent<UILabel>(transform, Detail + "Pet/name");
         m_modelRoot = CMiscHelp.GetChildComponent<PetRotation>(transform, Detail + "Pet/PetModelRoot");
         m_aniTexture = CMiscHelp.GetChildComponent<UITexture>(transform, Detail + "Pet/TextureAni");
         if (m_aniTexture is not null) m_aniScale = m_aniTexture.transform.localScale;
-        m_star = Label(Detail + "Info/star");
-        m_quality = Label(Detail + "Info/quality");
-        m_level = Label(Detail + "Info/level");
-        m_expText = Label(Detail + "Info/exp");
-        m_curExpBar = transform.Find(Detail + "Info/expBar/cur");
-        m_fullExpBar = transform.Find(Detail + "Info/expBar/full");
-        m_followTitle = Label(Detail + "Info/followTitle");
-        m_expEffect = Label(Detail + "Info/expEffect");
-        m_goldEffect = Label(Detail + "Info/goldEffect");
+        m_star = CMiscHelp.GetChildComponent<UILabel>(transform, Detail + "Info/star");
+        m_quality = CMiscHelp.GetChildComponent<UILabel>(transform, Detail + "Info/quality");
+        m_level = CMiscHelp.GetChildComponent<UILabel>(transform, Detail + "Info/level");
+        m_expText = CMiscHelp.GetChildComponent<UILabel>(transform, Detail + "Info/exp");
+        m_curExpBar = CMiscHelp.FindChildTransform(transform, Detail + "Info/expBar/cur");
+        m_fullExpBar = CMiscHelp.FindChildTransform(transform, Detail + "Info/expBar/full");
+        m_followTitle = CMiscHelp.GetChildComponent<UILabel>(transform, Detail + "Info/followTitle");
+        m_expEffect = CMiscHelp.GetChildComponent<UILabel>(transform, Detail + "Info/expEffect");
+        m_goldEffect = CMiscHelp.GetChildComponent<UILabel>(transform, Detail + "Info/goldEffect");
         if (m_expEffect is not null) m_UpEffectPos = m_expEffect.transform.localPosition;
         if (m_goldEffect is not null) m_LowEffectPos = m_goldEffect.transform.localPosition;
-        m_energy = Label(Detail + "Info/energy");
-        m_skillText = Label(Detail + "Info/skill");
-        m_btnSkillPreview = Child(Detail + "Info/btnSkillPreview");
+        m_energy = CMiscHelp.GetChildComponent<UILabel>(transform, Detail + "Info/energy");
+        m_skillText = CMiscHelp.GetChildComponent<UILabel>(transform, Detail + "Info/skill");
+        m_btnSkillPreview = CMiscHelp.GetChildGameObject(transform, Detail + "Info/btnSkillPreview");
         string[] medicines = { "prim", "little", "big" };
         for (int i = 0; i < 3; i++)
         {
             m_medicineIcons[i] = CMiscHelp.GetChildComponent<UITexture>(transform, Detail + "UpgradeRoot/" + medicines[i] + "/icon");
             if (m_medicineIcons[i] is { } icon) m_medicineScales[i] = icon.transform.localScale;
         }
-        m_primCount = Label(Detail + "UpgradeRoot/prim/count");
-        m_littleCount = Label(Detail + "UpgradeRoot/little/count");
-        m_bigCount = Label(Detail + "UpgradeRoot/big/count");
+        m_primCount = CMiscHelp.GetChildComponent<UILabel>(transform, Detail + "UpgradeRoot/prim/count");
+        m_littleCount = CMiscHelp.GetChildComponent<UILabel>(transform, Detail + "UpgradeRoot/little/count");
+        m_bigCount = CMiscHelp.GetChildComponent<UILabel>(transform, Detail + "UpgradeRoot/big/count");
         string[] kinds = { "eat", "study", "drill" };
         for (int i = 0; i < 3; i++)
         {
             m_materialIcons[i] = CMiscHelp.GetChildComponent<UITexture>(transform, Detail + "TrainRoot/" + kinds[i] + "/icon");
             if (m_materialIcons[i] is { } icon) m_materialScales[i] = icon.transform.localScale;
         }
-        m_eatCost = Label(Detail + "TrainRoot/eat/cost");
-        m_studyCost = Label(Detail + "TrainRoot/study/cost");
-        m_drillCost = Label(Detail + "TrainRoot/drill/cost");
-        m_eatCount = Label(Detail + "TrainRoot/eat/count");
-        m_studyCount = Label(Detail + "TrainRoot/study/count");
-        m_drillCount = Label(Detail + "TrainRoot/drill/count");
-        m_curQuality = Label(Detail + "TrainRoot/curQuality");
-        m_nextQuality = Label(Detail + "TrainRoot/nextQuality");
-        m_nextQualityMark = Child(Detail + "TrainRoot/nextMark");
-        m_rights = Label(Detail + "TrainRoot/rights");
-        m_btnUpQuality = Child(Detail + "TrainRoot/btnUpQuality");
-        m_btnUpQualityGrey = Child(Detail + "TrainRoot/btnUpQualityGrey");
-        m_upQualityDesc = Label(Detail + "TrainRoot/upQualityDesc");
+        m_eatCost = CMiscHelp.GetChildComponent<UILabel>(transform, Detail + "TrainRoot/eat/cost");
+        m_studyCost = CMiscHelp.GetChildComponent<UILabel>(transform, Detail + "TrainRoot/study/cost");
+        m_drillCost = CMiscHelp.GetChildComponent<UILabel>(transform, Detail + "TrainRoot/drill/cost");
+        m_eatCount = CMiscHelp.GetChildComponent<UILabel>(transform, Detail + "TrainRoot/eat/count");
+        m_studyCount = CMiscHelp.GetChildComponent<UILabel>(transform, Detail + "TrainRoot/study/count");
+        m_drillCount = CMiscHelp.GetChildComponent<UILabel>(transform, Detail + "TrainRoot/drill/count");
+        m_curQuality = CMiscHelp.GetChildComponent<UILabel>(transform, Detail + "TrainRoot/curQuality");
+        m_nextQuality = CMiscHelp.GetChildComponent<UILabel>(transform, Detail + "TrainRoot/nextQuality");
+        m_nextQualityMark = CMiscHelp.GetChildGameObject(transform, Detail + "TrainRoot/nextMark");
+        m_rights = CMiscHelp.GetChildComponent<UILabel>(transform, Detail + "TrainRoot/rights");
+        m_btnUpQuality = CMiscHelp.GetChildGameObject(transform, Detail + "TrainRoot/btnUpQuality");
+        m_btnUpQualityGrey = CMiscHelp.GetChildGameObject(transform, Detail + "TrainRoot/btnUpQualityGrey");
+        m_upQualityDesc = CMiscHelp.GetChildComponent<UILabel>(transform, Detail + "TrainRoot/upQualityDesc");
         BindButtons();
         CMiscHelp.SetActive(m_detailRoot, true);
         CMiscHelp.SetActive(m_listRoot, true);
@@ -132,9 +128,9 @@ public sealed partial class petMainUI : Behaviour
         m_GoldExp = misc.GetInt("Pet_Primary_Exp_Medicine", 0);
         m_LittleExp = misc.GetInt("Pet_Middle_Exp_Medicine", 0);
         m_BigExp = misc.GetInt("Pet_Big_Exp_Medicine", 0);
-        SetText(Label(Detail + "UpgradeRoot/prim/exp"), "EXP+" + m_GoldExp.ToString(CultureInfo.InvariantCulture));
-        SetText(Label(Detail + "UpgradeRoot/little/exp"), "EXP+" + m_LittleExp.ToString(CultureInfo.InvariantCulture));
-        SetText(Label(Detail + "UpgradeRoot/big/exp"), "EXP+" + m_BigExp.ToString(CultureInfo.InvariantCulture));
+        SetText(CMiscHelp.GetChildComponent<UILabel>(transform, Detail + "UpgradeRoot/prim/exp"), "EXP+" + m_GoldExp.ToString(CultureInfo.InvariantCulture));
+        SetText(CMiscHelp.GetChildComponent<UILabel>(transform, Detail + "UpgradeRoot/little/exp"), "EXP+" + m_LittleExp.ToString(CultureInfo.InvariantCulture));
+        SetText(CMiscHelp.GetChildComponent<UILabel>(transform, Detail + "UpgradeRoot/big/exp"), "EXP+" + m_BigExp.ToString(CultureInfo.InvariantCulture));
         isSHowOk = false;
         m_TickChangeAni = 0f;
         CPetConfig.GetInstance().RefreshPetDetail = SetPetDetail;

@@ -82,7 +82,7 @@ public sealed class ScenePersonalWndFriends : Behaviour
     {
         OnPageInit();
         CMiscHelp.InitAvatarLocation(null);
-        transform.Find("Panel/Btn_ClikRole")?.gameObject.SendMessage("Reset", SendMessageOptions.DontRequireReceiver);
+        CMiscHelp.GetOptionalChildGameObject(transform, "Panel/Btn_ClikRole")?.SendMessage("Reset", SendMessageOptions.DontRequireReceiver);
         Friends.SendServerListRequest(enumFriendType.enumFriendType_Friend);
         IHelp.GetUICamera()?.SendMessage("SetWatchReturnObj", gameObject, SendMessageOptions.DontRequireReceiver);
         shopModel.GetInstance().ResumeMainRole();

@@ -24,14 +24,15 @@ public sealed class CRoomChatInputBar
     public void Create(GameObject root)
     {
         m_QuickChatRoot = root;
-        m_StaticMessage = Obj(root, "message");
-        m_ChatContent = Obj(root, "contentList");
-        m_StartVoiceInput = Obj(root, "root/btn_Voice/root/bgVoiceStart");
-        m_EndVoiceInput = Obj(root, "root/btn_Voice/root/bgVoiceEnd");
-        m_EmoticonsObj = Obj(root, "root/Btn_Emoticons");
-        m_VoiceObj = Obj(root, "root/btn_Voice");
-        m_Input = Obj(root, "root/Input_Other");
-        m_PlayerInput = root.transform.Find("root/Input_Other/Label")?.GetComponent<UILabel>();
+        m_StaticMessage = CMiscHelp.GetChildGameObject(root.transform, "message");
+        m_ChatContent = CMiscHelp.GetChildGameObject(root.transform, "contentList");
+        // Bars hold their talk marks in one of two places; the binding looks at the other.
+        m_StartVoiceInput = CMiscHelp.GetOptionalChildGameObject(root.transform, "root/btn_Voice/root/bgVoiceStart");
+        m_EndVoiceInput = CMiscHelp.GetOptionalChildGameObject(root.transform, "root/btn_Voice/root/bgVoiceEnd");
+        m_EmoticonsObj = CMiscHelp.GetChildGameObject(root.transform, "root/Btn_Emoticons");
+        m_VoiceObj = CMiscHelp.GetChildGameObject(root.transform, "root/btn_Voice");
+        m_Input = CMiscHelp.GetChildGameObject(root.transform, "root/Input_Other");
+        m_PlayerInput = CMiscHelp.GetChildComponent<UILabel>(root.transform, "root/Input_Other/Label");
         m_bVoice = false;
         string limit = CMiscConfig.GetInstance().GetValue("ChatMaxChars", "");
         if (limit.Length == 0 || m_Input?.GetComponent<UIInput>() is not { } input) return;
@@ -42,13 +43,12 @@ public sealed class CRoomChatInputBar
     /// <summary>The binding looks the talk marks and the two buttons up again, at their binding paths.</summary>
     public void Rebind(GameObject root)
     {
-        m_StartVoiceInput = Obj(root, "root/btn_Voice/bgVoiceStart") ?? m_StartVoiceInput;
-        m_EndVoiceInput = Obj(root, "root/btn_Voice/bgVoiceEnd") ?? m_EndVoiceInput;
-        m_EmoticonsObj = Obj(root, "root/Btn_Emoticons");
-        m_VoiceObj = Obj(root, "root/btn_Voice");
+        m_StartVoiceInput = CMiscHelp.GetOptionalChildGameObject(root.transform, "root/btn_Voice/bgVoiceStart") ?? m_StartVoiceInput;
+        m_EndVoiceInput = CMiscHelp.GetOptionalChildGameObject(root.transform, "root/btn_Voice/bgVoiceEnd") ?? m_EndVoiceInput;
+        m_EmoticonsObj = CMiscHelp.GetChildGameObject(root.transform, "root/Btn_Emoticons");
+        m_VoiceObj = CMiscHelp.GetChildGameObject(root.transform, "root/btn_Voice");
     }
 
-    private static GameObject? Obj(GameObject root, string path) => root.transform.Find(path)?.gameObject;
 
     public static bool EmoticonPanelOpen => CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_Emotion);
 

@@ -91,7 +91,7 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
         m_LookAD?.SetActive(CADConfig.IsOpen());
         m_btnActivityNotice?.SetActive(false);
         SetUpShareButton();
-        if (transform.Find(MusicPlayerRoot) is { } player) IHelp.GetUICamera()?.GetComponent<uiMusicPlayer>()?.OnInitTransRoot(player);
+        if (CMiscHelp.FindChildTransform(transform, MusicPlayerRoot) is { } player) IHelp.GetUICamera()?.GetComponent<uiMusicPlayer>()?.OnInitTransRoot(player);
         if (CNetServerConfig.GetInstance().IsValidProxy())
         {
             if (CMiscHelp.ToInt(CChannelManager.GetInstance().GetChannelVal("DisableMember"), 0) != 0) m_btn_ChongZhiYouLi?.SetActive(false);
@@ -112,74 +112,70 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
         }
     }
 
-    private GameObject? Obj(string path) => transform.Find(path)?.gameObject;
-
-    private T? Get<T>(string path) where T : class => transform.Find(path)?.gameObject.GetComponent<T>();
-
     private void LookUp()
     {
-        m_Head = Get<UITexture>(LT + "static_avatarHead/static_HeadPhoto");
-        m_LabelName = Get<UILabel>(LT + "Game hall/Label_Name");
-        m_Level = Get<UILabel>(LT + "Game hall/Label_Level");
-        m_Fashion = Get<UILabel>(LT + "Game hall/Label_Fashion");
-        m_HeadBox = Obj(LT + "Game hall/photobox");
-        m_BtnFCM = Obj(LT + "btn_FCM");
-        m_LabelBtnFCM = Get<UILabel>(LT + "btn_FCM/root/label 18");
-        m_BtnMember = Obj(LT + "btn_huiyuan");
-        m_BtnVip = Obj(LT + "btn_Vip");
-        m_btnSystemSet = Obj(LT + "btn_SystemSet");
-        m_shareBtn = Obj(LT + "btnShare");
-        m_share = Get<UILabel>(LT + "btnShare/root/label");
-        m_UIGoogleIconForAndroidTW = Obj(LT + "btnGoogleIcon_andriodTW");
-        m_GoogleIconTexture = Get<UITexture>(LT + "btnGoogleIcon_andriodTW/root/GoogleIcon");
-        m_btnActivityNotice = Obj(LT + "btnActivityNotice");
-        m_FacebookAds = Obj(LT + "btn_FBAds");
+        m_Head = CMiscHelp.GetChildComponent<UITexture>(transform, LT + "static_avatarHead/static_HeadPhoto");
+        m_LabelName = CMiscHelp.GetChildComponent<UILabel>(transform, LT + "Game hall/Label_Name");
+        m_Level = CMiscHelp.GetChildComponent<UILabel>(transform, LT + "Game hall/Label_Level");
+        m_Fashion = CMiscHelp.GetChildComponent<UILabel>(transform, LT + "Game hall/Label_Fashion");
+        m_HeadBox = CMiscHelp.GetChildGameObject(transform, LT + "Game hall/photobox");
+        m_BtnFCM = CMiscHelp.GetChildGameObject(transform, LT + "btn_FCM");
+        m_LabelBtnFCM = CMiscHelp.GetChildComponent<UILabel>(transform, LT + "btn_FCM/root/label 18");
+        m_BtnMember = CMiscHelp.GetChildGameObject(transform, LT + "btn_huiyuan");
+        m_BtnVip = CMiscHelp.GetChildGameObject(transform, LT + "btn_Vip");
+        m_btnSystemSet = CMiscHelp.GetChildGameObject(transform, LT + "btn_SystemSet");
+        m_shareBtn = CMiscHelp.GetChildGameObject(transform, LT + "btnShare");
+        m_share = CMiscHelp.GetChildComponent<UILabel>(transform, LT + "btnShare/root/label");
+        m_UIGoogleIconForAndroidTW = CMiscHelp.GetChildGameObject(transform, LT + "btnGoogleIcon_andriodTW");
+        m_GoogleIconTexture = CMiscHelp.GetChildComponent<UITexture>(transform, LT + "btnGoogleIcon_andriodTW/root/GoogleIcon");
+        m_btnActivityNotice = CMiscHelp.GetChildGameObject(transform, LT + "btnActivityNotice");
+        m_FacebookAds = CMiscHelp.GetChildGameObject(transform, LT + "btn_FBAds");
 
-        m_BtnActivity = Obj(RT + "btn_Activity");
-        m_btn_RiChang = Obj(RT + "btn_RiChang");
-        m_btn_ChongZhiYouLi = Obj(RT + "btn_ChongZhiYouLi");
-        m_BtnFirstBoon = Obj(RT + "btn_FirstBoon");
-        m_BtnXSMS = Obj(RT + "btn_XSMS");
+        m_BtnActivity = CMiscHelp.GetChildGameObject(transform, RT + "btn_Activity");
+        m_btn_RiChang = CMiscHelp.GetChildGameObject(transform, RT + "btn_RiChang");
+        m_btn_ChongZhiYouLi = CMiscHelp.GetChildGameObject(transform, RT + "btn_ChongZhiYouLi");
+        m_BtnFirstBoon = CMiscHelp.GetChildGameObject(transform, RT + "btn_FirstBoon");
+        m_BtnXSMS = CMiscHelp.GetChildGameObject(transform, RT + "btn_XSMS");
         if (m_BtnXSMS is not null) UIEventListener.Get(m_BtnXSMS).onClick = _ => OnClickFlashSale();
-        m_FlashSaleTime = Get<UILabel>(RT + "btn_XSMS/root/label_time");
-        m_BtnDressUp = Obj(RT + "btn_DressUp");
-        m_BtnGetEnergy = Obj(RT + "btn_GetTili");
-        m_DiscountActivity = Obj(RT + "btn_DiscountActivity");
-        m_NewPlayActivity = Obj(RT + "btn_NewPlayBoon");
-        m_Precious = Obj(RT + "btn_Precious");
-        m_LookAD = Obj(RT + "btn_LookAD");
-        m_BuyGift = Obj(RT + "btn_BuyGift");
-        m_NewbieActivity = Obj(RT + "btn_NewbieActivity");
-        m_BtnFstRechargeAward = Obj(RT + "btn_First");
-        m_BtnDayRechargeAward = Obj(RT + "btn_DayRecharge");
-        timeKeeper = Obj(RT + "btn_First/root/timeRoot");
-        timeKeeperLabel = Get<UILabel>(RT + "btn_First/root/timeRoot/Label_time");
-        m_BtnFullDown = Obj(RT + "btn_Download");
-        m_EffectFullDownBtn = Obj(RT + "btn_Download/root/Download_Root/Effect");
-        m_BtnLottery = Obj(RT + "btn_Lottery");
-        m_duobaozhekoutubiao = Obj(RT + "btn_Lottery/root/zhekou");
-        m_BtnWish = Obj(RT + "btn_Wish");
-        m_BtnBuyGiftPackage = Obj(RT + "btnBuyGiftPackage");
-        m_redSign = Obj(RT + "btn_RechargeRoot/root/redsign");
-        m_BtnLogin = Obj(RT + "btn_NewLogin");
-        m_Icon = Get<UITexture>(RT + "btn_NewLogin/root/iconTex");
-        m_EnableAccept = Obj(RT + "btn_NewLogin/root/label 1");
-        m_Next = Obj(RT + "btn_NewLogin/root/label 2");
-        m_Count = Get<UILabel>(RT + "btn_NewLogin/root/label 3");
+        m_FlashSaleTime = CMiscHelp.GetChildComponent<UILabel>(transform, RT + "btn_XSMS/root/label_time");
+        m_BtnDressUp = CMiscHelp.GetChildGameObject(transform, RT + "btn_DressUp");
+        m_BtnGetEnergy = CMiscHelp.GetChildGameObject(transform, RT + "btn_GetTili");
+        m_DiscountActivity = CMiscHelp.GetChildGameObject(transform, RT + "btn_DiscountActivity");
+        m_NewPlayActivity = CMiscHelp.GetChildGameObject(transform, RT + "btn_NewPlayBoon");
+        m_Precious = CMiscHelp.GetChildGameObject(transform, RT + "btn_Precious");
+        m_LookAD = CMiscHelp.GetChildGameObject(transform, RT + "btn_LookAD");
+        m_BuyGift = CMiscHelp.GetChildGameObject(transform, RT + "btn_BuyGift");
+        m_NewbieActivity = CMiscHelp.GetChildGameObject(transform, RT + "btn_NewbieActivity");
+        m_BtnFstRechargeAward = CMiscHelp.GetChildGameObject(transform, RT + "btn_First");
+        m_BtnDayRechargeAward = CMiscHelp.GetChildGameObject(transform, RT + "btn_DayRecharge");
+        timeKeeper = CMiscHelp.GetChildGameObject(transform, RT + "btn_First/root/timeRoot");
+        timeKeeperLabel = CMiscHelp.GetChildComponent<UILabel>(transform, RT + "btn_First/root/timeRoot/Label_time");
+        m_BtnFullDown = CMiscHelp.GetChildGameObject(transform, RT + "btn_Download");
+        m_EffectFullDownBtn = CMiscHelp.GetChildGameObject(transform, RT + "btn_Download/root/Download_Root/Effect");
+        m_BtnLottery = CMiscHelp.GetChildGameObject(transform, RT + "btn_Lottery");
+        m_duobaozhekoutubiao = CMiscHelp.GetChildGameObject(transform, RT + "btn_Lottery/root/zhekou");
+        m_BtnWish = CMiscHelp.GetChildGameObject(transform, RT + "btn_Wish");
+        m_BtnBuyGiftPackage = CMiscHelp.GetChildGameObject(transform, RT + "btnBuyGiftPackage");
+        m_redSign = CMiscHelp.GetChildGameObject(transform, RT + "btn_RechargeRoot/root/redsign");
+        m_BtnLogin = CMiscHelp.GetChildGameObject(transform, RT + "btn_NewLogin");
+        m_Icon = CMiscHelp.GetChildComponent<UITexture>(transform, RT + "btn_NewLogin/root/iconTex");
+        m_EnableAccept = CMiscHelp.GetChildGameObject(transform, RT + "btn_NewLogin/root/label 1");
+        m_Next = CMiscHelp.GetChildGameObject(transform, RT + "btn_NewLogin/root/label 2");
+        m_Count = CMiscHelp.GetChildComponent<UILabel>(transform, RT + "btn_NewLogin/root/label 3");
 
-        m_MenuWnd = Obj("uiRootMin/anchorRB/MENU");
-        m_BtnPack = Obj(MENU + "btn_MyPackage");
-        m_BtnTask = Obj(MENU + "btn_Task");
-        m_BtnFriend = Obj(MENU + "btn_Friend");
-        m_BtnPet = Obj(MENU + "btn_Pet");
-        m_BtnTuJian = Obj(MENU + "btn_TuJian");
-        m_BtnWarOrder = Obj(MENU + "btn_WarOrder");
-        m_BtnMessage = Obj(MENU + "btn_Message");
-        m_BtnGipsy = Obj(MENU + "btn_gipsy");
-        m_Broadcast = Obj(MENU + "btn_Broadcast");
-        m_target = Obj(MENU + "btn_SpriteGuide");
-        m_qiPao = Obj(MENU + "btn_SpriteGuide/root/qiPao");
-        m_label = Obj(MENU + "btn_SpriteGuide/root/label");
+        m_MenuWnd = CMiscHelp.GetChildGameObject(transform, "uiRootMin/anchorRB/MENU");
+        m_BtnPack = CMiscHelp.GetChildGameObject(transform, MENU + "btn_MyPackage");
+        m_BtnTask = CMiscHelp.GetChildGameObject(transform, MENU + "btn_Task");
+        m_BtnFriend = CMiscHelp.GetChildGameObject(transform, MENU + "btn_Friend");
+        m_BtnPet = CMiscHelp.GetChildGameObject(transform, MENU + "btn_Pet");
+        m_BtnTuJian = CMiscHelp.GetChildGameObject(transform, MENU + "btn_TuJian");
+        m_BtnWarOrder = CMiscHelp.GetChildGameObject(transform, MENU + "btn_WarOrder");
+        m_BtnMessage = CMiscHelp.GetChildGameObject(transform, MENU + "btn_Message");
+        m_BtnGipsy = CMiscHelp.GetChildGameObject(transform, MENU + "btn_gipsy");
+        m_Broadcast = CMiscHelp.GetChildGameObject(transform, MENU + "btn_Broadcast");
+        m_target = CMiscHelp.GetChildGameObject(transform, MENU + "btn_SpriteGuide");
+        m_qiPao = CMiscHelp.GetChildGameObject(transform, MENU + "btn_SpriteGuide/root/qiPao");
+        m_label = CMiscHelp.GetChildGameObject(transform, MENU + "btn_SpriteGuide/root/label");
     }
 
     private void SetUpShareButton()
@@ -252,7 +248,7 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
         var mainRole = IHelp.GetMainRole();
         CMiscHelp.InitAvatarLocation(mainRole);
         CMiscHelp.SetAvatarVisible(true);
-        transform.Find("Btn_ClikRole")?.gameObject.SendMessage("Reset");
+        CMiscHelp.GetOptionalChildGameObject(transform, "Btn_ClikRole")?.SendMessage("Reset");
         shopModel.GetInstance().ResumeMainRole();
         mainRole?.SetEnable(true);
 

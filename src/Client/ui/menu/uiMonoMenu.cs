@@ -26,24 +26,22 @@ public sealed class uiMonoMenu : Behaviour
 
     public void OnPageInit()
     {
-        m_firstMenu = Child(FirstMenuPath);
-        m_secondMenu = Child(SecondMenuPath);
+        m_firstMenu = CMiscHelp.GetChildGameObject(transform, FirstMenuPath);
+        m_secondMenu = CMiscHelp.GetChildGameObject(transform, SecondMenuPath);
         m_firstList = List(FirstListPath);
         m_secondList = List(SecondListPath);
-        m_background = Child(BackgroundPath);
-        m_arrowPanel = Child(ArrowPath);
-        m_arrowPanelSub = Child(ArrowSubPath);
-        m_upArrow = Child(ArrowPath + "/UpArrow/arrowlist");
-        m_downArrow = Child(ArrowPath + "/DownArrow/arrowlist");
-        m_upArrowSub = Child(ArrowSubPath + "/UpArrow");
-        m_downArrowSub = Child(ArrowSubPath + "/DownArrow");
+        m_background = CMiscHelp.GetChildGameObject(transform, BackgroundPath);
+        m_arrowPanel = CMiscHelp.GetChildGameObject(transform, ArrowPath);
+        m_arrowPanelSub = CMiscHelp.GetChildGameObject(transform, ArrowSubPath);
+        m_upArrow = CMiscHelp.GetChildGameObject(transform, ArrowPath + "/UpArrow/arrowlist");
+        m_downArrow = CMiscHelp.GetChildGameObject(transform, ArrowPath + "/DownArrow/arrowlist");
+        m_upArrowSub = CMiscHelp.GetChildGameObject(transform, ArrowSubPath + "/UpArrow");
+        m_downArrowSub = CMiscHelp.GetChildGameObject(transform, ArrowSubPath + "/DownArrow");
     }
-
-    private GameObject? Child(string path) => transform.Find(path)?.gameObject;
 
     private KxListView? List(string path)
     {
-        var list = Child(path)?.GetComponent<KxListView>();
+        var list = CMiscHelp.GetChildGameObject(transform, path)?.GetComponent<KxListView>();
         if (list is null) return null;
         list.m_Type = KxDragScroll.Type.Vertical;
         list.m_Allign = KxDragScroll.Allign.Min;

@@ -30,7 +30,7 @@ public sealed class uiMessageHint : Behaviour
         m_labelText = transform.Find("Panel/bg/Label_Text")?.gameObject.GetComponent<UILabel>();
         m_uiRoot = transform.Find("Panel/bg")?.gameObject;
         m_uiRoot?.SetActive(true);
-        m_uiIcon = transform.Find("Panel/bg/SpriteIcon")?.gameObject;
+        m_uiIcon = CMiscHelp.GetOptionalChildGameObject(transform, "Panel/bg/SpriteIcon");
         // Over the guide's overlay only while it is up and holds the screen.
         if (UserGuideManager.Instance is { gameObject.activeInHierarchy: true } && CUserGuideHelp.CheckScreenLocked())
             CMiscHelp.SetLayer(gameObject, CWndController.UserGuideLayer);

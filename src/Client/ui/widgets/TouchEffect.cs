@@ -1,4 +1,5 @@
 using System.Numerics;
+using KxCore.Framework;
 using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
@@ -19,13 +20,11 @@ public sealed class TouchEffect : Behaviour
 
     protected override void Start()
     {
-        particleSystem0 = Child("0");
-        particleSystem1 = Child("1");
-        particleSystem2 = Child("2");
+        particleSystem0 = CMiscHelp.GetChildComponent<ParticleSystem>(transform, "0");
+        particleSystem1 = CMiscHelp.GetChildComponent<ParticleSystem>(transform, "1");
+        particleSystem2 = CMiscHelp.GetChildComponent<ParticleSystem>(transform, "2");
         endTime = 0f;
     }
-
-    private ParticleSystem? Child(string name) => transform.Find(name)?.gameObject.GetComponent<ParticleSystem>();
 
     protected override void Update() => NewControl();
 

@@ -17,23 +17,21 @@ public sealed class IntegralItem : Behaviour
         if (entry is null) return;
         m_entry = entry;
         m_photoDone = false;
-        var badge = Find<UISprite>("badge");
-        var rank = Find<UILabel>("rank");
+        var badge = CMiscHelp.GetChildComponent<UISprite>(transform, "badge");
+        var rank = CMiscHelp.GetChildComponent<UILabel>(transform, "rank");
         bool top = entry.ranking <= 3;
         badge?.gameObject.SetActive(top);
         rank?.gameObject.SetActive(!top);
         if (rank is not null) rank.text = entry.ranking.ToString(CultureInfo.InvariantCulture);
         if (badge is not null && entry.ranking is >= 1 and <= 3) badge.spriteName = entry.ranking switch { 1 => "1st", 2 => "2nd", _ => "3rd" };
-        if (Find<UILabel>("name") is { } name) name.text = entry.name;
-        if (Find<UILabel>("points") is { } points) points.text = entry.integral.ToString(CultureInfo.InvariantCulture);
-        PersonaliseConfig.GetInstance().GetUserHeadBoxInfoByID(entry.headbox, Find<UISprite>("headBox"));
+        if (CMiscHelp.GetChildComponent<UILabel>(transform, "name") is { } name) name.text = entry.name;
+        if (CMiscHelp.GetChildComponent<UILabel>(transform, "points") is { } points) points.text = entry.integral.ToString(CultureInfo.InvariantCulture);
+        PersonaliseConfig.GetInstance().GetUserHeadBoxInfoByID(entry.headbox, CMiscHelp.GetChildComponent<UISprite>(transform, "headBox"));
     }
 
     protected override void Update()
     {
-        if (m_entry is null || m_photoDone || Find<UITexture>("photo") is not { } photo) return;
+        if (m_entry is null || m_photoDone || CMiscHelp.GetChildComponent<UITexture>(transform, "photo") is not { } photo) return;
         m_photoDone = CMiscHelp.GetCustomUserPhoto(photo, m_entry.userid, m_entry.headid, m_entry.sex, photo.transform.localScale);
     }
-
-    private T? Find<T>(string path) where T : Component => transform.Find(path)?.gameObject.GetComponent<T>();
 }

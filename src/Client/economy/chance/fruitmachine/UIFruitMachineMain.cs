@@ -194,7 +194,7 @@ public sealed class UIFruitMachineMain : IMonoBase
         if (m_transItem.Count > 0) return;
 
         var bets = FindTransform(BetGroupPath);
-        for (int k = 1; bets?.Find(k.ToString(CultureInfo.InvariantCulture)) is { } bet; k++) m_transItem.Add(new CBtnItemData(bet));
+        for (int k = 1; CMiscHelp.FindChildTransform(bets, k.ToString(CultureInfo.InvariantCulture), optional: true) is { } bet; k++) m_transItem.Add(new CBtnItemData(bet));
         m_bgOver = FindTransform(CoverPath)?.gameObject;
         m_bgOver?.SetActive(true);
         BuildLamps();
@@ -229,10 +229,10 @@ public sealed class UIFruitMachineMain : IMonoBase
     {
         var ring = FindTransform(ResultGroupPath);
         Transform? template = null;
-        for (int k = 1; ring?.Find(k.ToString(CultureInfo.InvariantCulture)) is { } lamp; k++)
+        for (int k = 1; CMiscHelp.FindChildTransform(ring, k.ToString(CultureInfo.InvariantCulture), optional: true) is { } lamp; k++)
         {
-            var effect = lamp.Find("bg_Effect");
-            if (template is null) template = effect;
+            Transform? effect = null;
+            if (template is null) template = effect = CMiscHelp.FindChildTransform(lamp, "bg_Effect", optional: true);
             else
             {
                 var copy = EngineObject.Instantiate(template.gameObject);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using KxCore.Framework;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 using static KxCore.Logic.CFruitMachineIntegralMallCtrllor;
@@ -17,14 +18,12 @@ public sealed class uiFruitMyOrderItem : Behaviour
         m_entry = GetInstance().GetMyEntityOrderData().GetValue(index) as OrderItem;
         m_iconDone = false;
         if (m_entry is null) return;
-        if (Find<UILabel>("name") is { } name) name.text = m_entry.Name;
-        if (Find<UILabel>("count") is { } count) count.text = "x" + m_entry.Num.ToString(CultureInfo.InvariantCulture);
+        if (CMiscHelp.GetChildComponent<UILabel>(transform, "name") is { } name) name.text = m_entry.Name;
+        if (CMiscHelp.GetChildComponent<UILabel>(transform, "count") is { } count) count.text = "x" + m_entry.Num.ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void Update()
     {
-        if (m_entry is not null && !m_iconDone) m_iconDone = CFruitMallIcon.Step(Find<UITexture>("icon"), m_entry.ID);
+        if (m_entry is not null && !m_iconDone) m_iconDone = CFruitMallIcon.Step(CMiscHelp.GetChildComponent<UITexture>(transform, "icon"), m_entry.ID);
     }
-
-    private T? Find<T>(string path) where T : Component => transform.Find(path)?.gameObject.GetComponent<T>();
 }

@@ -18,24 +18,22 @@ public sealed class uiIntergraPopAwardItem : Behaviour
         m_entry = GetInstance().GetAwardRanktem(index);
         m_iconDone = false;
         if (m_entry is null) return;
-        if (Find<UILabel>("name") is { } name) name.text = CShopConfig.GetInstance().GetName(m_entry.NConfigId);
-        var place = Find<UILabel>("place");
+        if (CMiscHelp.GetChildComponent<UILabel>(transform, "name") is { } name) name.text = CShopConfig.GetInstance().GetName(m_entry.NConfigId);
+        var place = CMiscHelp.GetChildComponent<UILabel>(transform, "place");
         if (place is not null) place.text = (m_entry.NIndex + 1).ToString(CultureInfo.InvariantCulture);
         bool top = m_entry.NIndex is >= 0 and <= 2;
-        if (Find<UISprite>("badge") is { } badge)
+        if (CMiscHelp.GetChildComponent<UISprite>(transform, "badge") is { } badge)
         {
             badge.gameObject.SetActive(top);
             if (top) badge.spriteName = m_entry.NIndex switch { 0 => "1st", 1 => "2nd", _ => "3rd" };
         }
         place?.gameObject.SetActive(!top);
-        if (Find<UILabel>("sold") is { } sold)
+        if (CMiscHelp.GetChildComponent<UILabel>(transform, "sold") is { } sold)
             sold.text = CTextHelp.Format(CTextHelp.GetInstance().GetText("FMPopAwardSendNum", ""), m_entry.NSellCount);
     }
 
     protected override void Update()
     {
-        if (m_entry is not null && !m_iconDone) m_iconDone = CFruitMallIcon.Step(Find<UITexture>("icon"), m_entry.NConfigId);
+        if (m_entry is not null && !m_iconDone) m_iconDone = CFruitMallIcon.Step(CMiscHelp.GetChildComponent<UITexture>(transform, "icon"), m_entry.NConfigId);
     }
-
-    private T? Find<T>(string path) where T : Component => transform.Find(path)?.gameObject.GetComponent<T>();
 }

@@ -30,12 +30,12 @@ public sealed class uiScoreExchange : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_lbDimand = Label("root/diamond");
-        m_lbGift = Label("root/gift");
-        m_lbScoreCache = Label("root/score");
-        m_slider = transform.Find("root/track/knob");
-        m_lbBuyCount = Label("root/track/knob/count");
-        if (transform.Find("root/track") is { } track)
+        m_lbDimand = CMiscHelp.GetChildComponent<UILabel>(transform, "root/diamond");
+        m_lbGift = CMiscHelp.GetChildComponent<UILabel>(transform, "root/gift");
+        m_lbScoreCache = CMiscHelp.GetChildComponent<UILabel>(transform, "root/score");
+        m_slider = CMiscHelp.FindChildTransform(transform, "root/track/knob");
+        m_lbBuyCount = CMiscHelp.GetChildComponent<UILabel>(transform, "root/track/knob/count");
+        if (CMiscHelp.FindChildTransform(transform, "root/track") is { } track)
         {
             if (track.Find("box3") is { } box) m_sliderRange = box.localScale.X;
             if (m_slider is not null)
@@ -53,11 +53,9 @@ public sealed class uiScoreExchange : Behaviour
         OnFreshCount(1, true);
     }
 
-    private UILabel? Label(string path) => transform.Find(path)?.gameObject.GetComponent<UILabel>();
-
     private void Bind(string path, Action<GameObject> handler)
     {
-        if (transform.Find(path) is { } target) UIEventListener.Get(target.gameObject).onClick += handler;
+        if (CMiscHelp.FindChildTransform(transform, path) is { } target) UIEventListener.Get(target.gameObject).onClick += handler;
     }
 
     public void OnFreshCount(int number) => OnFreshCount(number, true);

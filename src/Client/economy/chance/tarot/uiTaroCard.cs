@@ -15,6 +15,7 @@ public sealed class uiTaroCard : Behaviour
     public const string ShuffleParticle = "ui/particle/1349/1349";
     public const string GlowParticle = "ui/particle/1350/1350";
     public const string BurstParticle = "ui/particle/1352/1352";
+    // The effects are made when first played: looking for them asks whether they are there yet.
     public const string ShuffleName = "1349(Clone)", GlowName = "1350(Clone)";
     public const string CardTexture = "Texture/TaroCard/";
 
@@ -36,7 +37,7 @@ public sealed class uiTaroCard : Behaviour
 
     public int index { get; private set; }
     public int m_index => index;
-    public bool HasGlow => gameObject.transform.Find(GlowName) is not null;
+    public bool HasGlow => CMiscHelp.FindChildTransform(transform, GlowName, optional: true) is not null;
     public bool ShowsShuffle => isShowWshCardParticle;
     public bool ShowsFace => isShowTexture;
     public GameObject? Front => m_front;
@@ -65,7 +66,7 @@ public sealed class uiTaroCard : Behaviour
         m_positiveTween = Tween(m_front);
         m_reverseTween = Tween(m_back);
         if (m_back is not null) m_back.transform.localRotation = Quaternion.Identity;
-        if (gameObject.transform.Find(ShuffleName) is null && Attach(ShuffleParticle) is { } wash) wash.SetActive(false);
+        if (CMiscHelp.FindChildTransform(transform, ShuffleName, optional: true) is null && Attach(ShuffleParticle) is { } wash) wash.SetActive(false);
         m_setupIn = mfTime;
         m_setupDone = false;
     }
@@ -145,7 +146,7 @@ public sealed class uiTaroCard : Behaviour
 
     private void DestroyGlow()
     {
-        if (gameObject.transform.Find(GlowName) is { } glow)
+        if (CMiscHelp.FindChildTransform(transform, GlowName, optional: true) is { } glow)
         {
             glow.SetParent(null, false);
             EngineObject.Destroy(glow.gameObject);
@@ -176,8 +177,8 @@ public sealed class uiTaroCard : Behaviour
     public void ShowWashParticle()
     {
         m_front?.SetActive(false);
-        gameObject.transform.Find(GlowName)?.gameObject.SetActive(false);
-        gameObject.transform.Find(ShuffleName)?.gameObject.SetActive(true);
+        CMiscHelp.FindChildTransform(transform, GlowName, optional: true)?.gameObject.SetActive(false);
+        CMiscHelp.FindChildTransform(transform, ShuffleName, optional: true)?.gameObject.SetActive(true);
         isShowWshCardParticle = true;
     }
 
@@ -185,7 +186,7 @@ public sealed class uiTaroCard : Behaviour
     {
         m_front?.SetActive(true);
         isShowWshCardParticle = false;
-        gameObject.transform.Find(ShuffleName)?.gameObject.SetActive(false);
+        CMiscHelp.FindChildTransform(transform, ShuffleName, optional: true)?.gameObject.SetActive(false);
     }
 
     private static uiTaroCard? Current => Mgr.CurIndex >= 0 && Mgr.CurIndex < s_list.Count ? s_list[Mgr.CurIndex] : null;

@@ -34,7 +34,7 @@ public sealed class uiGuideAwardItem : Behaviour
     {
         if (m_Found) return;
         m_Found = true;
-        m_LabelName = transform.Find("Label_Context")?.gameObject.GetComponent<UILabel>();
+        m_LabelName = CMiscHelp.GetOptionalChildComponent<UILabel>(transform, "Label_Context");
         for (int i = 0; i < Cells; i++)
             m_AwardList[i] = transform.Find("Cell" + i.ToString(CultureInfo.InvariantCulture))?.gameObject.GetOrAddComponent<uiGuideAwardCell>();
     }

@@ -16,10 +16,8 @@ public sealed class uiGuildChallengeTeamDetail : Behaviour
     public int roomId;
     public readonly long[] memberId = new long[3];
 
-    private GameObject? Node(string path) => transform.Find(path)?.gameObject;
-
-    public GameObject? LeaveButton => Node("btnLeave");
-    public GameObject? DissolveButton => Node("btnDissolve");
+    public GameObject? LeaveButton => CMiscHelp.GetChildGameObject(transform, "btnLeave");
+    public GameObject? DissolveButton => CMiscHelp.GetChildGameObject(transform, "btnDissolve");
 
     /// <summary>Called by the page at its set-up, as the panel itself starts hidden.</summary>
     public void KeepExitsOff()
@@ -36,10 +34,10 @@ public sealed class uiGuildChallengeTeamDetail : Behaviour
     public void SetRoom(RoomDetail detail)
     {
         roomId = detail.nRoomId;
-        if (Node("id")?.GetComponent<UILabel>() is { } id) id.text = detail.nRoomId.ToString(CultureInfo.InvariantCulture);
+        if (CMiscHelp.GetChildGameObject(transform, "id")?.GetComponent<UILabel>() is { } id) id.text = detail.nRoomId.ToString(CultureInfo.InvariantCulture);
         for (int i = 0; i < 3; i++)
         {
-            var slot = Node("slot" + i.ToString(CultureInfo.InvariantCulture));
+            var slot = CMiscHelp.GetChildGameObject(transform, "slot" + i.ToString(CultureInfo.InvariantCulture));
             bool shown = i < detail.arrInfo.Length && detail.arrInfo[i]._nUserId != 0;
             slot?.SetActive(shown);
             memberId[i] = shown ? detail.arrInfo[i]._nUserId : 0;
@@ -53,7 +51,7 @@ public sealed class uiGuildChallengeTeamDetail : Behaviour
         }
         bool owner = detail.nOwnerId == (IHelp.GetMainRole()?.GetUserId() ?? 0);
         DissolveButton?.SetActive(owner);
-        Node("btnStart")?.SetActive(owner);
+        CMiscHelp.GetChildGameObject(transform, "btnStart")?.SetActive(owner);
         LeaveButton?.SetActive(!owner);
     }
 

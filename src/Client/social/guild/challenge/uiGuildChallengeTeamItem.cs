@@ -11,9 +11,7 @@ public sealed class uiGuildChallengeTeamItem : Behaviour
 {
     public int roomId;
 
-    private UILabel? Label(string path) => transform.Find(path)?.gameObject.GetComponent<UILabel>();
-
-    public UILabel? NameAt(int j) => Label("name" + j.ToString(CultureInfo.InvariantCulture));
+    public UILabel? NameAt(int j) => CMiscHelp.GetChildComponent<UILabel>(transform, "name" + j.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>Guild rooms carry sex 1 for a man, unlike the handbook's name colours.</summary>
     internal static Color SexColour(int sex) => CMiscHelp.HexColor(sex == 1 ? Common.COLOR_MALE_PLAYER : Common.COLOR_FEMALE_PLAYER) ?? Color.white;
@@ -21,7 +19,7 @@ public sealed class uiGuildChallengeTeamItem : Behaviour
     public void SetRoom(RoomInfo room)
     {
         roomId = room._nRoomId;
-        if (Label("id") is { } id) id.text = room._nRoomId.ToString(CultureInfo.InvariantCulture);
+        if (CMiscHelp.GetChildComponent<UILabel>(transform, "id") is { } id) id.text = room._nRoomId.ToString(CultureInfo.InvariantCulture);
         var members = room._roomDetail?.arrInfo ?? Array.Empty<MemberInfo>();
         for (int j = 0; j < 3; j++)
         {
@@ -36,14 +34,14 @@ public sealed class uiGuildChallengeTeamItem : Behaviour
     public void SetTeam(WaitTeamData team)
     {
         roomId = team.teamId;
-        if (Label("id") is { } id) id.text = team.teamId.ToString(CultureInfo.InvariantCulture);
+        if (CMiscHelp.GetChildComponent<UILabel>(transform, "id") is { } id) id.text = team.teamId.ToString(CultureInfo.InvariantCulture);
         for (int j = 0; j < 3; j++)
         {
             if (NameAt(j) is not { } name) continue;
             name.gameObject.SetActive(j < team.teamMemberList.Count);
             if (j < team.teamMemberList.Count) name.text = team.teamMemberList[j].memberName;
         }
-        if (transform.Find("status")?.gameObject.GetComponent<UISprite>() is { } status) status.spriteName = team.isFull ? "fullICON" : "waittingICON";
+        if (CMiscHelp.FindChildTransform(transform, "status")?.gameObject.GetComponent<UISprite>() is { } status) status.spriteName = team.isFull ? "fullICON" : "waittingICON";
     }
 
     public void OnClkJoin() => uiGuildChallengeTeam.s_Instance?.OnJoin(roomId);

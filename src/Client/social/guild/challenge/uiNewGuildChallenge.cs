@@ -63,10 +63,6 @@ public sealed class uiNewGuildChallenge : Behaviour
     public GameObject? PaoPaoMark => m_PaoPaoMark;
     public GameObject? Star(int k) => k is >= 1 and <= StarCount ? m_bossStar[k - 1] : null;
 
-    private UILabel? Label(string path) => transform.Find(path)?.gameObject.GetComponent<UILabel>();
-
-    private GameObject? Node(string path) => transform.Find(path)?.gameObject;
-
     protected override void Awake() => OnPageInit();
 
     public void OnPageInit()
@@ -75,26 +71,26 @@ public sealed class uiNewGuildChallenge : Behaviour
         m_IsPageInit = true;
         cdTime = 0f;
         m_bTextureDone = false;
-        m_Name = Label(Center + "BOSS1/name");
-        m_Intro = Label(Center + "BOSS1/intro");
-        m_Picture = Node(Center + "BOSS1/pic")?.GetComponent<UITexture>();
+        m_Name = CMiscHelp.GetChildComponent<UILabel>(transform, Center + "BOSS1/name");
+        m_Intro = CMiscHelp.GetChildComponent<UILabel>(transform, Center + "BOSS1/intro");
+        m_Picture = CMiscHelp.GetChildGameObject(transform, Center + "BOSS1/pic")?.GetComponent<UITexture>();
         m_PictureSize = m_Picture?.transform.localScale ?? System.Numerics.Vector3.One;
-        m_Bar = transform.Find(Center + "BOSS2/bar/fg");
-        m_Progress = Label(Center + "BOSS2/progress");
-        m_Prize = Label(Center + "BOSS2/help/prize");
-        m_Count = Label(Center + "count");
-        m_Start = Node(Center + "btnStart");
-        m_Grey = Node(Center + "btnGrey");
-        m_GreyCaption = Label(Center + "btnGrey/Label");
-        m_Buy = Node(Center + "btnBuy");
-        m_ClassicMark = Node(Center + "mode/classic/on");
-        m_PaoPaoMark = Node(Center + "mode/paopao/on");
-        for (int k = 1; k <= StarCount; k++) m_bossStar[k - 1] = Node(StarPath + k.ToString(CultureInfo.InvariantCulture));
-        m_RankList = Node(Right + "RankList")?.GetComponent<KxListView>();
-        m_RankEmpty = Node(Right + "empty");
-        m_MyRankNode = Node(Right + "myRank");
-        m_MyRank = Label(Right + "myRank/value");
-        m_Unranked = Node(Right + "unranked");
+        m_Bar = CMiscHelp.FindChildTransform(transform, Center + "BOSS2/bar/fg");
+        m_Progress = CMiscHelp.GetChildComponent<UILabel>(transform, Center + "BOSS2/progress");
+        m_Prize = CMiscHelp.GetChildComponent<UILabel>(transform, Center + "BOSS2/help/prize");
+        m_Count = CMiscHelp.GetChildComponent<UILabel>(transform, Center + "count");
+        m_Start = CMiscHelp.GetChildGameObject(transform, Center + "btnStart");
+        m_Grey = CMiscHelp.GetChildGameObject(transform, Center + "btnGrey");
+        m_GreyCaption = CMiscHelp.GetChildComponent<UILabel>(transform, Center + "btnGrey/Label");
+        m_Buy = CMiscHelp.GetChildGameObject(transform, Center + "btnBuy");
+        m_ClassicMark = CMiscHelp.GetChildGameObject(transform, Center + "mode/classic/on");
+        m_PaoPaoMark = CMiscHelp.GetChildGameObject(transform, Center + "mode/paopao/on");
+        for (int k = 1; k <= StarCount; k++) m_bossStar[k - 1] = CMiscHelp.GetChildGameObject(transform, StarPath + k.ToString(CultureInfo.InvariantCulture));
+        m_RankList = CMiscHelp.GetChildGameObject(transform, Right + "RankList")?.GetComponent<KxListView>();
+        m_RankEmpty = CMiscHelp.GetChildGameObject(transform, Right + "empty");
+        m_MyRankNode = CMiscHelp.GetChildGameObject(transform, Right + "myRank");
+        m_MyRank = CMiscHelp.GetChildComponent<UILabel>(transform, Right + "myRank/value");
+        m_Unranked = CMiscHelp.GetChildGameObject(transform, Right + "unranked");
         if (m_RankList is not null)
         {
             m_RankList.m_Type = KxDragScroll.Type.Vertical;

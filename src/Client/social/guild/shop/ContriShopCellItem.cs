@@ -29,27 +29,25 @@ public sealed class ContriShopCellItem : Behaviour
     public UILabel? TagLabel => m_Tag;
     public UILabel? NameLabel => m_Name;
 
-    private UILabel? Label(string path) => transform.Find(path)?.gameObject.GetComponent<UILabel>();
-
     private void Find()
     {
         if (m_Found) return;
         m_Found = true;
-        m_TimeMark = transform.Find("timeMark")?.gameObject;
-        m_CountMark = transform.Find("countMark")?.gameObject;
-        m_ContriIcon = transform.Find("contriIcon")?.gameObject;
-        m_Tag = Label("tag");
-        m_Num = Label("num");
-        m_Name = Label("name");
-        m_Price = Label("price");
-        m_Time = Label("time");
-        m_Left = Label("left");
-        m_Level = Label("level");
-        m_Icon = transform.Find("icon")?.gameObject.GetComponent<UITexture>();
+        m_TimeMark = CMiscHelp.FindChildTransform(transform, "timeMark")?.gameObject;
+        m_CountMark = CMiscHelp.FindChildTransform(transform, "countMark")?.gameObject;
+        m_ContriIcon = CMiscHelp.FindChildTransform(transform, "contriIcon")?.gameObject;
+        m_Tag = CMiscHelp.GetChildComponent<UILabel>(transform, "tag");
+        m_Num = CMiscHelp.GetChildComponent<UILabel>(transform, "num");
+        m_Name = CMiscHelp.GetChildComponent<UILabel>(transform, "name");
+        m_Price = CMiscHelp.GetChildComponent<UILabel>(transform, "price");
+        m_Time = CMiscHelp.GetChildComponent<UILabel>(transform, "time");
+        m_Left = CMiscHelp.GetChildComponent<UILabel>(transform, "left");
+        m_Level = CMiscHelp.GetChildComponent<UILabel>(transform, "level");
+        m_Icon = CMiscHelp.FindChildTransform(transform, "icon")?.gameObject.GetComponent<UITexture>();
         if (m_Price is not null) m_PriceColour = m_Price.color;
         // A drag of the goods list is not taken for a tap on the detail or buy button.
         foreach (var button in new[] { "iconBtn", "btnBuy" })
-            transform.Find(button)?.gameObject.GetComponent<KxListViewSlideOptimize>()?.SetSlideType(KxListViewSlideOptimize.SlideDirection.Vertical);
+            CMiscHelp.FindChildTransform(transform, button)?.gameObject.GetComponent<KxListViewSlideOptimize>()?.SetSlideType(KxListViewSlideOptimize.SlideDirection.Vertical);
     }
 
     public void Init(ContriShopItemData data)

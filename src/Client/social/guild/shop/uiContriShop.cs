@@ -41,8 +41,6 @@ public sealed class uiContriShop : Behaviour
     public int BuyId => mBuyId;
     public int TotalCount => mTotalCount;
 
-    private UILabel? Label(string path) => transform.Find(path)?.gameObject.GetComponent<UILabel>();
-
     protected override void Awake()
     {
         OnPageInit();
@@ -53,15 +51,15 @@ public sealed class uiContriShop : Behaviour
     {
         if (m_IsPageInit) return;
         m_IsPageInit = true;
-        m_Contribution = Label("top/contribution");
-        m_List = transform.Find(ListPath)?.gameObject.GetComponent<KxListView>();
-        m_Panel = transform.Find(PanelPath)?.gameObject;
-        m_Detail = transform.Find(DetailPath)?.gameObject;
-        m_PanelIcon = transform.Find(PanelPath + "/icon")?.gameObject.GetComponent<UITexture>();
-        m_PanelNum = Label(PanelPath + "/num");
-        m_PanelName = Label(PanelPath + "/name");
-        m_PanelPrice = Label(PanelPath + "/price");
-        m_PanelPriceName = Label(PanelPath + "/priceName");
+        m_Contribution = CMiscHelp.GetChildComponent<UILabel>(transform, "top/contribution");
+        m_List = CMiscHelp.FindChildTransform(transform, ListPath)?.gameObject.GetComponent<KxListView>();
+        m_Panel = CMiscHelp.FindChildTransform(transform, PanelPath)?.gameObject;
+        m_Detail = CMiscHelp.FindChildTransform(transform, DetailPath)?.gameObject;
+        m_PanelIcon = CMiscHelp.FindChildTransform(transform, PanelPath + "/icon")?.gameObject.GetComponent<UITexture>();
+        m_PanelNum = CMiscHelp.GetChildComponent<UILabel>(transform, PanelPath + "/num");
+        m_PanelName = CMiscHelp.GetChildComponent<UILabel>(transform, PanelPath + "/name");
+        m_PanelPrice = CMiscHelp.GetChildComponent<UILabel>(transform, PanelPath + "/price");
+        m_PanelPriceName = CMiscHelp.GetChildComponent<UILabel>(transform, PanelPath + "/priceName");
         mBuyId = 0;
         if (m_PanelPriceName is not null) m_PanelPriceName.text = CTextHelp.GetInstance().GetText("GuildShop_PriceName");
         if (m_List is null) return;
