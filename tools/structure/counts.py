@@ -58,11 +58,10 @@ def main():
     rows.append(("test calls naming a wire id by number",
                  *tally(tests, r"\b(?:Sent|Expect|ExpectCustom|SentCustom|Answer|Reply|Push|Send|Received|Custom)\w*\(\s*\d{2,4}\s*[,)]")))
     server = list(sources(SERVER))
-    declared = {}
-    for path, text in server:
-        for name, value in re.findall(r"const\s+(?:int|short)\s+(\w+)\s*=\s*(\d+)\s*;", text):
-            declared.setdefault(value, set()).add(path)
-    rows.append(("wire ids declared in two or more test-server files", sum(len(p) > 1 for p in declared.values()), None))
+    table = os.path.join("tests", "TestServer", "WireIds.cs")
+    named = re.compile(r"const\s+(?:int|short)\s+(\w*(?:Request|Reply|Ack|ACK|Msg|MSG|Custom|CUSTOM)\w*)\s*=\s*\d+")
+    rows.append(("wire ids declared outside the test server's one table",
+                 sum(len(named.findall(t)) for p, t in server if p != table), None))
     everything = list(sources(os.path.join(ROOT, "src"))) + list(sources(TESTS)) + list(sources(os.path.join(ROOT, "tools")))
     bare = [p for p, t in everything if "/// <summary>" not in t and "<summary>" not in t]
     rows.append(("files with no summary line", len(bare), None))
