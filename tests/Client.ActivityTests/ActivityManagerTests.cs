@@ -5,6 +5,7 @@ using Orvane.Client.Tests.Net;
 using Orvane.Platform.Plugins;
 using Orvane.TestServer;
 using static Orvane.Client.Tests.Activity.ActivityModelTests;
+using KxCore.Net;
 
 namespace Orvane.Client.Tests.Activity;
 
@@ -61,7 +62,7 @@ public sealed class ActivityManagerTests : IDisposable
     {
         m_rig.Server.SendCustom(units);
         int marker = ++m_markers + 10;
-        m_rig.Server.SendCustom(1566, marker);
+        m_rig.Server.SendCustom((int)CustomServer.CustomServer_Announce_Cloth, marker);
         Assert.True(m_rig.PumpUntil(() => Manager.AnnounceClothCount() == marker));
     }
 
@@ -364,7 +365,7 @@ public sealed class ActivityManagerTests : IDisposable
     public void An_announced_kind_without_a_text_names_nothing()
     {
         var texts = CTextHelp.GetInstance();
-        m_rig.Server.SendCustom(1566, 1, 424242);
+        m_rig.Server.SendCustom((int)CustomServer.CustomServer_Announce_Cloth, 1, 424242);
         Assert.True(m_rig.PumpUntil(() => Manager.AnnounceClothCount() == 1));
         Assert.Equal(CTextHelp.Format(texts.GetText(CActivityManager.AnnounceClothText), ""), Manager.AnnounceClothInfo());
     }
@@ -391,7 +392,7 @@ public sealed class ActivityManagerTests : IDisposable
     [Fact]
     public void Announced_clothes_name_their_kinds_in_the_announcement()
     {
-        m_rig.Server.SendCustom(1566, 2, 3, 7);
+        m_rig.Server.SendCustom((int)CustomServer.CustomServer_Announce_Cloth, 2, 3, 7);
         var texts = CTextHelp.GetInstance();
         Assert.True(m_rig.PumpUntil(() => Manager.AnnounceClothCount() == 2));
         string expected = string.Format(texts.GetText(CActivityManager.AnnounceClothText), texts.GetText("ShopButtonDesc_3") + "," + texts.GetText("ShopButtonDesc_7"));

@@ -93,7 +93,7 @@ public sealed class AdvertAndPanelTests : IDisposable
         Assert.Equal((1, 0), (Adverts.GetAwardexInfo(1)!.index, Adverts.GetAwardexInfo(1)!.list.Count));
         Assert.Null(Adverts.GetAwardexInfo(2));
         Assert.Null(Adverts.GetAwardexInfo(-1));
-        m_rig.Server.SendCustom(1801);
+        m_rig.Server.SendCustom(WireIds.Activity.SERVER_CUSTOMMSG_SEND_ADVERT_AWARD_LIST);
         Assert.True(m_rig.PumpUntil(() => told == 2));
         Assert.Null(Adverts.GetAwardexInfo(0));
     }

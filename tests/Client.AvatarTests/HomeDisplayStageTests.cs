@@ -87,7 +87,7 @@ public sealed class HomeDisplayStageTests : IDisposable
             new[] { AvatarCate.CategoryHair, AvatarCate.CategoryCoat, AvatarCate.CategoryUnderwear, AvatarCate.CategoryShoes, AvatarCate.CategoryFace }.Select(c => Worn(leo, c)));
 
         // Leo's list arrives: a coat, hair and his skin 3 as the last entry.
-        m_rig.Server.SendCustom(1027, 502L, 0, 2, 2, 10700038, 0, 10200005, 0, 3);
+        m_rig.Server.SendCustom(WireIds.Avatar.CustomServer_REQUEST_PLAYER_EQUIP_INFO, 502L, 0, 2, 2, 10700038, 0, 10200005, 0, 3);
         Assert.True(m_rig.StepUntil(() => top.indexList(1)!.ExistAvatar));
         Assert.Equal(10700038, leo.GetNetProperty().GetInt("Equip_7", 0));
         Assert.Equal(10200005, leo.GetNetProperty().GetInt("Equip_2", 0));
@@ -96,7 +96,7 @@ public sealed class HomeDisplayStageTests : IDisposable
         Assert.False(top.indexList(0)!.ExistAvatar);
 
         // A list of none clears the players and their display roles.
-        m_rig.Server.SendCustom(1684, 0);
+        m_rig.Server.SendCustom(WireIds.Home.SERVER_CUSTOMMSG_SHOW_IMAGE, 0);
         Assert.True(m_rig.StepUntil(() => top.getCount() == 0));
         Assert.Null(Scene.FindRoleByUserID(10));
         Assert.Null(Scene.FindRoleByUserID(11));
@@ -142,7 +142,7 @@ public sealed class HomeDisplayStageTests : IDisposable
         Assert.True(m_rig.StepUntil(() => next.IsCompleted));
         Assert.Equal(WireIds.Menu.CustomClient_REQUEST_NOTIFY_MESSAGE, Done(next)[0]);
 
-        m_rig.Server.SendCustom(1684, 1, 501L, "Mia", 1);
+        m_rig.Server.SendCustom(WireIds.Home.SERVER_CUSTOMMSG_SHOW_IMAGE, 1, 501L, "Mia", 1);
         Assert.True(m_rig.StepUntil(() => CTopShowModel.GetInstance().IsServerCallBack));
         Assert.Equal(0, CTopShowModel.GetInstance().getCount());
     }
@@ -151,7 +151,7 @@ public sealed class HomeDisplayStageTests : IDisposable
     public void A_worn_item_list_of_a_player_nobody_asked_about_is_cached_without_harm()
     {
         EnterHomeWith((501, "Mia", 1));
-        m_rig.Server.SendCustom(1027, 999L, 1, 1, 2, 20700019, 0, 0);
+        m_rig.Server.SendCustom(WireIds.Avatar.CustomServer_REQUEST_PLAYER_EQUIP_INFO, 999L, 1, 1, 2, 20700019, 0, 0);
         Assert.True(m_rig.StepUntil(() => CAvatarEquipManager.GetInstance().IsAvatarDone(999)));
         Assert.Equal(new[] { 20700019, 0 }, CAvatarEquipManager.GetInstance().FindAvatarInfo(999)!.GetEquipList());
         Assert.Equal(1, CTopShowModel.GetInstance().getCount());

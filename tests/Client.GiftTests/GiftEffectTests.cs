@@ -114,7 +114,7 @@ public sealed class GiftEffectTests : IDisposable
     {
         m_rig.LoginToLobby();
         EnterHome();
-        foreach (var (userId, name, giftId, count) in GiftResponder.HomeResults) m_rig.Server.SendCustom(1529, 0, userId, name, giftId, count);
+        foreach (var (userId, name, giftId, count) in GiftResponder.HomeResults) m_rig.Server.SendCustom(WireIds.Couple.CustomServer_GIVE_ITEM_GLAMOUR, 0, userId, name, giftId, count);
 
         Assert.True(m_rig.StepUntil(() => Effect() is not null));
         var first = Effect()!;

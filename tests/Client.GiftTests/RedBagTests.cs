@@ -60,7 +60,7 @@ public sealed class RedBagTests : IDisposable
     [Fact]
     public void Details_claiming_more_grabbers_than_sent_keep_the_rest_with_defaults()
     {
-        m_rig.Server.SendCustom(1631, 5, 0, 300, 10, 45, "x", 1L, 0, "Mia", 0L, 0, 3, 0, 9001L, 40, 0, "", 0, "", 0L, 0, 9002L, 25);
+        m_rig.Server.SendCustom(WireIds.Gifting.SERVER_CUSTOMMSG_RED_PKT_INFO_ACK, 5, 0, 300, 10, 45, "x", 1L, 0, "Mia", 0L, 0, 3, 0, 9001L, 40, 0, "", 0, "", 0L, 0, 9002L, 25);
         Assert.True(m_rig.StepUntil(() => Bags.GetRedBagInfoByID(5) is not null));
         var grabbers = Bags.GetRedBagInfoByID(5)!.userInfo;
         Assert.Equal(new[] { (9001L, 40, ""), (9002L, 25, ""), (0L, 0, "") }, grabbers.Select(g => (g.UserId, g.GetCoinNum, g.UserName)));
@@ -69,7 +69,7 @@ public sealed class RedBagTests : IDisposable
     [Fact]
     public void A_claim_beyond_any_reply_is_bounded_with_one_log_line()
     {
-        m_rig.Server.SendCustom(1631, 6, 0, 300, 10, 45, "x", 1L, 0, "Mia", 0L, 0, int.MaxValue, 0, 9001L, 40, 0, "", 0, "", 0L, 0);
+        m_rig.Server.SendCustom(WireIds.Gifting.SERVER_CUSTOMMSG_RED_PKT_INFO_ACK, 6, 0, 300, 10, 45, "x", 1L, 0, "Mia", 0L, 0, int.MaxValue, 0, 9001L, 40, 0, "", 0, "", 0L, 0);
         Assert.True(m_rig.StepUntil(() => Bags.GetRedBagInfoByID(6) is not null));
         var grabbers = Bags.GetRedBagInfoByID(6)!.userInfo;
         Assert.Equal(CReplyReader.ListLimit, grabbers.Count);
@@ -96,7 +96,7 @@ public sealed class RedBagTests : IDisposable
         Bags.RequestGetMyGuildInfo();
         Assert.True(m_rig.StepUntil(() => Bags.GetGuildBaseInfoByID(GiftResponder.GuildId) is not null));
         Assert.Equal(5, Bags.GetGuildBaseInfoByID(GiftResponder.GuildId)!.GuildLV);
-        m_rig.Server.SendCustom(1634, GiftResponder.GuildId, 6, 30);
+        m_rig.Server.SendCustom(WireIds.Gifting.SERVER_CUSTOMMSG_GUILD_BASE_INFO, GiftResponder.GuildId, 6, 30);
         Assert.True(m_rig.StepUntil(() => Bags.GetGuildBaseInfoByID(GiftResponder.GuildId)!.GuildLV == 6));
         Assert.Equal(30, Bags.GetGuildBaseInfoByID(GiftResponder.GuildId)!.GuildCurNum);
     }
@@ -104,7 +104,7 @@ public sealed class RedBagTests : IDisposable
     [Fact]
     public void Every_totals_reply_adds_a_record_and_the_last_is_shown()
     {
-        m_rig.Server.SendCustom(1632, 1, 2, 3);
+        m_rig.Server.SendCustom(WireIds.Gifting.SERVER_CUSTOMMSG_RED_PKT_MINE_ACK, 1, 2, 3);
         Bags.RequestGetRedBagMine();
         Assert.True(m_rig.StepUntil(() => Bags.MineRecords.Count == 2));
         Assert.Equal((120, 300), (Bags.GetCoin, Bags.SendCoin));

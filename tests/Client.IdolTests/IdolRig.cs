@@ -4,6 +4,7 @@ using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 using Orvane.TestKit;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Idols;
 
@@ -64,7 +65,7 @@ internal class IdolRig : LobbyRig
     {
         int mark = ++m_mark;
         Server.SendCustom(units);
-        Server.SendCustom(1545, Manager.MaxClothNum, Manager.MaxPraiseNum, mark);
+        Server.SendCustom(WireIds.Idols.CustomServer_Response_Idol_config_Data, Manager.MaxClothNum, Manager.MaxPraiseNum, mark);
         Assert.True(StepUntil(() => Manager.MaxGiftNum == mark), "reply " + units[0] + " was not read");
     }
 

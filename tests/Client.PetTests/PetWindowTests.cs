@@ -287,7 +287,7 @@ public sealed class PetWindowTests : IDisposable
         var egg = list.GetChild(0).gameObject.GetComponent<uiPetEggItem>()!;
         var (used, _) = m_rig.Sent(WireIds.Items.CustomClient_CUSTOMMSG_USE_ITEM, egg.OnClkUse);
         Assert.Equal(egg.Data!.serverID, (int)used[1]);
-        m_rig.Server.SendCustom(1042, egg.Data.serverID);
+        m_rig.Server.SendCustom(WireIds.Items.CustomServer_ITEM_DELETE, egg.Data.serverID);
         Assert.True(m_rig.StepUntil(() => Text(pocket, "uiRootMin/page") == "1/1"));
         Assert.All(Enumerable.Range(0, 6), i => Shown.Assert(list.GetChild(i)));
     }
@@ -350,7 +350,7 @@ public sealed class PetWindowTests : IDisposable
         Assert.Equal(1101, asked[0]);
         uiPetDisplay? display = null;
         Assert.True(m_rig.StepUntil(() => (display = Page<uiPetDisplay>("PersonPage_PetDisplay")) is not null));
-        m_rig.Server.SendCustom(1678, 1, 1, puppy, 1001);
+        m_rig.Server.SendCustom(WireIds.Pets.SERVER_CUSTOMMSG_PET_MODEL_ALL, 1, 1, puppy, 1001);
         Assert.True(m_rig.StepUntil(() => pets.CurrentSelectedPetObj is { IsSubmitAlready: true } shown && shown.GetModelID() == puppy));
 
         display!.OnClkBG();
@@ -367,8 +367,8 @@ public sealed class PetWindowTests : IDisposable
         const int puppy = 51102002;
         Open(PetRig.Pet(95, 1001, puppy, 2, 1, 1, 1, 0, hatch: 50), PetRig.Pet(96, 1002, puppy, 2, 1, 1, 1, 0, hatch: 60));
         Assert.True(m_rig.StepUntil(() => pets.CurrentSelectedPetObj?.GetTransform() is not null));
-        m_rig.Server.SendCustom(1571, 95L, 2, 2, 30, puppy, 0, 0);
-        m_rig.Server.SendCustom(1571, 96L, 2, 2, 30, puppy, 0, 0);
+        m_rig.Server.SendCustom(WireIds.Pets.CustomServer_ActivePet_Resul, 95L, 2, 2, 30, puppy, 0, 0);
+        m_rig.Server.SendCustom(WireIds.Pets.CustomServer_ActivePet_Resul, 96L, 2, 2, 30, puppy, 0, 0);
         Assert.True(m_rig.StepUntil(() => pets.NeedActivePets.Count == 2));
         // The home page polls the popups each frame; this lobby has none, so the test polls them.
         bool Poll(Func<bool> done)
@@ -415,7 +415,7 @@ public sealed class PetWindowTests : IDisposable
         pets.CurrentSeletedPetConfigId = 1002;
         preview.showPet = _ => CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_PetShow);
         preview.isShowPet = true;
-        m_rig.Server.SendCustom(1678, 2, 1, Model, 1002, 2, 0, 1003);
+        m_rig.Server.SendCustom(WireIds.Pets.SERVER_CUSTOMMSG_PET_MODEL_ALL, 2, 1, Model, 1002, 2, 0, 1003);
         uiPetShow? show = null;
         Assert.True(m_rig.StepUntil(() => (show = Page<uiPetShow>("PersonPage_PetShow")) is not null && pets.CurrentSelectedPetObj?.GetModelID() == Model));
         Shown.Text(CPropManager.GetName(1002), Label(show!, "uiRootMin/titlle/name"));

@@ -156,7 +156,7 @@ public sealed class BuyingPanelTests : IDisposable
     {
         var window = m_rig.Open(2);
         window.GroupBuying!.OpenWnd(ScenePersonalWndShop.BuildBuyingArray(FemaleCoat()), (_, _) => { });
-        m_rig.Server.SendCustom(1008, Coat, 5);
+        m_rig.Server.SendCustom(WireIds.Items.CustomServer_GROUP_BUYING_DATA, Coat, 5);
         Assert.True(m_rig.StepUntil(() => ShopRig.Text(window.GroupBuying, "uiRootMin/Infor/LabelTime").Length > 0));
         Assert.Equal("", ShopRig.Text(window.GroupBuying, "uiRootMin/schedule/peoplePanel/Label10"));
         Assert.Contains(m_rig.Rig.Sandbox.TraceLines(), l => l.Contains("group buying data without its discount steps"));

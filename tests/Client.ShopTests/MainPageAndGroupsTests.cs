@@ -37,7 +37,7 @@ public sealed class MainPageAndGroupsTests : IDisposable
         Assert.False(Shown(page, "xinpin_2Shop"));
         m_rig.Windows.HideUI(enumPersonPage.PersonPage_ShopMain);
 
-        m_rig.Server.SendCustom(1655, 0, 0, 0);
+        m_rig.Server.SendCustom(WireIds.Items.SERVER_CUSTOMMSG_NEWSTORE_INFO, 0, 0, 0);
         Assert.True(m_rig.StepUntil(() => !CShopManager.GetInstance().IsCurPlayerNew));
         page = OpenMain();
         Assert.False(Shown(page, "newShop") || Shown(page, "xinpinShop"));

@@ -41,7 +41,7 @@ public sealed class QuickBuyTests : IDisposable
     {
         m_rig.BindCash(100);
         var (_, panel) = OpenQuickBuy();
-        m_rig.Server.SendCustom(1043, 0L, 0, 160, 3, M1, 14, 30, M2, 14, 50, M3, 14, 80);
+        m_rig.Server.SendCustom(WireIds.Items.CustomServer_CUSTOMMSG_TEST_BUY_ITEM, 0L, 0, 160, 3, M1, 14, 30, M2, 14, 50, M3, 14, 80);
         var quick = panel.GetComponent<ScenePersonalShopQuickBuy>()!;
         Assert.True(m_rig.StepUntil(() => quick.List!.Rows.Count == 3));
         var manager = shopQuickBuyManager.GetInstance();
@@ -130,7 +130,7 @@ public sealed class QuickBuyTests : IDisposable
     public void Nothing_to_buy_hints_and_hands_the_shop_back_its_catalogue()
     {
         var (window, panel) = OpenQuickBuy();
-        m_rig.Server.SendCustom(1043, 0L, 0, 0, 0);
+        m_rig.Server.SendCustom(WireIds.Items.CustomServer_CUSTOMMSG_TEST_BUY_ITEM, 0L, 0, 0, 0);
         Assert.True(m_rig.StepUntil(() => !panel.activeSelf));
         Assert.Contains(ShopRig.T("ShopQuickBuyNone"), m_rig.Hints());
         Assert.False(window.InQuickBuyWnd);

@@ -34,7 +34,7 @@ public sealed class StatusDisplayTests : IDisposable
         var asked = m_rig.Sent(WireIds.Shop.CLIENT_CUSTOMMSG_NEWSTORE_INFO, () => m_rig.Open(6));
         Assert.Equal(new object[] { 888 }, asked);
         var window = ScenePersonalWndShop.GetInstance()!;
-        m_rig.Server.SendCustom(1655, entitled, seconds, stage);
+        m_rig.Server.SendCustom(WireIds.Items.SERVER_CUSTOMMSG_NEWSTORE_INFO, entitled, seconds, stage);
         Assert.True(StillUntil(() => CShopManager.GetInstance().NewPlayerInfoReceived));
         return window;
     }
@@ -69,7 +69,7 @@ public sealed class StatusDisplayTests : IDisposable
         m_rig.Open(6);
         m_rig.Step(10);
         Assert.True(ShopOpen);
-        m_rig.Server.SendCustom(1655, 0, 0, 0);
+        m_rig.Server.SendCustom(WireIds.Items.SERVER_CUSTOMMSG_NEWSTORE_INFO, 0, 0, 0);
         Assert.True(m_rig.StepUntil(() => !ShopOpen));
     }
 
@@ -90,7 +90,7 @@ public sealed class StatusDisplayTests : IDisposable
     {
         var window = m_rig.Open(2);
         m_rig.Drain();
-        m_rig.Server.SendCustom(1619, 90061);
+        m_rig.Server.SendCustom(WireIds.Items.SERVER_CUSTOMMSG_BIANSHENTIME_LEFT_ACK, 90061);
         string label = ScenePersonalWndShop.LT + "Daojishi/day";
         Assert.True(StillUntil(() => ShopRig.Text(window, label) == CTextHelp.Format(ShopRig.T("LeftTime"), 1, 1, 1, 1)));
         Pass(2f);

@@ -2,6 +2,7 @@ using System.Numerics;
 using KxCore.Framework.Scene;
 using Orvane.Platform.Engine;
 using static Orvane.Client.Tests.SceneWalk.WalkRig;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.SceneWalk;
 
@@ -119,13 +120,13 @@ public sealed class JoystickTests : IDisposable
         other.GetNetProperty().SetInt("SingleAction", 1);
         m_rig.Push(() => other.CheckRoleState(enumRoleState.enumWalkRole_Moving), 1, 0, 77L, 0f, 0f, 0f, 2f, 0f, 0f);
         m_rig.Step(5);
-        Assert.Empty(m_rig.CustomSent(1085));
+        Assert.Empty(m_rig.CustomSent(WireIds.WaitingRoom.CLIENT_CUSTOMMSG_END_SINGLE_ACTION));
         Assert.True(Walk.isKeepAct);
         Assert.False(Walk.isMove);
 
         CWalkCamera.SendMsg_Move(new Vector3(0, 0, 2));
         m_rig.Step(5);
-        Assert.Equal(new[] { new List<object>() }, m_rig.CustomSent(1085));
+        Assert.Equal(new[] { new List<object>() }, m_rig.CustomSent(WireIds.WaitingRoom.CLIENT_CUSTOMMSG_END_SINGLE_ACTION));
         Assert.False(Walk.isKeepAct);
         Assert.True(Walk.isMove);
     }

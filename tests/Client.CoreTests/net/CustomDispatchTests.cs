@@ -168,7 +168,7 @@ public sealed class CustomDispatchTests : IDisposable
         Hooker.UnregisterCustomCallback(CustomServer.CustomServer_ITEM_EQUIP_RESULT);
         Hooker.RegisterCustomCallback(CustomServer.CustomServer_ITEM_EQUIP_RESULT, msg => seen = msg);
         m_rig.Link();
-        m_rig.Server.SendCustom(1041, 12L, "coat");
+        m_rig.Server.SendCustom(WireIds.Net.CustomServer_ITEM_EQUIP_RESULT, 12L, "coat");
         Assert.True(m_rig.PumpUntil(() => seen is not null));
         Assert.Equal(12L, seen!.GetLong(1, 0));
         Assert.Equal("coat", seen.GetWideStr(2, null));

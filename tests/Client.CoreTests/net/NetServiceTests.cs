@@ -201,7 +201,7 @@ public sealed class NetServiceTests : IDisposable
         m_service.SendCustomMsg(array);
         Assert.Equal(new object[] { 927, 3L }, m_server.Expect(WireIds.Messages.CLIENT_CUSTOM).Fields().Array());
 
-        m_server.SendCustom(1510, "done");
+        m_server.SendCustom(WireIds.Marriage.CustomServer_BUSY_STATEINFO, "done");
         Assert.True(WaitFor(() => m_service.GetQueuedCount() == 1));
         m_service.OnUpdate();
         var reply = ((SMsgCustom)Assert.Single(m_listener.Messages)).dataArray!;

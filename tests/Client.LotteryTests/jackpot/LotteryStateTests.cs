@@ -2,6 +2,7 @@ using KxCore;
 using KxCore.Logic;
 using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Client.Tests.UI.Home;
+using KxCore.Net;
 
 namespace Orvane.Client.Tests.Lottery;
 
@@ -52,7 +53,7 @@ public sealed class LotteryStateTests : IDisposable
     public void A_result_without_success_changes_nothing_and_one_missing_value_stops_at_waiting_for_it()
     {
         m_rig.ReplyUntil(() => Board.IsAwardListOK, 1525, 3, 0, 1, 2, "", 0, 0);
-        m_rig.Server.SendCustom(1527, 0, 5, 6, 7);
+        m_rig.Server.SendCustom((int)CustomServer.CustomServer_LOTTERY_RESULT, 0, 5, 6, 7);
         m_rig.ReplyUntil(() => Board.GetLotteryState() == CLottery.enumLotteryState.enumLotteryState_WaitLotteryResult, 1527, 1, 5);
         Assert.Equal((2, -1, 2), (Board.GetCurDiceIndex(), Board.GetAwardID(), Board.GetCurrentLotteryCount()));
         m_rig.ReplyUntil(() => Board.GetLotteryState() == CLottery.enumLotteryState.enumLotteryState_WheelAnimBegin, 1527, 1, 5, 6, 7);

@@ -98,7 +98,7 @@ public sealed class BabyRecordWindowTests : IDisposable
         var (sent, _) = m_rig.Sent(WireIds.Babies.CLIENT_CUSTOMMSG_CHILD_GIVE_GIFT, () => box._callBack!(true, box._userData));
         Assert.Equal(new object[] { 81L, 5101L, 7001L, 31007, 1 }, sent);
         Assert.False(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_BabyGift));
-        m_rig.Sent(WireIds.Mail.CLIENT_CUSTOMMSG_CHILD_COME_RECORD, () => m_rig.Server.SendCustom(1713, 81L, 0));
+        m_rig.Sent(WireIds.Mail.CLIENT_CUSTOMMSG_CHILD_COME_RECORD, () => m_rig.Server.SendCustom(WireIds.Mail.SERVER_CUSTOMMSG_CHILD_GIVE_GIFT, 81L, 0));
     }
 
     [Theory]

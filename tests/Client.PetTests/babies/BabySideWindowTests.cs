@@ -78,11 +78,11 @@ public sealed class BabySideWindowTests : IDisposable
         uiBabyShop? shop = null;
         m_rig.Sent(WireIds.Babies.CLIENT_CUSTOMMSG_BIANSHEN_LEFTTIME, () => shop = m_rig.Open<uiBabyShop>(enumPersonPage.PersonPage_BabyShop));
         Assert.Equal("", shop!.LeftTimeText);
-        m_rig.Server.SendCustom(1619, 90061);
+        m_rig.Server.SendCustom(WireIds.Items.SERVER_CUSTOMMSG_BIANSHENTIME_LEFT_ACK, 90061);
         Assert.True(m_rig.StepUntil(() => shop.LeftTimeText.Length > 0));
         // One day, one hour, one minute and a second, less the frames since.
         Assert.StartsWith(string.Format(System.Globalization.CultureInfo.InvariantCulture, T("LeftTime"), 1, 1, 1, 0)[..6], shop.LeftTimeText);
-        m_rig.Server.SendCustom(1619, 0);
+        m_rig.Server.SendCustom(WireIds.Items.SERVER_CUSTOMMSG_BIANSHENTIME_LEFT_ACK, 0);
         Assert.True(m_rig.StepUntil(() => shop.LeftTimeText.Length == 0));
     }
 

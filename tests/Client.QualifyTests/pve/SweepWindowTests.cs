@@ -74,7 +74,7 @@ public sealed class SweepWindowTests : IDisposable
         Assert.Equal(new List<object> { WireIds.Pve.CustomClient_REQUEST_SWEEP, 25, 1 }, Assert.Single(m_rig.SentOf(WireIds.Pve.CustomClient_REQUEST_SWEEP, 30)));
         Assert.False(Shown("Panel"));
 
-        m_rig.Server.SendCustom(1524, 1, 2, 1, 100, 0, 5, 10, 0);
+        m_rig.Server.SendCustom(WireIds.Pve.CustomServer_RESPONSE_SWEEP, 1, 2, 1, 100, 0, 5, 10, 0);
         Assert.True(m_rig.StepUntil(() => ShownNow(Boxes + "1")));
         float apart = Seconds(() => ShownNow(Boxes + "2"));
         Assert.InRange(apart, 0.45f, 0.55f);
@@ -88,7 +88,7 @@ public sealed class SweepWindowTests : IDisposable
         StageRig.Click(m_page, "Level rewards/panel/GameObject/oneBtn");
         Assert.False(Shown(Boxes + "1"));
         Assert.Equal(new List<object> { WireIds.Pve.CustomClient_REQUEST_SWEEP, 25, 1 }, Assert.Single(m_rig.SentOf(WireIds.Pve.CustomClient_REQUEST_SWEEP, 30)));
-        m_rig.Server.SendCustom(1524, 1, 2, 1, 100, 0, 5, 10, 0);
+        m_rig.Server.SendCustom(WireIds.Pve.CustomServer_RESPONSE_SWEEP, 1, 2, 1, 100, 0, 5, 10, 0);
         Assert.True(m_rig.StepUntil(() => ShownNow(Boxes + "2")));
         Assert.Equal(home + new Vector3(75f, 0f, 0f), StageRig.Find(m_page, Boxes + "1").localPosition);
     }

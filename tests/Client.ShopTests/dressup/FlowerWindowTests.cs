@@ -5,6 +5,7 @@ using Orvane.Client.Tests.Shop.DressUp;
 using Orvane.Platform.Engine;
 using Orvane.TestKit;
 using Orvane.TestServer;
+using KxCore.Net;
 
 namespace Orvane.Client.Tests.Shop.DressUpActivity;
 
@@ -62,7 +63,7 @@ public sealed class FlowerWindowTests : IDisposable
     {
         m_rig.Opened(DressUpRig.Outfit(2, ActivityRig.Other));
         var show = m_rig.Open<ScenePersonalDressUpActivityShowWnd>(enumPersonPage.PersonPage_DressUpActivityShow);
-        m_rig.Server.SendCustom(1785, 0, 0L, 0, 1, 0, 9, 40);
+        m_rig.Server.SendCustom((int)CustomServer.SERVER_CUSTOMMSG_DRESSUP_FLOWER_ACK, 0, 0L, 0, 1, 0, 9, 40);
         Assert.True(m_rig.StepUntil(() => ActivityRig.Manager.FlowerCount == 9));
         Assert.Equal(40, ActivityRig.Manager.DressUpScore);
         Assert.Equal("9", ShopRig.Text(show, DressUpShowWndBase.Root + "btn_flower/m_flower"));

@@ -82,10 +82,10 @@ public sealed class StarShopManagerTests : IDisposable
     {
         m_rig.Reply(SideShopResponder.StarGoods(2312), () => StarShopManager.InitShopItemList().Count == 6);
         var goods = StarShopManager.InitShopItemList()[0];
-        Assert.Equal(new object[] { WireIds.SpecialShops.CLIENT_CUSTOMMSG_STORE_FASHION_OPEN_REQ }, m_rig.Sent(WireIds.SpecialShops.CLIENT_CUSTOMMSG_STORE_FASHION_OPEN_REQ, () => m_rig.Server.SendCustom(2314, 3, goods.good_id)));
+        Assert.Equal(new object[] { WireIds.SpecialShops.CLIENT_CUSTOMMSG_STORE_FASHION_OPEN_REQ }, m_rig.Sent(WireIds.SpecialShops.CLIENT_CUSTOMMSG_STORE_FASHION_OPEN_REQ, () => m_rig.Server.SendCustom(WireIds.SpecialShops.SERVER_CUSTOMMSG_STORE_FASHION_BUY_ACK, 3, goods.good_id)));
         Assert.Equal((0, 0), (goods.n_buyed, goods.n_own));
         Assert.False(StarShopManager.InitIsBuySuccess());
-        Assert.Equal(new object[] { WireIds.SpecialShops.CLIENT_CUSTOMMSG_STORE_FASHION_OPEN_REQ }, m_rig.Sent(WireIds.SpecialShops.CLIENT_CUSTOMMSG_STORE_FASHION_OPEN_REQ, () => m_rig.Server.SendCustom(2314, 0, goods.good_id)));
+        Assert.Equal(new object[] { WireIds.SpecialShops.CLIENT_CUSTOMMSG_STORE_FASHION_OPEN_REQ }, m_rig.Sent(WireIds.SpecialShops.CLIENT_CUSTOMMSG_STORE_FASHION_OPEN_REQ, () => m_rig.Server.SendCustom(WireIds.SpecialShops.SERVER_CUSTOMMSG_STORE_FASHION_BUY_ACK, 0, goods.good_id)));
         Assert.Equal((1, 1), (goods.n_buyed, goods.n_own));
         Assert.True(StarShopManager.InitIsBuySuccess());
     }

@@ -92,7 +92,7 @@ internal class ChatRig : LobbyRig
         string joined = Hub.GetWorldChannel();
         int before = Hub.GetCurChannelNum();
         Hub.OnUpdataChannelData(MarkerChannel.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Server.SendCustom(1257, MarkerChannel, before + 1);
+        Server.SendCustom(WireIds.Chat.CustomServer_PUMSGCHNL, MarkerChannel, before + 1);
         Assert.True(StepUntil(() => Hub.GetCurChannelNum() == before + 1), $"reply {units[0]} was not taken in");
         Hub.OnUpdataChannelData(joined);
     }

@@ -34,7 +34,7 @@ public sealed class MarriageRepliesTests : IDisposable
     [Fact]
     public void A_proposal_that_runs_out_on_its_box_sends_the_refusal()
     {
-        Assert.Equal(Convert.FromHexString("020002EA0500000202000000"), m_rig.SentBytes(WireIds.Marriage.CustomClient_REQUEST_ANSWER_MARRY, () => m_rig.Server.SendCustom(1513, 1, "Ann", 0)));
+        Assert.Equal(Convert.FromHexString("020002EA0500000202000000"), m_rig.SentBytes(WireIds.Marriage.CustomClient_REQUEST_ANSWER_MARRY, () => m_rig.Server.SendCustom(WireIds.Marriage.CustomServer_RESPONSE_APPLY_MARRY, 1, "Ann", 0)));
     }
 
     [Fact]
@@ -43,7 +43,7 @@ public sealed class MarriageRepliesTests : IDisposable
         CLevelManager.GetInstance().SetLevelName(CLevelManager.Level_Loading);
         try
         {
-            Assert.Equal(Convert.FromHexString("020002EA0500000202000000"), m_rig.SentBytes(WireIds.Marriage.CustomClient_REQUEST_ANSWER_MARRY, () => m_rig.Server.SendCustom(1513, 10, "Ann", 1)));
+            Assert.Equal(Convert.FromHexString("020002EA0500000202000000"), m_rig.SentBytes(WireIds.Marriage.CustomClient_REQUEST_ANSWER_MARRY, () => m_rig.Server.SendCustom(WireIds.Marriage.CustomServer_RESPONSE_APPLY_MARRY, 10, "Ann", 1)));
             Assert.Equal(0, Boxes.GetCount());
             Assert.Empty(cbMarry.mApplyName);
         }

@@ -128,7 +128,7 @@ public sealed class MarryRoomFlowTests : IDisposable
     {
         EnterRoom(MarriageResponder.OwnRoom);
         CCandyManager.GetInstance().SetCandyInfo(2);
-        m_rig.Server.SendCustom(1514, 9L, 5);
+        m_rig.Server.SendCustom(WireIds.Marriage.CustomServer_RESPONSE_GIVE_CANDIES, 9L, 5);
         Assert.True(m_rig.StepUntil(() => CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_MarryCandy)?.GetComponent<uiCandies>()?.Shown == "X7"));
         Shown.Assert(CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_MarryCandy)!.transform.Find("numbers"));
         Assert.True(CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_MarryCandy));

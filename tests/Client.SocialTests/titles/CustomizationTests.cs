@@ -5,6 +5,7 @@ using KxCore.Logic;
 using Orvane.Platform.UI;
 using Orvane.TestKit;
 using static Orvane.Client.Tests.Social.Kinship.KinshipRig;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Social.Kinship;
 
@@ -151,7 +152,7 @@ public sealed class CustomizationTests : IDisposable
         m_rig.Reply(() => Manager.IsCustomizationListChanged, List(40, Item(4), Item(5)));
         Assert.Equal(2, Manager.GetItemListPtr(enumCustomizationType.DanceShowAction)!.GetItemCount());
         Manager.IsCustomizationListChanged = false;
-        m_rig.Server.SendCustom(1016, 0, 2, 9, 1, 6, "Other", 0, 1, 1, 0, 0, 0, 0L);
+        m_rig.Server.SendCustom(WireIds.Family.CustomServer_Response_Customization_Data, 0, 2, 9, 1, 6, "Other", 0, 1, 1, 0, 0, 0, 0L);
         m_rig.Reply(() => Manager.IsCustomizationListChanged, List(1, Item(8)));
         Assert.Equal(8, Manager.GetItemListPtr(enumCustomizationType.DanceShowAction)!.GetItemByIndex(0)!.ID);
     }

@@ -455,7 +455,7 @@ public sealed class GameStartWindowTests : IDisposable
         Assert.False(stand.enabled);
 
         // The first player's worn items arrive: a coat and skin 2; the display role puts them on and its stand becomes clickable.
-        m_rig.Server.SendCustom(1027, 501L, 1, 1, 2, 70700003, 0, 2);
+        m_rig.Server.SendCustom(WireIds.Avatar.CustomServer_REQUEST_PLAYER_EQUIP_INFO, 501L, 1, 1, 2, 70700003, 0, 2);
         Assert.True(m_rig.StepUntil(() => CTopShowModel.GetInstance().indexList(0)!.ExistAvatar));
         m_rig.Engine.Step();
         Assert.True(stand.enabled);
@@ -488,8 +488,8 @@ public sealed class GameStartWindowTests : IDisposable
     private ScenePersonalWndGameStart HomeWithDressedTopPlayers()
     {
         var window = EnterHomeWithTopPlayers();
-        m_rig.Server.SendCustom(1027, 501L, 1, 1, 2, 20700019, 0, 0);
-        m_rig.Server.SendCustom(1027, 502L, 0, 1, 2, 10700038, 0, 0);
+        m_rig.Server.SendCustom(WireIds.Avatar.CustomServer_REQUEST_PLAYER_EQUIP_INFO, 501L, 1, 1, 2, 20700019, 0, 0);
+        m_rig.Server.SendCustom(WireIds.Avatar.CustomServer_REQUEST_PLAYER_EQUIP_INFO, 502L, 0, 1, 2, 10700038, 0, 0);
         Assert.True(m_rig.StepUntil(() => window.TopRolePosition(0) is not null && window.TopRolePosition(1) is not null));
         m_rig.Engine.Step(2);
         return window;

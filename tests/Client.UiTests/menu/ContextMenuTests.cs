@@ -84,7 +84,7 @@ public sealed class ContextMenuTests : IDisposable
         Assert.True(CChatManager.GetInstance().IsNeedRePainMenu);
 
         // The record (1046): one record of nine values, the target in guild 9.
-        rig.Server.SendCustom(1046, 1, 9, MenuRig.Target, MenuRig.TargetName, 1, 0, 0L, 0, 1, 0, 9);
+        rig.Server.SendCustom(WireIds.Chat.CustomServer_GET_USERINFO_SIMPLE, 1, 9, MenuRig.Target, MenuRig.TargetName, 1, 0, 0L, 0, 1, 0, 9);
         Assert.True(rig.Rig.StepUntil(() => rig.Rows().Contains(MENU_ITEM_TYPE_GUILD_INFO)));
         Assert.DoesNotContain(MENU_ITEM_TYPE_INVITE_JOIN_GUILD, rig.Rows());
         Assert.False(CChatManager.GetInstance().IsNeedRePainMenu);

@@ -8,6 +8,7 @@ using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 using Orvane.TestKit;
 using static Orvane.Client.Tests.SceneWalk.WalkRig;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.SceneWalk;
 
@@ -129,7 +130,7 @@ public sealed class InteractionWindowContentTests : IDisposable
         Shown.Assert(window.m_activeList2!.GetChild(0));
         window.OnChangeTab(window.FindTransform("uiRootMin/btn_others")!.gameObject);
         Assert.Equal(enumMemberLevel.Max, CInteractiveConfig.GetInstance().GetCurMemberLevel);
-        Assert.Single(m_rig.CustomSent(828));
+        Assert.Single(m_rig.CustomSent((int)CustomClient.CLIENT_CUSTOMMSG_DOUBLE_ACTION_TOOL_INFO_REQ));
         window.OnCloseBtn(vip);
         Assert.Equal(enumMemberLevel.None, CInteractiveConfig.GetInstance().GetCurMemberLevel);
     }
@@ -149,7 +150,7 @@ public sealed class InteractionWindowContentTests : IDisposable
         Main.GetModelItem((int)AvatarCate.CategoryVehicle).ChangeSubModel(0, 10001, false, false);
         cell.OnClkPose();
         Assert.Equal(CTextHelp.GetInstance().GetText("vehicleTip"), Assert.Single(CMsgManager.GetInstance().GetHints()));
-        Assert.Empty(m_rig.CustomSent(1084));
+        Assert.Empty(m_rig.CustomSent((int)CustomClient.CLIENT_CUSTOMMSG_START_SINGLE_ACTION));
     }
 
     [Fact]
@@ -172,7 +173,7 @@ public sealed class InteractionWindowContentTests : IDisposable
         useBox._callBack!(true, useBox._userData);
         Assert.True(m_rig.Until(() => !CWndController.GetInstance().IsExist(enumPersonPage.PersonPage_InterActive)), "the window stayed open");
         Assert.Equal(2, boxes.GetCount());
-        Assert.Empty(m_rig.CustomSent(1080));
+        Assert.Empty(m_rig.CustomSent(WireIds.Interaction.CustomClient_START_INTERACTIVE_ACTIONS));
     }
 
     [Fact]

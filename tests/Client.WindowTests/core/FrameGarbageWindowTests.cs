@@ -77,7 +77,7 @@ public sealed class FrameGarbageWindowTests
             if (name != "chat" || client.World is not { IsCurrent: true } || lines.Elapsed < LineEvery) return;
             lines.Restart();
             sent++;
-            client.Game.SendCustom(1033, 0, ChatResponder.SamplePeer, "Mia", 1, 2, 0L, 0, 1, "Line " + sent.ToString(CultureInfo.InvariantCulture) + " on the floor");
+            client.Game.SendCustom(WireIds.Chat.CustomServer_CHAT_PUBLIC, 0, ChatResponder.SamplePeer, "Mia", 1, 2, 0L, 0, 1, "Line " + sent.ToString(CultureInfo.InvariantCulture) + " on the floor");
         }
         // The screenshot is taken before the frames weighed, which are the four steps after it, each drawn.
         var (exit, output) = client.RunWorld($"--frames 20000 --draw-every 1 {KxCore.FrameGarbage.Switch} {Frames} --home-steps \"{steps};shot:{shot};{weighed};quit\"",

@@ -32,7 +32,7 @@ public sealed class GiftWindowsRunTests
         {
             // The details window shows the bag the windows point at, none yet: its details come with the package list.
             if (msg.CustomUnits() is [WireIds.Items.CustomClient_REQUEST_ITEM_EQUIP_DATA, ..])
-                client.Game.SendCustom(1631, 0, 0, 300, 10, 45, "Good luck", 9001L, 1, "Mia", 0L, 0, 2, 0,
+                client.Game.SendCustom(WireIds.Gifting.SERVER_CUSTOMMSG_RED_PKT_INFO_ACK, 0, 0, 300, 10, 45, "Good luck", 9001L, 1, "Mia", 0L, 0, 2, 0,
                     9001L, 40, 1, "12:01", 1, "Mia", 0L, 0, 9002L, 25, 0, "12:02", 0, "Leo", 0L, 0);
             string did = windows.Answer(msg, client.Road.CurrentUserId);
             if (did.Length == 0) did = gifts.Answer(msg, client.Road.CurrentUserId);

@@ -42,7 +42,7 @@ public sealed class SpeakerBroadcastWindowTests
             string answered = chat.Answer(msg, Me());
             // The player's quick line in the room brings a bubble over the player; the shot waits for
             // the bubble to show its text, which it keeps whole for three seconds before it fades.
-            if (answered == "room line") client.Game.SendCustom(9011, Me(), "Hello room!");
+            if (answered == "room line") client.Game.SendCustom(WireIds.Babies.SERVER_CUSTOMMSG_CHILD_SPEAK, Me(), "Hello room!");
             return answered.Length > 0 ? answered : rooms.Answer(msg, Me());
         }
 
