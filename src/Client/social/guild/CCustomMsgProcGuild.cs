@@ -12,7 +12,6 @@ public static class CCustomMsgProcGuild
 {
     private static CGuildManager Guilds => CGuildManager.GetInstance();
 
-    public const int MemberRecordValues = 15;
     public const int JoinRequestValues = 7;
     public const int LogValues = 5;
 
