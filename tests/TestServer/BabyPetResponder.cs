@@ -12,7 +12,7 @@ public sealed class BabyPetResponder : IAnswerer
 {
     public string Name => "babies and pets";
 
-    public Routes Routes { get; } = Routes.Answering(835, 837, 838, 839, 843, 845, 846, 848, 849, 1557, 1558, 1559, 1561, 1562, 1563, 1564, 1565, 1566, 1658, 1659, 1660);
+    public Routes Routes { get; } = Routes.Answering(WireIds.Babies.CLIENT_CUSTOMMSG_CHILD_OUTING_START, WireIds.Babies.CLIENT_CUSTOMMSG_CHILD_XINGGE_CHANGE, WireIds.Babies.CLIENT_CUSTOMMSG_CHILD_XINGGE_INFO, WireIds.Babies.CLIENT_CUSTOMMSG_CHILD_HAOGAN_INFO, WireIds.Babies.CLIENT_CUSTOMMSG_CHILD_RENAME, WireIds.Babies.CLIENT_CUSTOMMSG_GET_CHILDREN_DATA, WireIds.Babies.CLIENT_CUSTOMMSG_CHILD_CARRYBACK, WireIds.Babies.CLIENT_CUSTOMMSG_CHILD_CONSUME, WireIds.Babies.CLIENT_CUSTOMMSG_CREATE_CHILD, WireIds.Pets.Client_CustomMsg_GetPetList, WireIds.Pets.Client_CustomMsg_PetCarryBack, WireIds.Pets.Client_CustomMsg_ChangePetName, WireIds.Pets.Client_CustomMsg_UseExpMedicion, WireIds.Pets.Client_CustomMsg_Pet_UpQuality, WireIds.Pets.Client_CustomMsg_ActivePet, WireIds.Pets.Client_CustomMsg_But_PetEnergy, WireIds.Pets.Client_CustomMsg_Pet_Config, WireIds.Pets.Client_CustomMsg_HatchTime, WireIds.Pets.CLIENT_CUSTOMMSG_PET_CONFIG_NEW, WireIds.Pets.CLIENT_CUSTOMMSG_PET_SKILL, WireIds.Pets.CLIENT_CUSTOMMSG_PET_ITEM_LIMT);
 
     public const long FollowingBabyObject = 50;
     /// <summary>The sample world's pet kinds, the content's pet models: a cat, a puppy and a bunny.</summary>
@@ -108,7 +108,7 @@ public sealed class BabyPetResponder : IAnswerer
 
     private void SendBabyList()
     {
-        var units = new List<object> { 1690, m_babies.Count };
+        var units = new List<object> { WireIds.Babies.SERVER_CUSTOMMSG_GET_CHILDREN_ID, m_babies.Count };
         units.AddRange(m_babies.Select(b => (object)b.Id));
         m_server.SendCustom(units.ToArray());
     }
@@ -119,13 +119,13 @@ public sealed class BabyPetResponder : IAnswerer
             ("child_xinqing", baby.Mood), ("child_huoli", baby.Act), ("child_state", baby.State),
             ("IdvSkin", 1), ("Equip_2", baby.Sex == 0 ? 60200004 : 70200003), ("Equip_7", baby.Sex == 0 ? 60700002 : 70700003));
 
-    private void SendCells() => m_server.SendCustom(1635, 0, PetCells, m_pets.Count);
+    private void SendCells() => m_server.SendCustom(WireIds.Pets.SERVER_CUSTOMMSG_PETCELL_NUM, 0, PetCells, m_pets.Count);
 
     private Pet? FollowingPet() => m_pets.Find(p => p.Physics == 1);
 
     private void SendPetList()
     {
-        var units = new List<object> { 1568, 3, m_pets.Count, PetStride };
+        var units = new List<object> { WireIds.Pets.CustomServer_PetList_Result, 3, m_pets.Count, PetStride };
         foreach (var p in m_pets)
             units.AddRange(new object[] { p.Id, p.Config, p.Model, p.Star, p.Name, p.Physiology, p.Quality, p.Level, p.Exp, p.Physics, p.Hatch, p.Energy });
         m_server.SendCustom(units.ToArray());
@@ -135,7 +135,7 @@ public sealed class BabyPetResponder : IAnswerer
     {
         switch (request.Id)
         {
-            case 1557:
+            case WireIds.Pets.Client_CustomMsg_GetPetList:
                 SendPetList();
                 m_petLists++;
                 // The home start page asks for the list each time it shows; the following baby greets the player
@@ -144,63 +144,63 @@ public sealed class BabyPetResponder : IAnswerer
                 {
                     m_greeted = true;
                     m_greetings++;
-                    m_server.SendCustom(9011, FollowingBabyObject, TalkLine(15));
+                    m_server.SendCustom(WireIds.Babies.SERVER_CUSTOMMSG_CHILD_SPEAK, FollowingBabyObject, TalkLine(15));
                 }
                 return "pet list of " + m_pets.Count;
-            case 1558:
+            case WireIds.Pets.Client_CustomMsg_PetCarryBack:
                 return Carry(request.Int(1), request.Long(2), userId);
-            case 1559:
+            case WireIds.Pets.Client_CustomMsg_ChangePetName:
                 if (m_pets.Find(p => p.Id == request.Long(1)) is { } named) named.Name = request.Text(2);
-                m_server.SendCustom(1576, request.Long(1), request.Text(2), 0);
+                m_server.SendCustom(WireIds.Pets.CustomServer_ChangePetName_Result, request.Long(1), request.Text(2), 0);
                 return "pet renamed";
-            case 1561:
+            case WireIds.Pets.Client_CustomMsg_UseExpMedicion:
                 return Medicine(request.Long(1), request.Int(3));
-            case 1562:
+            case WireIds.Pets.Client_CustomMsg_Pet_UpQuality:
                 return Quality(request.Long(1), request.Int(2));
-            case 1563:
+            case WireIds.Pets.Client_CustomMsg_ActivePet:
                 return Hatch(request.Long(1));
-            case 1564:
+            case WireIds.Pets.Client_CustomMsg_But_PetEnergy:
                 if (m_pets.Find(p => p.Id == request.Long(1)) is { } fed) fed.Energy += 10;
-                m_server.SendCustom(1574, request.Long(1), 0, 10);
+                m_server.SendCustom(WireIds.Pets.CustomServer_Pet_BuyEnergy, request.Long(1), 0, 10);
                 return "pet energy bought";
-            case 1565:
+            case WireIds.Pets.Client_CustomMsg_Pet_Config:
                 m_server.SendCustom(request.Int(1) == 1
-                    ? new object[] { 1575, 1, 1, 12, 1, 10, 100, 2, 5, 10, 2, 5, 11, 2, 5, 12 }
-                    : new object[] { 1575, 2, 1, 3, 1, 20, 10 });
+                    ? new object[] { WireIds.Pets.customServer_Pet_Config, 1, 1, 12, 1, 10, 100, 2, 5, 10, 2, 5, 11, 2, 5, 12 }
+                    : new object[] { WireIds.Pets.customServer_Pet_Config, 2, 1, 3, 1, 20, 10 });
                 return "pet rules";
-            case 1566:
+            case WireIds.Pets.Client_CustomMsg_HatchTime:
                 m_hatchAsked.Add(request.Long(1));
                 return "hatch time asked (no reply)";
-            case 1658:
+            case WireIds.Pets.CLIENT_CUSTOMMSG_PET_CONFIG_NEW:
                 m_server.SendCustom(request.Int(1) == 1
-                    ? new object[] { 1749, 1, request.Int(2), 2, 12, 1, 10, 100, 2, 5, 10, 2, 5, 11, 2, 5, 12, 2, 20, 150, 3, 6, 10, 3, 6, 11, 3, 6, 12 }
-                    : new object[] { 1749, 2, request.Int(2), 2, 3, 1, 20, 10, 2, 40, 10 });
+                    ? new object[] { WireIds.Pets.SERVER_CUSTOMMSG_PET_CONFIG_NEW, 1, request.Int(2), 2, 12, 1, 10, 100, 2, 5, 10, 2, 5, 11, 2, 5, 12, 2, 20, 150, 3, 6, 10, 3, 6, 11, 3, 6, 12 }
+                    : new object[] { WireIds.Pets.SERVER_CUSTOMMSG_PET_CONFIG_NEW, 2, request.Int(2), 2, 3, 1, 20, 10, 2, 40, 10 });
                 return "pet rules of config " + request.Int(2);
-            case 1659:
-                m_server.SendCustom(1750, 0, 1, 3, 0, 1201);
+            case WireIds.Pets.CLIENT_CUSTOMMSG_PET_SKILL:
+                m_server.SendCustom(WireIds.Pets.SERVER_CUSTOMMSG_PET_SKILL, 0, 1, 3, 0, 1201);
                 return "pet skill preview";
-            case 1660:
-                m_server.SendCustom(1751, 5);
+            case WireIds.Pets.CLIENT_CUSTOMMSG_PET_ITEM_LIMT:
+                m_server.SendCustom(WireIds.Pets.SERVER_CUSTOMMSG_PET_ITEM_LIMT, 5);
                 return "pet medicines left";
-            case 835:
+            case WireIds.Babies.CLIENT_CUSTOMMSG_CHILD_OUTING_START:
                 return BabyState(request.Long(1), 2, "baby sets out");
-            case 837:
-            case 838:
-                m_server.SendCustom(1710, request.Long(1), request.Int(2) + 2, 3, 1, 20);
+            case WireIds.Babies.CLIENT_CUSTOMMSG_CHILD_XINGGE_CHANGE:
+            case WireIds.Babies.CLIENT_CUSTOMMSG_CHILD_XINGGE_INFO:
+                m_server.SendCustom(WireIds.Babies.SERVER_CUSTOMMSG_CHILD_XINGGE_INFO, request.Long(1), request.Int(2) + 2, 3, 1, 20);
                 return "baby nature";
-            case 839:
-                m_server.SendCustom(1688, request.Long(1), 2, 120, 300, 3, 0, 1, 20, 50, 2, 5, 30, 3, 0, 40, 2, 0, 1, 1, 2, 0);
+            case WireIds.Babies.CLIENT_CUSTOMMSG_CHILD_HAOGAN_INFO:
+                m_server.SendCustom(WireIds.Babies.SERVER_CUSTOMMSG_GET_CHILDREN_DATA, request.Long(1), 2, 120, 300, 3, 0, 1, 20, 50, 2, 5, 30, 3, 0, 40, 2, 0, 1, 1, 2, 0);
                 return "baby favour";
-            case 843:
+            case WireIds.Babies.CLIENT_CUSTOMMSG_CHILD_RENAME:
                 return BabyName(request.Long(1), request.Text(2));
-            case 845:
+            case WireIds.Babies.CLIENT_CUSTOMMSG_GET_CHILDREN_DATA:
                 SendBabyList();
                 return "baby list";
-            case 846:
+            case WireIds.Babies.CLIENT_CUSTOMMSG_CHILD_CARRYBACK:
                 return BabyCarry(request.Int(1), request.Long(2), userId);
-            case 848:
+            case WireIds.Babies.CLIENT_CUSTOMMSG_CHILD_CONSUME:
                 return Care(request.Int(1), request.Long(2));
-            case 849:
+            case WireIds.Babies.CLIENT_CUSTOMMSG_CREATE_CHILD:
                 var born = new Baby { Id = m_nextBaby++, Sex = request.Int(1), Name = request.Text(2) };
                 m_babies.Add(born);
                 SendBabyList();
@@ -215,7 +215,7 @@ public sealed class BabyPetResponder : IAnswerer
     {
         if (m_pets.Find(p => p.Id == petId) is not { } pet)
         {
-            m_server.SendCustom(1569, petId, action, 1);
+            m_server.SendCustom(WireIds.Pets.CustomServer_Pet_Carry_Back, petId, action, 1);
             return "no such pet";
         }
         switch (action)
@@ -234,7 +234,7 @@ public sealed class BabyPetResponder : IAnswerer
                 if (pet.Physics == 1) m_chain.Change(userId, ("PetModelID", 0));
                 break;
         }
-        m_server.SendCustom(1569, petId, action, 0);
+        m_server.SendCustom(WireIds.Pets.CustomServer_Pet_Carry_Back, petId, action, 0);
         if (action == 3) SendCells();
         return "pet " + petId + " action " + action;
     }
@@ -246,7 +246,7 @@ public sealed class BabyPetResponder : IAnswerer
         int old = pet.Level;
         pet.Level += pet.Exp / 100;
         pet.Exp %= 100;
-        m_server.SendCustom(1572, petId, pet.Level, old, pet.Exp, 0);
+        m_server.SendCustom(WireIds.Pets.CustomServer_Pet_Upgrade, petId, pet.Level, old, pet.Exp, 0);
         return "pet experience";
     }
 
@@ -256,7 +256,7 @@ public sealed class BabyPetResponder : IAnswerer
         int value;
         if (type == 4) value = ++pet.Quality;
         else value = pet.Energy = Math.Max(0, pet.Energy - 5);
-        m_server.SendCustom(1573, type, value, petId, pet.Model, 0);
+        m_server.SendCustom(WireIds.Pets.CustomServer_Pet_UpQuality, type, value, petId, pet.Model, 0);
         return "pet quality material " + type;
     }
 
@@ -267,7 +267,7 @@ public sealed class BabyPetResponder : IAnswerer
         pet.Hatch = 0;
         pet.Level = 1;
         pet.Energy = 20;
-        m_server.SendCustom(1571, petId, pet.Level, pet.Quality, pet.Energy, pet.Model, 0, 0);
+        m_server.SendCustom(WireIds.Pets.CustomServer_ActivePet_Resul, petId, pet.Level, pet.Quality, pet.Energy, pet.Model, 0, 0);
         return "pet hatched";
     }
 
@@ -290,7 +290,7 @@ public sealed class BabyPetResponder : IAnswerer
     private string BabyCarry(int state, long babyId, long userId)
     {
         if (m_babies.Find(b => b.Id == babyId) is null) return "no such baby";
-        m_server.SendCustom(1687);
+        m_server.SendCustom(WireIds.Babies.SERVER_CUSTOMMSG_CHILD_CARRY_BACK);
         long before = m_followBaby;
         m_followBaby = state == 1 ? babyId : state == 2 && m_followBaby == babyId ? 0 : m_followBaby;
         if (before != 0 && before != m_followBaby) m_chain.Change(before, ("ChildHost", 0L));
@@ -303,7 +303,7 @@ public sealed class BabyPetResponder : IAnswerer
     private string Care(int behaviour, long babyId)
     {
         if (m_babies.Find(b => b.Id == babyId) is not { } baby) return "no such baby";
-        m_server.SendCustom(1689, babyId, 1, behaviour);
+        m_server.SendCustom(WireIds.Babies.SERVER_CUSTOMMSG_GET_CHILDREN_CONSUME, babyId, 1, behaviour);
         var (key, voice, line) = behaviour switch
         {
             1 => ("ChildExpe", "eat", 3),
@@ -314,8 +314,8 @@ public sealed class BabyPetResponder : IAnswerer
         m_chain.Change(babyId, (key, value));
         if (babyId == m_followBaby)
         {
-            m_server.SendCustom(9011, FollowingBabyObject, TalkLine(line));
-            m_server.SendCustom(9012, FollowingBabyObject, voice);
+            m_server.SendCustom(WireIds.Babies.SERVER_CUSTOMMSG_CHILD_SPEAK, FollowingBabyObject, TalkLine(line));
+            m_server.SendCustom(WireIds.Babies.SERVER_CUSTOMMSG_CHILD_VOICE, FollowingBabyObject, voice);
         }
         return "baby care " + behaviour;
     }

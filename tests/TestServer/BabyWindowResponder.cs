@@ -10,7 +10,7 @@ public sealed class BabyWindowResponder : IAnswerer
 {
     public string Name => "baby windows";
 
-    public Routes Routes { get; } = Routes.Answering(832, 833, 834, 840, 841, 847);
+    public Routes Routes { get; } = Routes.Answering(WireIds.Babies.CLIENT_CUSTOMMSG_CHILD_GIVE_GIFT, WireIds.Mail.CLIENT_CUSTOMMSG_CHILD_COME_RECORD, WireIds.Mail.CLIENT_CUSTOMMSG_CHILD_OUTING_RECORD, WireIds.Titles.CLIENT_CUSTOMMSG_CHILD_TITLE_EQUIP, WireIds.Babies.CLIENT_CUSTOMMSG_CHILD_TITLE_LIST, WireIds.Package.CLIENT_CUSTOMMSG_CHILD_CHANGE_AVATAR);
 
     /// <summary>As many titles as the list shows table entries: the no-title entry, 101 and 102 are wearable.</summary>
     public static readonly int[] OwnedTitles = { 101, 102, 103 };
@@ -37,28 +37,28 @@ public sealed class BabyWindowResponder : IAnswerer
         {
             switch (id)
             {
-                case 833:
+                case WireIds.Mail.CLIENT_CUSTOMMSG_CHILD_COME_RECORD:
                     m_server.SendCustom(VisitRecords());
                     return "baby visit records";
-                case 834:
+                case WireIds.Mail.CLIENT_CUSTOMMSG_CHILD_OUTING_RECORD:
                     m_server.SendCustom(OutingRecords());
                     return "baby outing records";
-                case 832:
-                    m_server.SendCustom(1713, request.Long(1), 0);
+                case WireIds.Babies.CLIENT_CUSTOMMSG_CHILD_GIVE_GIFT:
+                    m_server.SendCustom(WireIds.Mail.SERVER_CUSTOMMSG_CHILD_GIVE_GIFT, request.Long(1), 0);
                     return "baby gift " + request.Int(4);
-                case 841:
+                case WireIds.Babies.CLIENT_CUSTOMMSG_CHILD_TITLE_LIST:
                     GiveOnce();
-                    var list = new List<object> { 1694, OwnedTitles.Length, 0 };
+                    var list = new List<object> { WireIds.Titles.SERVER_CUSTOMMSG_CHILD_TITLE_LIST, OwnedTitles.Length, 0 };
                     list.AddRange(OwnedTitles.Cast<object>());
                     m_server.SendCustom(list.ToArray());
                     return "baby titles";
-                case 840:
+                case WireIds.Titles.CLIENT_CUSTOMMSG_CHILD_TITLE_EQUIP:
                     long baby = request.Long(1);
                     int title = request.Int(2), tag = request.Int(3);
-                    m_server.SendCustom(1693, baby, title, tag, 0);
+                    m_server.SendCustom(WireIds.Babies.SERVER_CUSTOMMSG_CHILD_TITLE_EQUIP_RESULT, baby, title, tag, 0);
                     m_chain.Change(baby, ("ChildTitle", tag == 1 ? title : 0));
                     return "baby title " + (tag == 1 ? "worn" : "removed");
-                case 847:
+                case WireIds.Package.CLIENT_CUSTOMMSG_CHILD_CHANGE_AVATAR:
                     return Dress(request.Long(1), request.Int(2));
                 default:
                     return "";

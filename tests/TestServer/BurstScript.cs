@@ -48,16 +48,16 @@ public sealed class BurstScript
     {
         switch (id)
         {
-            case 2015 when !Bursting:
+            case WireIds.DanceHud.CLIENT_CUSTOMMSG_BOMB_ADD_ENERGY when !Bursting:
                 AddEnergy(value);
                 break;
-            case 2016 when !Bursting && m_owned > 0:
+            case WireIds.DanceHud.CLIENT_CUSTOMMSG_BOMB_RELEASE when !Bursting && m_owned > 0:
                 m_owned--;
                 lock (m_cuts) m_cuts.Clear();
                 m_clock.Restart();
                 Send(("BombEnergyPointOwned", m_owned), ("BombStateTime", BurstMs), ("BombState", 2));
                 break;
-            case 2017 when Bursting:
+            case WireIds.DanceHud.CLIENT_CUSTOMMSG_BOMB_REDUCE_TIME when Bursting:
                 lock (m_cuts) m_cuts.Add(value);
                 break;
         }

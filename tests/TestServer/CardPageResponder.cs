@@ -16,7 +16,7 @@ public sealed class CardPageResponder : IAnswerer
 
     public Routes Routes { get; } = Routes.Answering(WireIds.Card.CLIENT_CUSTOMMSG_CALLING_CARD, WireIds.Card.CustomClient_Request_User_Card_RoomInfo).AndWatching(Route.Message(EnterRoomMessage));
 
-    public const int EnterRoomMessage = 16;
+    public const int EnterRoomMessage = WireIds.Messages.CLIENT_ENTRY_ROOM;
     public const int SampleRoom = 7, SampleRoomType = 3;
     public static readonly string[] ForbiddenWords = { "cheat", "badword", "scam" };
 

@@ -12,7 +12,7 @@ public sealed class ChanceResponder : IAnswerer
 {
     public string Name => "chance";
 
-    public Routes Routes { get; } = Routes.Answering(804, 805, 806, 807, 808, 809, 1140, 1141, 1142, 2010);
+    public Routes Routes { get; } = Routes.Answering(WireIds.Tarot.CLIENT_CUSTOMMSG_TAROT_INFO_GET, WireIds.Tarot.CLIENT_CUSTOMMSG_TAROT_DO, WireIds.Tarot.CLIENT_CUSTOMMSG_TAROT_SELECT_BUFF, WireIds.Tarot.CLIENT_CUSTOMMSG_TAROT_SEE_TASK_AWARD, WireIds.Tarot.CLIENT_CUSTOMMSG_TAROT_GET_TASK, WireIds.Tarot.CLIENT_CUSTOMMSG_TAROT_GET_TASK_AWARD, WireIds.Wish.CustomClient_GET_TREVI_DATA, WireIds.Wish.CustomClient_GET_TREVI_LOTTERY_AWARD, WireIds.Wish.CustomClient_GET_TREVI_LEGEND_AWARD, WireIds.Bets.CLIENT_CUSTOMMSG_ROOM_WAGER_BET_REQ);
 
     public const int GoldTotal = 3, DiamondTotal = 1, Discount = 8, TenListPrice = 1800;
 
@@ -62,7 +62,7 @@ public sealed class ChanceResponder : IAnswerer
     /// <summary>The bets received: target user id and amount.</summary>
     public List<(long target, int amount)> Bets { get; } = new();
 
-    public object[] DataReply() => new object[] { 1200, m_goldUsed, GoldTotal, 0, m_diamondUsed, DiamondTotal, 0, Discount, TenListPrice, 1 };
+    public object[] DataReply() => new object[] { WireIds.Wish.CustomServer_GET_TREVI_DATA_ACK, m_goldUsed, GoldTotal, 0, m_diamondUsed, DiamondTotal, 0, Discount, TenListPrice, 1 };
 
     public object[] BetListReply()
     {
@@ -96,7 +96,7 @@ public sealed class ChanceResponder : IAnswerer
                 case WireIds.Wish.CustomClient_GET_TREVI_LOTTERY_AWARD:
                     return MakeWish(request.Int(1), request.Int(2));
                 case WireIds.Wish.CustomClient_GET_TREVI_LEGEND_AWARD:
-                    var legend = new List<object> { 1202, LegendItems.Length };
+                    var legend = new List<object> { WireIds.Wish.CustomServer_GET_TREVI_LEGEND_AWARD_ACK, LegendItems.Length };
                     foreach (var l in LegendItems) legend.AddRange(new object[] { l.item, l.count, l.level });
                     m_server.SendCustom(legend.ToArray());
                     return "wish legend items";
@@ -106,30 +106,30 @@ public sealed class ChanceResponder : IAnswerer
                     return "tarot info";
                 case WireIds.Tarot.CLIENT_CUSTOMMSG_TAROT_DO:
                     m_state = 2;
-                    m_server.SendCustom(1736, 0, 3, 101, 102);
+                    m_server.SendCustom(WireIds.Tarot.SERVER_CUSTOMMSG_TAROT_DO_RES, 0, 3, 101, 102);
                     return "tarot card drawn";
                 case WireIds.Tarot.CLIENT_CUSTOMMSG_TAROT_SELECT_BUFF:
                     m_buff = request.Int(1);
                     m_state = 3;
-                    m_server.SendCustom(1737, 0);
+                    m_server.SendCustom(WireIds.Tarot.SERVER_CUSTOMMSG_TAROT_SELECT_BUFF_RES, 0);
                     return "tarot buff " + m_buff;
                 case WireIds.Tarot.CLIENT_CUSTOMMSG_TAROT_SEE_TASK_AWARD:
-                    var preview = new List<object> { 1738, PreviewAwards.Length, 0 };
+                    var preview = new List<object> { WireIds.Tarot.SERVER_CUSTOMMSG_TAROT_SEE_TASK_AWARD_ACK, PreviewAwards.Length, 0 };
                     foreach (var a in PreviewAwards) preview.AddRange(new object[] { a.item, a.count, a.valid });
                     m_server.SendCustom(preview.ToArray());
                     return "tarot award preview";
                 case WireIds.Tarot.CLIENT_CUSTOMMSG_TAROT_GET_TASK:
                     m_scratched = true;
-                    m_server.SendCustom(1739, 0, 2, 0, 1, 1, 21500003, 2, 999);
+                    m_server.SendCustom(WireIds.Tarot.SERVER_CUSTOMMSG_TAROT_GET_TASK_RES, 0, 2, 0, 1, 1, 21500003, 2, 999);
                     return "tarot scratch card";
                 case WireIds.Tarot.CLIENT_CUSTOMMSG_TAROT_GET_TASK_AWARD:
                     m_claimed = true;
-                    m_server.SendCustom(1740, 0);
+                    m_server.SendCustom(WireIds.Tarot.SERVER_CUSTOMMSG_TAROT_GET_TASK_AWARD_RES, 0);
                     return "tarot award claimed";
                 case WireIds.Bets.CLIENT_CUSTOMMSG_ROOM_WAGER_BET_REQ:
                     long target = request.Long(1);
                     Bets.Add((target, request.Int(2)));
-                    m_server.SendCustom(2010, 1);
+                    m_server.SendCustom(WireIds.Chance.SERVER_CUSTOMMSG_ROOM_WAGER_BET_ACK, 1);
                     return $"bet {request.Int(2)} on {target}";
                 default:
                     return "";
@@ -162,11 +162,11 @@ public sealed class ChanceResponder : IAnswerer
         if (ShortNextWish)
         {
             ShortNextWish = false;
-            m_server.SendCustom(1201, currency, kind, 2, 0);
+            m_server.SendCustom(WireIds.Wish.CustomServer_TREVI_LOTTERY_AWARD_ACK, currency, kind, 2, 0);
             return "wish refused: not enough currency";
         }
         int n = kind is 5 or 6 ? 10 : 1;
-        var units = new List<object> { 1201, currency, kind, 0, n };
+        var units = new List<object> { WireIds.Wish.CustomServer_TREVI_LOTTERY_AWARD_ACK, currency, kind, 0, n };
         for (int i = 0; i < n; i++)
         {
             var p = Prizes[m_nextPrize++ % Prizes.Length];

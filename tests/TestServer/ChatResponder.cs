@@ -16,7 +16,7 @@ public sealed class ChatResponder : IAnswerer
 {
     public string Name => "chat";
 
-    public Routes Routes { get; } = Routes.Answering(789, 922, 948, 949, 1016, 1017, 1021, 1022, 1041, 2260, WireIds.WaitingRoom.CLIENT_CUSTOMMSG_INVITE_WORLD);
+    public Routes Routes { get; } = Routes.Answering(WireIds.Chat.CLIENT_CUSTOMMSG_BROADCAST_CHAT_CROSSREALM, WireIds.Chat.CustomClient_CHAT_GUILD, WireIds.Chat.CustomClient_REQUEST_CHNL_LIST, WireIds.Chat.CustomClient_ENTRY_CHNL, WireIds.Chat.CustomClient_CHAT_PUBLIC, WireIds.Chat.CustomClient_GET_USERINFO_SIMPLE, WireIds.Chat.CustomClient_TRUMPET_CHAT, WireIds.Chat.CustomClient_CHAT_PRIVATE, WireIds.Chat.CustomClient_CHAT_SCENE, WireIds.Chat.CLIENT_CUSTOMMSG_WORLD_CHAT, WireIds.WaitingRoom.CLIENT_CUSTOMMSG_INVITE_WORLD);
 
     public const int WorldChannels = 20;
 
@@ -97,7 +97,7 @@ public sealed class ChatResponder : IAnswerer
     /// <summary>Offline private lines, as the server sends them at a login: per line a 64-bit value, a text and the line.</summary>
     public void SendOffline(params string[] lines)
     {
-        var units = new List<object> { 2271, lines.Length };
+        var units = new List<object> { WireIds.Chat.SERVER_CLIENT_CUSTOMMSG_CHAT_PRIVATE_INFO, lines.Length };
         foreach (string line in lines) units.AddRange(new object[] { 0L, "", line });
         m_server.SendCustom(units.ToArray());
     }
@@ -109,16 +109,16 @@ public sealed class ChatResponder : IAnswerer
         switch (id)
         {
             case WireIds.Chat.CustomClient_CHAT_PRIVATE:
-                return Relay(request.Text(3), userId, SilencePrivate, line => m_server.SendCustom(1030, 0L, line), "private line back to its sender");
+                return Relay(request.Text(3), userId, SilencePrivate, line => m_server.SendCustom(WireIds.Chat.CustomServer_CHAT_PRIVATE_ME, 0L, line), "private line back to its sender");
             case WireIds.Chat.CustomClient_CHAT_SCENE:
                 return Relay(request.Text(1), userId, SilenceRoom, line => m_server.SendCustom(WireIds.Chat.CustomServer_CHAT_SCENE, 0L, line), "room line");
             case WireIds.Chat.CustomClient_CHAT_GUILD:
-                return Relay(request.Text(1), userId, SilenceGuild, line => m_server.SendCustom(1085, 0, 0L, line), "guild line");
+                return Relay(request.Text(1), userId, SilenceGuild, line => m_server.SendCustom(WireIds.Chat.CustomServer_CHAT_GUILD, 0, 0L, line), "guild line");
             case WireIds.Chat.CustomClient_TRUMPET_CHAT:
-                m_server.SendCustom(1038, 0, request.Text(1));
+                m_server.SendCustom(WireIds.Chat.CustomServer_TRUMPET_CHAT_RESULT, 0, request.Text(1));
                 return "world line allowed";
             case WireIds.Chat.CustomClient_CHAT_PUBLIC:
-                m_server.SendCustom(1037, 0);
+                m_server.SendCustom(WireIds.Chat.CustomServer_CHAT_PUBLIC_RESULT, 0);
                 m_server.SendCustom(ChannelLine(1033, userId, request.Text(1)));
                 return "public line";
             case WireIds.Chat.CLIENT_CUSTOMMSG_BROADCAST_CHAT_CROSSREALM:
@@ -132,14 +132,14 @@ public sealed class ChatResponder : IAnswerer
                 bool chosen = asked > 0;
                 if (!chosen) asked = GrantedChannel;
                 Volatile.Write(ref m_joined, asked);
-                m_server.SendCustom(1090, 1, asked, 0);
-                m_server.SendCustom(1257, asked, ChannelCount);
+                m_server.SendCustom(WireIds.Chat.CustomServer_ENTRY_CHAT_CHNL, 1, asked, 0);
+                m_server.SendCustom(WireIds.Chat.CustomServer_PUMSGCHNL, asked, ChannelCount);
                 // The samples come with the login's join only, not again at every channel switch.
                 if (!SendsSamples || chosen) return "world channel " + asked;
-                m_server.SendCustom(1033, 0, SamplePeer, "Mia", 1, 2, 0L, 0, 1, "Welcome to the dance floor!");
-                if (SampleRedBag > 0) m_server.SendCustom(1033, SampleRedBag, SamplePeer, "Mia", 1, 2, 0L, 0, 1, RedBagText);
-                m_server.SendCustom(2260, 0, SamplePeer + 1, "Leo", 0, 3, 0L, 0, 1, "Anyone up for a couple dance?");
-                m_server.SendCustom(2260, 0, SamplePeer, "Mia", 1, 2, 0L, 0, 1, "Room 12 is open, come along!");
+                m_server.SendCustom(WireIds.Chat.CustomServer_CHAT_PUBLIC, 0, SamplePeer, "Mia", 1, 2, 0L, 0, 1, "Welcome to the dance floor!");
+                if (SampleRedBag > 0) m_server.SendCustom(WireIds.Chat.CustomServer_CHAT_PUBLIC, SampleRedBag, SamplePeer, "Mia", 1, 2, 0L, 0, 1, RedBagText);
+                m_server.SendCustom(WireIds.Chat.SERVER_CUSTOMMSG_CHAT_WORLD, 0, SamplePeer + 1, "Leo", 0, 3, 0L, 0, 1, "Anyone up for a couple dance?");
+                m_server.SendCustom(WireIds.Chat.SERVER_CUSTOMMSG_CHAT_WORLD, 0, SamplePeer, "Mia", 1, 2, 0L, 0, 1, "Room 12 is open, come along!");
                 SendOffline(Line(userId.ToString(CultureInfo.InvariantCulture), "TEXT", SamplePeer, "Mia", "Shall we dance tonight?"),
                     Line(userId.ToString(CultureInfo.InvariantCulture), "TEXT", SamplePeer, "Mia", "I saved you a spot in room 12."));
                 return "world channel " + GrantedChannel + " and sample lines";
@@ -150,7 +150,7 @@ public sealed class ChatResponder : IAnswerer
                 return ChannelPage(request.Units is [_, int size, int page, ..] ? (size, page) : (0, 0));
             case WireIds.Chat.CustomClient_GET_USERINFO_SIMPLE:
                 var ids = request.From<long>(1).ToList();
-                var reply = new List<object> { 1046, ids.Count, ValuesPerUser };
+                var reply = new List<object> { WireIds.Chat.CustomServer_GET_USERINFO_SIMPLE, ids.Count, ValuesPerUser };
                 foreach (long user in ids) reply.AddRange(UserRecord(user));
                 m_server.SendCustom(reply.ToArray());
                 return ids.Count + " user records";
@@ -165,7 +165,7 @@ public sealed class ChatResponder : IAnswerer
         int size = asked.Size > 0 ? asked.Size : 9;
         int last = (WorldChannels + size - 1) / size;
         int page = Math.Clamp(asked.Page, 1, last);
-        var reply = new List<object> { 1258, Volatile.Read(ref m_joined), page, last };
+        var reply = new List<object> { WireIds.Chat.CustomServer_CHNL_LIST, Volatile.Read(ref m_joined), page, last };
         var numbers = Enumerable.Range((page - 1) * size + 1, size).Where(n => n <= WorldChannels).ToList();
         reply.Add(numbers.Count);
         reply.AddRange(numbers.Cast<object>());

@@ -13,7 +13,7 @@ public sealed class CoupleWallResponder : IAnswerer
 {
     public string Name => "couple wall";
 
-    public Routes Routes { get; } = Routes.Answering(1619, 1620, 1621, 1624, 1625, 1626, 1627);
+    public Routes Routes { get; } = Routes.Answering(WireIds.Couple.CLIENT_CUSTOMMSG_LOVEWALL_INFO, WireIds.Couple.CLIENT_CUSTOMMSG_LOVEWALL_ISSUE_INFO, WireIds.Couple.CLIENT_CUSTOMMSG_LOVEWALLRECORD_CLEAR_ALLREAD, WireIds.Couple.CLIENT_CUSTOMMSG_LOVEWALL_DELETE_MYINFO, WireIds.Couple.CLIENT_CUSTOMMSG_LOVEWALL_CONFESSION, WireIds.Couple.CLIENT_CUSTOMMSG_LOVEWALLRECORD_GETINFO, WireIds.Couple.CLIENT_CUSTOMMSG_LOVEWALLRECORD_ISREAD);
 
     public const int FocusServerType = 2;
     public const string SampleVoice = "voice-store://0123456789abcdef0123456789abcdef";

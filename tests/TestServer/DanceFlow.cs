@@ -20,7 +20,7 @@ public sealed record Dancer(long UserId, int Sex, int Place, int Fashion, string
 public sealed class DanceFlow : IDisposable
 {
     
-    public const short StageReadyId = 7;
+    public const short StageReadyId = WireIds.Messages.CLIENT_READY;
     public const int ChampionPlace = 1001;
     public const int ChallengerPlace = 1000;
 
@@ -105,8 +105,8 @@ public sealed class DanceFlow : IDisposable
     /// <summary>The place lock (1162) and the countdown (1160).</summary>
     public void StartCountDown()
     {
-        m_server.SendCustom(1162);
-        m_server.SendCustom(1160);
+        m_server.SendCustom(WireIds.DanceSession.CustomServer_PRE_SWITCH_POS);
+        m_server.SendCustom(WireIds.DanceSession.CustomServer_SWITCH_TO_DANCE_ROOM);
     }
 
     /// <summary>
@@ -159,39 +159,39 @@ public sealed class DanceFlow : IDisposable
     {
         switch (id)
         {
-            case 103:
+            case WireIds.DanceSession.CLIENT_CUSTOMMSG_LOAD_COMPLETE:
                 m_loaded = true;
                 return MaybeAllReady() ? "loaded, all ready" : "loaded";
             // The English editions send the same reports as 115 and 118, with a trailing mark.
-            case 104 or 115:
+            case WireIds.DanceSession.CLIENT_CUSTOMMSG_KEY_RESULT or WireIds.DanceSession.CLIENT_CUSTOMMSG_KEY_RESULT_EN:
                 SendKeyResults(units.Int(1), units.Int(2));
                 return "key results";
-            case 102 or 118:
+            case WireIds.DanceSession.CustomClient_MusicSectionResult or WireIds.DanceSession.CustomClient_MusicSectionResult_EN:
                 SendSectionResult(units);
                 string counts = $"{units.Int(3)} perfect, {units.Int(4)} cool, {units.Int(5)} hit, {units.Int(6)} miss";
                 return (SectionsReported >= Sections ? "section result and end result: " : "section result: ") + counts;
-            case 101:
-                m_server.SendCustom(6, RestartTo.scene, RestartTo.music, RestartTo.level);
+            case WireIds.DanceResults.CustomClient_RestartGame:
+                m_server.SendCustom(WireIds.DanceSession.CustomServer_CUSTOMMSG_RESTART_GAME, RestartTo.scene, RestartTo.music, RestartTo.level);
                 return "restart to the room";
-            case 100:
+            case WireIds.Dance.CustomClient_ReturnLobby:
                 m_chain.Relink(0);
                 return "return to the lobby";
-            case 1052:
-                if (AnswerStageSave) m_server.SendCustom(new object[] { 1039, 1 }.Concat(StageAwards.Cast<object>()).ToArray());
+            case WireIds.Dance.CustomClient_PVE_SET_RESULT:
+                if (AnswerStageSave) m_server.SendCustom(new object[] { WireIds.Core.CustomServer_SAVE_PVE_SCORE_RESULT, 1 }.Concat(StageAwards.Cast<object>()).ToArray());
                 return "stage save";
-            case 1629:
-                m_server.SendCustom(1647, 1, 0, 0);
+            case WireIds.Dance.CLIENT_CUSTOMMSG_GUILDELITE_CMT:
+                m_server.SendCustom(WireIds.Core.SERVER_CUSTOMMSG_GUILDELITEPVE_CMT_INFO_ACK, 1, 0, 0);
                 return "guild stage save";
-            case 1505:
-                m_server.SendCustom(1503, 1);
+            case WireIds.Pve.CustomClient_BEGIN_PVE_GAME:
+                m_server.SendCustom(WireIds.Core.CustomServer_BEGIN_PVE_GAME, 1);
                 return "stage start";
-            case 2290:
+            case WireIds.DanceKeys.CLIENT_CUSTOMMSG_RESULT_ROOM_REQ:
                 SendCards();
                 return "card draw";
-            case 2291:
+            case WireIds.DanceResults.CLIENT_CUSTOMMSG_OPEN_CARD_REQ:
                 SendOpenedCard(units.Int(1));
                 return "opened card";
-            case 2015 or 2016 or 2017:
+            case WireIds.DanceHud.CLIENT_CUSTOMMSG_BOMB_ADD_ENERGY or WireIds.DanceHud.CLIENT_CUSTOMMSG_BOMB_RELEASE or WireIds.DanceHud.CLIENT_CUSTOMMSG_BOMB_REDUCE_TIME:
                 Burst?.Answer(id, units.Int(1));
                 return "burst";
         }
@@ -211,7 +211,7 @@ public sealed class DanceFlow : IDisposable
         {
             var cards = Enumerable.Range(0, 3).Select(i => (index: 100 + i, level: i + 1, item: CardItemFrom + i % 2, count: i + 1)).ToArray();
             m_cards[d.UserId] = cards;
-            var units = new List<object> { 2290, d.UserId, CardPrice, cards.Length };
+            var units = new List<object> { WireIds.DanceResults.SERVER_CLIENT_CUSTOMMSG_AWARD_GIFT_CARD_ACK, d.UserId, CardPrice, cards.Length };
             foreach (var c in cards) units.AddRange(new object[] { c.index, c.level, 1, c.item, c.count });
             m_server.SendCustom(units.ToArray());
         }
@@ -222,13 +222,13 @@ public sealed class DanceFlow : IDisposable
     {
         if (!m_cards.TryGetValue(m_player.UserId, out var cards) || cards.All(c => c.index != index)) return;
         var card = cards.First(c => c.index == index);
-        m_server.SendCustom(2291, 0, m_player.UserId, card.index, card.level, 1, card.item, card.count);
+        m_server.SendCustom(WireIds.DanceResults.SERVER_CLIENT_CUSTOMMSG_OPEN_CARD_ACK, 0, m_player.UserId, card.index, card.level, 1, card.item, card.count);
         // The other dancers turn theirs over as the player does: each its own card by its place in the room.
         for (int i = 0; i < m_others.Length; i++)
         {
             if (!m_cards.TryGetValue(m_others[i].UserId, out var theirs) || theirs.Length == 0) continue;
             var their = theirs[(i + 1) % theirs.Length];
-            m_server.SendCustom(2291, 0, m_others[i].UserId, their.index, their.level, 1, their.item, their.count);
+            m_server.SendCustom(WireIds.DanceResults.SERVER_CLIENT_CUSTOMMSG_OPEN_CARD_ACK, 0, m_others[i].UserId, their.index, their.level, 1, their.item, their.count);
         }
     }
 
@@ -236,7 +236,7 @@ public sealed class DanceFlow : IDisposable
     {
         if (!AnswerAllReady || !m_stageReady || !m_loaded) return false;
         m_loaded = false;
-        m_server.SendCustom(1);
+        m_server.SendCustom(WireIds.DanceSession.CustomServer_AllReady);
         return true;
     }
 

@@ -10,7 +10,7 @@ public sealed class DressUpActivityResponder : IAnswerer
 {
     public string Name => "dress-up activity";
 
-    public Routes Routes { get; } = Routes.Answering(1790, 1793);
+    public Routes Routes { get; } = Routes.Answering(WireIds.DressUp.CLIENT_CUSTOMMSG_DRESSUP_ACT_OPEN_REQ, WireIds.DressUp.CLIENT_CUSTOMMSG_DRESSUP_ACT_RANK_LIST_REQ);
 
     public const int Activity = WireIds.DressUp.SERVER_CUSTOMMSG_DRESSUP_ACT_OPEN_ACK, Rank = WireIds.DressUp.SERVER_CUSTOMMSG_DRESSUP_ACT_RANK_LIST_ACK;
     public const long Nova = 900711, Kai = 900712;

@@ -10,7 +10,7 @@ public sealed class DressUpResponder : IAnswerer
 {
     public string Name => "dress-up";
 
-    public Routes Routes { get; } = Routes.Answering(1781, 1783, 1784, 1785, 1791);
+    public Routes Routes { get; } = Routes.Answering(WireIds.DressUp.CLIENT_CUSTOMMSG_DRESSUP_OPEN_REQ, WireIds.DressUp.CLIENT_CUSTOMMSG_DRESSUP_SAVE_REQ, WireIds.DressUp.CLIENT_CUSTOMMSG_DRESSUP_PRAISE_REQ, WireIds.DressUp.CLIENT_CUSTOMMSG_DRESSUP_FLOWER_REQ, WireIds.DressUp.CLIENT_CUSTOMMSG_DRESSUP_ACT_SHOW_REQ);
 
     public const int OrdinaryKey = 12, ActivityKey = 15, Score = 37;
     public const long Mira = 5101, Jon = 5102;

@@ -14,7 +14,7 @@ public sealed class FamilyTreeResponder : IAnswerer
 {
     public string Name => "family tree";
 
-    public Routes Routes { get; } = Routes.Answering(WireIds.Family.CLIENT_CUSTOMMSG_KINSHIP_INFO, 965, 980, 1220, 1221, 2282, 2283, 2284, 2285, 2286, 2287);
+    public Routes Routes { get; } = Routes.Answering(WireIds.Family.CLIENT_CUSTOMMSG_KINSHIP_INFO, WireIds.Titles.CustomClient_Request_Customization_Data, WireIds.Login.CLIENT_CUSTOMMSG_SCREENSHOTS_SHARE, WireIds.Titles.CustomClient_Request_Customization_Buy, WireIds.Titles.CustomClient_Request_Customization_Equip, WireIds.Family.CLIENT_CUSTOMMSG_GET_KINSHIP_VALUE_REQ, WireIds.Family.CLIENT_CUSTOMMSG_GET_KINSHIP_TREE_LIST_REQ, WireIds.Family.CLIENT_CUSTOMMSG_CHOOSE_KINSHIP_TREE_REQ, WireIds.Family.CLIENT_CUSTOMMSG_GATHER_LIST_REQ, WireIds.Family.CLIENT_CUSTOMMSG_CONTAINER_KINSHIP_VALUE_REQ, WireIds.Family.CLIENT_CUSTOMMSG_BUY_KINSHIP_TREE_REQ);
 
     public const long Leo = 900811, Mia = 900812, Zoe = 900850;
 

@@ -13,7 +13,7 @@ public sealed class FriendSearchResponder : IAnswerer
 {
     public string Name => "friend search";
 
-    public Routes Routes { get; } = Routes.Answering(822, WireIds.Card.CLIENT_CUSTOMMSG_SET_FRIEND_CARD_REQ, 1001, 1002, 1004, 1005, 1006, 1018).AndWatching(Route.Message(4));
+    public Routes Routes { get; } = Routes.Answering(WireIds.Relations.CLIENT_CUSTOMMSG_SEARCH_FRIEND_CARD_REQ, WireIds.Card.CLIENT_CUSTOMMSG_SET_FRIEND_CARD_REQ, WireIds.Relations.CustomClient_Search_Near_Roles, WireIds.Menu.CustomClient_Delete_Friend, WireIds.Relations.CustomClient_Search_Target_Friend, WireIds.Relations.CustomClient_InviteRolePlayGame, WireIds.Relations.CustomClient_SetInvitePlayGameResult, WireIds.Relations.CustomClient_REQUEST_INVITE_LIST).AndWatching(Route.Message(WireIds.Messages.CLIENT_LOGIN_LOBBY));
 
     public const int OtherLobby = 7;
 
@@ -80,7 +80,7 @@ public sealed class FriendSearchResponder : IAnswerer
     /// <summary>Answers a search, settings or invitation request; empty for other messages.</summary>
     public string Answer(ReceivedMessage msg, long userId)
     {
-        if (msg.Id == 4)
+        if (msg.Id == WireIds.Messages.CLIENT_LOGIN_LOBBY)
         {
             m_server.SendCustom(SampleMakeFriend(userId));
             return "";

@@ -40,7 +40,7 @@ public sealed class GiftResponder : IAnswerer
         m_server = server;
         m_homeDelay = homeDelay ?? DefaultHomeDelay;
         m_fromHome = fromHome;
-        var routes = Routes.Answering(810, 890, 892, 893, 894, 895, 1008).AndRecording(891).AndWatching(Route.Message(4));
+        var routes = Routes.Answering(WireIds.Gifting.CLIENT_CUSTOMMSG_ITEM_SOURCE_REQ, WireIds.Gifting.CLIENT_CUSTOMMSG_GUILD_BASE_INFO, WireIds.Gifting.CLIENT_CUSTOMMSG_RED_PKT_OPEN, WireIds.Gifting.CLIENT_CUSTOMMSG_RED_PKT_GET, WireIds.Gifting.CLIENT_CUSTOMMSG_RED_PKT_INFO, WireIds.Gifting.CLIENT_CUSTOMMSG_RED_PKT_MINE, WireIds.Gifting.CustomClient_Give_Gift).AndRecording(WireIds.Gifting.CLIENT_CUSTOMMSG_RED_PKT_SEND).AndWatching(Route.Message(WireIds.Messages.CLIENT_LOGIN_LOBBY));
         Routes = fromHome ? routes.AndWatching(Route.Request(WireIds.Avatar.CLIENT_CUSTOMMSG_SHOW_IMAGE)) : routes;
     }
 
@@ -58,7 +58,7 @@ public sealed class GiftResponder : IAnswerer
             if (m_homeDue is not { } due || DateTime.UtcNow < due) return;
             m_homeDue = null;
         }
-        foreach (var (userId, name, giftId, count) in HomeResults) m_server.SendCustom(1529, 0, userId, name, giftId, count);
+        foreach (var (userId, name, giftId, count) in HomeResults) m_server.SendCustom(WireIds.Couple.CustomServer_GIVE_ITEM_GLAMOUR, 0, userId, name, giftId, count);
     }
 
     /// <summary>
@@ -67,7 +67,7 @@ public sealed class GiftResponder : IAnswerer
     /// </summary>
     public string Answer(ReceivedMessage msg, long userId)
     {
-        if (msg.Id == 4)
+        if (msg.Id == WireIds.Messages.CLIENT_LOGIN_LOBBY)
         {
             lock (m_gate)
             {
@@ -89,29 +89,29 @@ public sealed class GiftResponder : IAnswerer
         }
         switch (id)
         {
-            case 1008:
-                m_server.SendCustom(1076, request.Long(1, -1), 0);
-                m_server.SendCustom(1529, 1, request.Long(1, -1), "Mia", request.Int(2, -1), request.Int(3, -1));
+            case WireIds.Gifting.CustomClient_Give_Gift:
+                m_server.SendCustom(WireIds.Gifting.CustomServer_GIVE_GIFT_RESULT, request.Long(1, -1), 0);
+                m_server.SendCustom(WireIds.Couple.CustomServer_GIVE_ITEM_GLAMOUR, 1, request.Long(1, -1), "Mia", request.Int(2, -1), request.Int(3, -1));
                 return "gift sent";
-            case 890:
-                m_server.SendCustom(1634, GuildId, 5, 20);
+            case WireIds.Gifting.CLIENT_CUSTOMMSG_GUILD_BASE_INFO:
+                m_server.SendCustom(WireIds.Gifting.SERVER_CUSTOMMSG_GUILD_BASE_INFO, GuildId, 5, 20);
                 return "guild base information";
-            case 891:
+            case WireIds.Gifting.CLIENT_CUSTOMMSG_RED_PKT_SEND:
                 lock (m_gate) m_recorded.Add(request.ToList());
                 return "red bag recorded";
-            case 892 or 893:
-                m_server.SendCustom(1630, request.Int(1, -1), id == 892 ? 1 : 2, id == 892 ? 0 : 30);
-                return id == 892 ? "red bag opened" : "red bag grabbed";
-            case 894:
-                m_server.SendCustom(1631, request.Int(1, -1), 0, 300, 10, 45, "Good luck", userId, 1, "Mia", 0L, 0, 2, 0,
+            case WireIds.Gifting.CLIENT_CUSTOMMSG_RED_PKT_OPEN or WireIds.Gifting.CLIENT_CUSTOMMSG_RED_PKT_GET:
+                m_server.SendCustom(WireIds.Gifting.SERVER_CUSTOMMSG_RED_PKT_RESULT, request.Int(1, -1), id == WireIds.Gifting.CLIENT_CUSTOMMSG_RED_PKT_OPEN ? 1 : 2, id == WireIds.Gifting.CLIENT_CUSTOMMSG_RED_PKT_OPEN ? 0 : 30);
+                return id == WireIds.Gifting.CLIENT_CUSTOMMSG_RED_PKT_OPEN ? "red bag opened" : "red bag grabbed";
+            case WireIds.Gifting.CLIENT_CUSTOMMSG_RED_PKT_INFO:
+                m_server.SendCustom(WireIds.Gifting.SERVER_CUSTOMMSG_RED_PKT_INFO_ACK, request.Int(1, -1), 0, 300, 10, 45, "Good luck", userId, 1, "Mia", 0L, 0, 2, 0,
                     9001L, 40, 1, "12:01", 1, "Mia", 0L, 0,
                     9002L, 25, 0, "12:02", 0, "Leo", 0L, 0);
                 return "red bag details";
-            case 895:
-                m_server.SendCustom(1632, 120, 300, 4);
+            case WireIds.Gifting.CLIENT_CUSTOMMSG_RED_PKT_MINE:
+                m_server.SendCustom(WireIds.Gifting.SERVER_CUSTOMMSG_RED_PKT_MINE_ACK, 120, 300, 4);
                 return "red bag totals";
-            case 810:
-                m_server.SendCustom(1748, 0, 1, 2, 1, "B_1", "D_1");
+            case WireIds.Gifting.CLIENT_CUSTOMMSG_ITEM_SOURCE_REQ:
+                m_server.SendCustom(WireIds.Gifting.SERVER_CUSTOMMSG_ITEM_SOURCE_ACK, 0, 1, 2, 1, "B_1", "D_1");
                 return "item sources";
             default:
                 return "";

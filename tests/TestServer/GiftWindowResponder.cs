@@ -11,7 +11,7 @@ public sealed class GiftWindowResponder : IAnswerer, IPackageHolder
 {
     public string Name => "gift windows";
 
-    public Routes Routes { get; } = Routes.Answering(797, 896, 1023);
+    public Routes Routes { get; } = Routes.Answering(WireIds.Gifting.CLIENT_CUSTOMMSG_REQUEST_ASK_FOR_SHOPGOODS, WireIds.Gifting.CLIENT_CUSTOMMSG_GET_GIFTBAG_ALLITEM, WireIds.Gifting.CustomClient_GIVE_ITEM);
 
     public const int MailId = 77;
     public const int KindPackage = 31004;
@@ -60,7 +60,7 @@ public sealed class GiftWindowResponder : IAnswerer, IPackageHolder
     public void SendHeld()
     {
         m_server.SendCustom(PackageScripts.PackageList(Held.Select(h => PackageEntry.Of(h.configId, h.serverId, 1, ("Amount", h.amount), ("ValidTime", 999))).ToArray()));
-        m_server.SendCustom(1632, Totals.received, Totals.sent, Totals.bags);
+        m_server.SendCustom(WireIds.Gifting.SERVER_CUSTOMMSG_RED_PKT_MINE_ACK, Totals.received, Totals.sent, Totals.bags);
     }
 
     /// <summary>A held package used at its choosing step (1) is answered with its contents, as the bag's use of a package is.</summary>
@@ -75,10 +75,10 @@ public sealed class GiftWindowResponder : IAnswerer, IPackageHolder
     {
         if (package == KindPackage)
         {
-            m_server.SendCustom(1638, 2, 0, 0, Kinds);
+            m_server.SendCustom(WireIds.Gifting.SERVER_CUSTOMMSG_GIFTBAG_INFO_ACK, 2, 0, 0, Kinds);
             return;
         }
-        var reply = new List<object> { 1638, 1, 0, Contents.Length };
+        var reply = new List<object> { WireIds.Gifting.SERVER_CUSTOMMSG_GIFTBAG_INFO_ACK, 1, 0, Contents.Length };
         foreach (var (configId, amount, valid) in Contents) reply.AddRange(new object[] { configId, amount, valid });
         m_server.SendCustom(reply.ToArray());
     }
@@ -89,14 +89,14 @@ public sealed class GiftWindowResponder : IAnswerer, IPackageHolder
         if (msg.Request is not { Id: var id } request) return "";
         switch (id)
         {
-            case 1023:
-                m_server.SendCustom(9000, 0L, m_senderName(userId), request.Long(4, -1), request.Text(1), MailId, 1, request.Int(2, -1), request.Int(3, -1), 0);
+            case WireIds.Gifting.CustomClient_GIVE_ITEM:
+                m_server.SendCustom(WireIds.Gifting.CustomServer_STORE_PRESENT, 0L, m_senderName(userId), request.Long(4, -1), request.Text(1), MailId, 1, request.Int(2, -1), request.Int(3, -1), 0);
                 return "present stored";
-            case 797:
+            case WireIds.Gifting.CLIENT_CUSTOMMSG_REQUEST_ASK_FOR_SHOPGOODS:
                 lock (m_gate) m_recorded.Add(request.ToList());
                 Asked?.Invoke(userId, request.Long(1, -1), request.Int(2, -1));
                 return "ask recorded";
-            case 896:
+            case WireIds.Gifting.CLIENT_CUSTOMMSG_GET_GIFTBAG_ALLITEM:
                 SendContents(request.Int(1, -1));
                 return "package contents";
             default:

@@ -10,7 +10,7 @@ public sealed class GuideResponder : IAnswerer
 {
     public string Name => "guide";
 
-    public Routes Routes { get; } = Routes.Answering(981, 1567, 1650, 1651, 1652, 1653);
+    public Routes Routes { get; } = Routes.Answering(WireIds.Guide.CustomClient_SAVE_GUIDE_STEP, WireIds.Level.CustomClient_LeveLUp_Award_List, WireIds.Guide.CLIENT_CUSTOMMSG_NEWBIE_GUIDE_GET_INFO, WireIds.Guide.CLIENT_CUSTOMMSG_NEWBIE_GUIDE_CMPT_STEP, WireIds.Guide.CLIENT_CUSTOMMSG_NEWBIE_GUIDE_GET_AWARD, WireIds.Guide.CLIENT_CUSTOMMSG_NEWBIE_GUIDE_GET_TYPE_INFO);
 
     public const int SampleItem = 10001;
 

@@ -13,7 +13,7 @@ public sealed class GuildChallengeResponder : IAnswerer
 {
     public string Name => "guild challenge";
 
-    public Routes Routes { get; } = Routes.Answering(1155, 1156, 1230, 1628, 1629, 1630, 1631);
+    public Routes Routes { get; } = Routes.Answering(WireIds.Shop.CustomClient_REQUEST_CONTISHOP, WireIds.Shop.CustomClient_REQUEST_CONTRIBUY, WireIds.GuildChallenge.CLIENT_CUSTOMMSG_GET_GUILD_ELITE_INFO, WireIds.GuildChallenge.CLIENT_CUSTOMMSG_CHALLENGEBOSS_START, WireIds.Dance.CLIENT_CUSTOMMSG_GUILDELITE_CMT, WireIds.GuildChallenge.CLIENT_CUSTOMMSG_GUILDELITE_RATIFICATION, WireIds.GuildChallenge.CLIENT_CUSTOMMSG_BUY_GUILD_CHALLENGE_COUNT);
 
     public const int GuildLevel = 3;
     /// <summary>The boss id by which the earlier team form asks for its whole list, answered by <see cref="WireIds.GuildChallenge.SERVER_CUSTOMMSG_GUILD_CHALLENGE_BOSS_LIST"/>.</summary>
@@ -87,7 +87,7 @@ public sealed class GuildChallengeResponder : IAnswerer
                 m_lastBoss = boss.Id;
                 bool passed = boss.Gathered >= boss.Pass;
                 if (!passed) boss.Used++;
-                m_server.SendCustom(1646, passed ? 3 : 0, passed ? 0 : FirstStage + boss.Id - 1);
+                m_server.SendCustom(WireIds.GuildChallenge.SERVER_CUSTOMMSG_CHALLENGEBOSS_START, passed ? 3 : 0, passed ? 0 : FirstStage + boss.Id - 1);
                 return passed ? $"boss {boss.Id} already passed" : $"boss {boss.Id} started";
             }
             case WireIds.GuildChallenge.CLIENT_CUSTOMMSG_GUILDELITE_RATIFICATION:
@@ -97,7 +97,7 @@ public sealed class GuildChallengeResponder : IAnswerer
                 if (boss.Gathered >= boss.Pass && !boss.FullSent)
                 {
                     boss.FullSent = true;
-                    m_server.SendCustom(1271, boss.Id, boss.Gathered);
+                    m_server.SendCustom(WireIds.GuildChallenge.SERVER_CUSTOMMSG_GUILD_UPDATE_RATIFICATION_ACK, boss.Id, boss.Gathered);
                 }
                 return $"boss {boss.Id} rated {request.Int(2)} (type {request.Int(3)})";
             }
@@ -106,16 +106,16 @@ public sealed class GuildChallengeResponder : IAnswerer
                 var boss = Find(request.Int(1));
                 if (boss.LeftBuy <= 0)
                 {
-                    m_server.SendCustom(1651, boss.Used, 0);
+                    m_server.SendCustom(WireIds.GuildChallenge.SERVER_CUSTOMMSG_BUY_GUILDELITECHAL_ACK, boss.Used, 0);
                     return $"boss {boss.Id}: no attempt left to buy";
                 }
                 boss.LeftBuy--;
                 boss.Allowed++;
-                m_server.SendCustom(1651, boss.Used, boss.Allowed);
+                m_server.SendCustom(WireIds.GuildChallenge.SERVER_CUSTOMMSG_BUY_GUILDELITECHAL_ACK, boss.Used, boss.Allowed);
                 return $"boss {boss.Id}: attempt bought";
             }
             case WireIds.Dance.CLIENT_CUSTOMMSG_GUILDELITE_CMT:
-                m_server.SendCustom(1647, 1, 3 * request.Int(3));
+                m_server.SendCustom(WireIds.Core.SERVER_CUSTOMMSG_GUILDELITEPVE_CMT_INFO_ACK, 1, 3 * request.Int(3));
                 return $"guild stage {request.Int(1)} committed, ratification {request.Int(3)}";
             case WireIds.Shop.CustomClient_REQUEST_CONTISHOP:
                 EnsureContribution(userId);
@@ -146,7 +146,7 @@ public sealed class GuildChallengeResponder : IAnswerer
     /// <summary>A boss as 1270 carries it: the head, two boss prizes, one personal prize, three rank tiers, the ranking and the player's rank.</summary>
     private static object[] BossReply(Boss b)
     {
-        var u = new List<object> { 1270, b.Id, b.Used, b.LeftBuy, b.Price, GuildLevel, b.Gathered, b.Pass, b.Model, b.Allowed, b.NeedLevel, 0 };
+        var u = new List<object> { WireIds.GuildChallenge.SERVER_CUSTOMMSG_GET_GUILD_ELITE_INFO_ACK, b.Id, b.Used, b.LeftBuy, b.Price, GuildLevel, b.Gathered, b.Pass, b.Model, b.Allowed, b.NeedLevel, 0 };
         u.Add(2);
         u.AddRange(new object[] { 10001, 3, 999, 0, 30001, 1, 7, 0 });
         u.AddRange(new object[] { 0, 0, 0 });
@@ -178,7 +178,7 @@ public sealed class GuildChallengeResponder : IAnswerer
     private object[] ShopReply(int first, int last)
     {
         var page = s_goods.Skip(Math.Max(0, first)).Take(Math.Max(0, last - first + 1)).ToList();
-        var u = new List<object> { 1007, 0, m_contribution, s_goods.Length, page.Count, 0 };
+        var u = new List<object> { WireIds.GuildChallenge.CustomServer_RESPONSE_CONTISHOP, 0, m_contribution, s_goods.Length, page.Count, 0 };
         foreach (var g in page) u.AddRange(new object[] { g.Id, g.Level, g.Price, 0, g.Tag, m_left[g.Id], g.Time });
         return u.ToArray();
     }
@@ -195,7 +195,7 @@ public sealed class GuildChallengeResponder : IAnswerer
             if (limited) m_left[good!.Id] -= count;
             m_chain.ChangeProperty(userId, LoginChain.Named(("GuildContribute", m_contribution)));
         }
-        m_server.SendCustom(1004, ok ? 1 : 0, goodsId, 0, 0);
+        m_server.SendCustom(WireIds.Items.CustomServer_SHOP_BUY_RESULT, ok ? 1 : 0, goodsId, 0, 0);
         return ok ? $"contribution shop bought {count} of {goodsId}" : $"contribution shop refused {goodsId}";
     }
 }

@@ -13,7 +13,7 @@ public sealed class GuildResponder : IAnswerer
 {
     public string Name => "guilds";
 
-    public Routes Routes { get; } = Routes.Answering(801, 802, 900, 901, 902, 904, 905, 906, 907, 908, 909, 910, 911, 912, 913, 915, 916, 917, 918, 919, 920, 921, 923, 1560);
+    public Routes Routes { get; } = Routes.Answering(WireIds.Guild.CLIENT_CUSTOMMSG_DUTY_MANAGE_new, WireIds.Guild.CLIENT_CUSTOMMSG_LOGO_MANAGE, WireIds.Guild.CustomClient_Request_Create_Guild, WireIds.Guild.CustomClient_Request_Guild_List_Data, WireIds.Guild.CustomClient_Invite_JoinIn_Guild, WireIds.Guild.CustomClient_Request_JoinIn_Guild, WireIds.Guild.CustomClient_Distribute_Guild_Right, WireIds.Guild.CustomClient_Expel_Guild_Member, WireIds.Guild.CustomClient_Transfer_Guild_Owner, WireIds.Guild.CustomClient_Dissolve_Self_Guild, WireIds.Guild.CustomClient_Quit_Self_Guild, WireIds.Guild.CustomClient_Guild_Notice_Manage, WireIds.Guild.CustomClient_Search_Target_Guild, WireIds.Guild.CustomClient_Request_Guild_Base_Info, WireIds.Guild.CustomClient_Request_Guild_Member_Info, WireIds.Guild.CustomClient_Request_Guild_Log_Info, WireIds.Guild.CustomClient_Cancel_JoinIn_Guild, WireIds.Guild.CustomClient_Guild_Signature_Manage, WireIds.Guild.CustomClient_Cancel_Dissolve_Self_Guild, WireIds.Guild.CustomClient_Open_Requst_JoninIn_List, WireIds.Guild.CustomClient_Process_JoinIn_Request, WireIds.Guild.CustomClient_Guild_Member_SignIn, WireIds.Guild.CustomClient_Get_Create_Guild_Condition, WireIds.Guild.CLIENT_CUSTOMMSG_GUILD_RENAME);
 
     public const int FirstGuildId = 101;
     public const int FoundedGuildId = 201;
@@ -78,35 +78,35 @@ public sealed class GuildResponder : IAnswerer
     {
         switch (request.Id)
         {
-            case 901:
+            case WireIds.Guild.CustomClient_Request_Guild_List_Data:
                 SendList(request.Int(1), m_guilds.Skip((Math.Max(1, request.Int(1)) - 1) * 6).Take(Math.Max(0, request.Int(2))));
                 return "guild list page " + request.Int(1);
-            case 911:
+            case WireIds.Guild.CustomClient_Search_Target_Guild:
                 string key = request.Text(1);
                 SendList(1, m_guilds.Where(g => g.Name.Contains(key, StringComparison.OrdinalIgnoreCase) || g.Id.ToString(CultureInfo.InvariantCulture) == key));
                 return "guild search \"" + key + "\"";
-            case 912:
+            case WireIds.Guild.CustomClient_Request_Guild_Base_Info:
                 int asked = request.Count > 1 ? request.Int(1) : m_guildId;
                 if (Find(asked) is not { } guild) return "no such guild";
                 SendBase(guild);
                 if (asked == m_guildId) SendMembers();
                 return "guild base info " + asked;
-            case 913:
+            case WireIds.Guild.CustomClient_Request_Guild_Member_Info:
                 SendMembers();
                 return "guild members";
-            case 915:
-                m_server.SendCustom(1063, 2, 1, "2026-12-01 20:00", "Mia", "", "", 10, "2026-12-02 21:00", "Mia", "You", "");
+            case WireIds.Guild.CustomClient_Request_Guild_Log_Info:
+                m_server.SendCustom(WireIds.Guild.CustomServer_GUILD_LOG_LIST, 2, 1, "2026-12-01 20:00", "Mia", "", "", 10, "2026-12-02 21:00", "Mia", "You", "");
                 return "guild log";
-            case 919:
-                m_server.SendCustom(1062, 2, 9001L, "Nora", 12, 340, 90, 2, 1, 9002L, "Finn", 8, 120, 40, 0, 0);
+            case WireIds.Guild.CustomClient_Open_Requst_JoninIn_List:
+                m_server.SendCustom(WireIds.Guild.CustomServer_REQUEST_JOININ_LIST, 2, 9001L, "Nora", 12, 340, 90, 2, 1, 9002L, "Finn", 8, 120, 40, 0, 0);
                 return "guild applications";
-            case 920:
-                m_server.SendCustom(1067, request.Long(1), 0);
+            case WireIds.Guild.CustomClient_Process_JoinIn_Request:
+                m_server.SendCustom(WireIds.Guild.CustomServer_JOINREQUEST_PROCESS_RESULT, request.Long(1), 0);
                 return "application answered";
-            case 923:
-                m_server.SendCustom(1100, FoundingGold, FoundingLevel, 14);
+            case WireIds.Guild.CustomClient_Get_Create_Guild_Condition:
+                m_server.SendCustom(WireIds.Guild.CustomServer_CREATE_GUILD_CONDITON, FoundingGold, FoundingLevel, 14);
                 return "founding conditions";
-            case 900:
+            case WireIds.Guild.CustomClient_Request_Create_Guild:
                 var founded = new Guild
                 {
                     Id = FoundedGuildId, Name = request.Text(1), Owner = "You", District = request.Int(2), Flag = request.Int(3),
@@ -114,65 +114,65 @@ public sealed class GuildResponder : IAnswerer
                 };
                 m_guilds.RemoveAll(g => g.Id == FoundedGuildId);
                 m_guilds.Add(founded);
-                m_server.SendCustom(1059, 1);
+                m_server.SendCustom(WireIds.Guild.CustomServer_CREATE_GUILD_RESULT, 1);
                 Join(founded, 1);
                 return "guild founded: " + founded.Name;
-            case 904:
-                m_server.SendCustom(1057, request.Int(1), 1);
+            case WireIds.Guild.CustomClient_Request_JoinIn_Guild:
+                m_server.SendCustom(WireIds.Guild.CustomServer_REQUEST_JOININ_RESULT, request.Int(1), 1);
                 // The sample guilds' presidents take every applicant at once, as vice presidents.
                 if (Find(request.Int(1)) is { } joined) Join(joined, 2);
                 return "application accepted";
-            case 916:
-                m_server.SendCustom(1058, request.Int(1), 0);
+            case WireIds.Guild.CustomClient_Cancel_JoinIn_Guild:
+                m_server.SendCustom(WireIds.Guild.CustomServer_CANCEL_JONININ_RESULT, request.Int(1), 0);
                 return "application withdrawn";
-            case 905:
-                m_server.SendCustom(1056, 1, request.Long(1), request.Int(2));
+            case WireIds.Guild.CustomClient_Distribute_Guild_Right:
+                m_server.SendCustom(WireIds.Guild.CustomServer_DISTRIBUTE_RIGHT_RESULT, 1, request.Long(1), request.Int(2));
                 return "duty given";
-            case 801:
-                m_server.SendCustom(1741, 1, request.Long(1), request.Int(2));
+            case WireIds.Guild.CLIENT_CUSTOMMSG_DUTY_MANAGE_new:
+                m_server.SendCustom(WireIds.Guild.SERVER_CUSTOMMSG_CHANGE_DUTY_NEW, 1, request.Long(1), request.Int(2));
                 return "duty changed";
             case WireIds.Guild.CustomClient_Expel_Guild_Member or WireIds.Guild.CustomClient_Transfer_Guild_Owner:
                 string decided = m_rights.Answer(msg);
                 if (decided.EndsWith("applied", StringComparison.Ordinal))
                     m_server.SendCustom(request.Id == WireIds.Guild.CustomClient_Expel_Guild_Member ? 1060 : 1061, request.Id == WireIds.Guild.CustomClient_Expel_Guild_Member ? 1 : 0, request.Long(1));
                 return decided;
-            case 908:
+            case WireIds.Guild.CustomClient_Dissolve_Self_Guild:
                 if (Find(m_guildId) is { } dissolving)
                 {
                     var now = DateTime.Now;
                     dissolving.ServerTime = now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
                     dissolving.DissolveTime = now.AddDays(2).AddHours(3).ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
-                    m_server.SendCustom(1078, 0, dissolving.DissolveTime, dissolving.ServerTime);
+                    m_server.SendCustom(WireIds.Guild.CustomServer_REQUEST_DISSOLVE_RESULT, 0, dissolving.DissolveTime, dissolving.ServerTime);
                 }
                 return "dissolution requested";
-            case 918:
+            case WireIds.Guild.CustomClient_Cancel_Dissolve_Self_Guild:
                 if (Find(m_guildId) is { } kept) kept.DissolveTime = kept.ServerTime = "";
-                m_server.SendCustom(1079, 0);
+                m_server.SendCustom(WireIds.Guild.CustomServer_CANCEL_DISSOLVE_RESULT, 0);
                 return "dissolution withdrawn";
-            case 909:
+            case WireIds.Guild.CustomClient_Quit_Self_Guild:
                 m_guildId = 0;
                 m_chain.ChangeProperty(m_userId, LoginChain.Named(("GuildId", 0)));
                 return "left the guild";
-            case 910 or 917:
+            case WireIds.Guild.CustomClient_Guild_Notice_Manage or WireIds.Guild.CustomClient_Guild_Signature_Manage:
                 if (Find(m_guildId) is { } edited)
                 {
-                    if (request.Id == 910) edited.Notice = request.Text(1);
+                    if (request.Id == WireIds.Guild.CustomClient_Guild_Notice_Manage) edited.Notice = request.Text(1);
                     else edited.Signature = request.Text(1);
                 }
-                return request.Id == 910 ? "notice saved" : "signature saved";
-            case 921:
+                return request.Id == WireIds.Guild.CustomClient_Guild_Notice_Manage ? "notice saved" : "signature saved";
+            case WireIds.Guild.CustomClient_Guild_Member_SignIn:
                 m_signedIn = true;
-                m_server.SendCustom(1065, 0);
+                m_server.SendCustom(WireIds.Guild.CustomServer_GUILD_SIGNIN_RESULT, 0);
                 return "signed in";
-            case 802:
+            case WireIds.Guild.CLIENT_CUSTOMMSG_LOGO_MANAGE:
                 if (Find(m_guildId) is { } flagged) flagged.Flag = request.Int(1);
-                m_server.SendCustom(1742, 1, 0L, request.Int(1));
+                m_server.SendCustom(WireIds.Guild.SERVER_CUSTOMMSG_CHANGE_LOGO, 1, 0L, request.Int(1));
                 return "flag changed";
-            case 1560:
+            case WireIds.Guild.CLIENT_CUSTOMMSG_GUILD_RENAME:
                 if (Find(m_guildId) is { } renamed) renamed.Name = request.Text(1);
-                m_server.SendCustom(1567, request.Text(1), 0);
+                m_server.SendCustom(WireIds.Guild.CustomServer_GUILD_RENAME_ACK, request.Text(1), 0);
                 return "guild renamed";
-            case 902:
+            case WireIds.Guild.CustomClient_Invite_JoinIn_Guild:
                 return "invitation to " + request.Long(1);
             default:
                 return "";
@@ -193,14 +193,14 @@ public sealed class GuildResponder : IAnswerer
     private void SendList(int page, IEnumerable<Guild> guilds)
     {
         var list = guilds.ToList();
-        var units = new List<object> { 1051, page, 0, list.Count };
+        var units = new List<object> { WireIds.Guild.CustomServer_REPONSE_GUILD_LIST, page, 0, list.Count };
         foreach (var g in list)
             units.AddRange(new object[] { g.Id, 0L, g.Name, g.Level, g.Owner, g.District, g.Members, g.MaxMembers, 0, g.Date, g.Flag });
         m_server.SendCustom(units.ToArray());
     }
 
     private void SendBase(Guild g) =>
-        m_server.SendCustom(1052, g.Id, g.Name, 0L, g.Date, g.District, g.Owner, g.Members, g.MaxMembers, g.Level, g.Experience,
+        m_server.SendCustom(WireIds.Guild.CustomServer_SELF_GUILD_BASE_INFO, g.Id, g.Name, 0L, g.Date, g.District, g.Owner, g.Members, g.MaxMembers, g.Level, g.Experience,
             g.Signature, g.Notice, g.DissolveTime, g.ServerTime, g.NextLevel, g.Flag);
 
     private void SendMembers()
@@ -216,7 +216,7 @@ public sealed class GuildResponder : IAnswerer
             members.Add((7002, "Rosa", 1, 3, false, 5));
             members.Add((7003, "Theo", 0, 6, false, 30));
         }
-        var units = new List<object> { 1053, members.Count, MemberStride };
+        var units = new List<object> { WireIds.Guild.CustomServer_SELF_GUILD_MEMBER_INFO, members.Count, MemberStride };
         foreach (var m in members)
         {
             bool signed = m.id == m_userId && m_signedIn;
@@ -229,11 +229,11 @@ public sealed class GuildResponder : IAnswerer
 
     /// <summary>An invitation from an inviter (1050): guild id, texts, inviter id, kind.</summary>
     public void Invite(int guildId, long inviter, string inviterName, int kind = 0) =>
-        m_server.SendCustom(1050, guildId, Find(guildId)?.Name ?? "", inviter, inviterName, "", kind);
+        m_server.SendCustom(WireIds.Guild.CustomServer_BEINVITED_JOININ_GUILD, guildId, Find(guildId)?.Name ?? "", inviter, inviterName, "", kind);
 
-    public void AddContribution(long member, int total) => m_server.SendCustom(1064, member, total);
+    public void AddContribution(long member, int total) => m_server.SendCustom(WireIds.Guild.CustomServer_ADD_CONTRIBUTION_VALUE, member, total);
 
-    public void LevelUp(int level, int maxMembers, int experience, int nextLevel) => m_server.SendCustom(1069, level, maxMembers, experience, nextLevel);
+    public void LevelUp(int level, int maxMembers, int experience, int nextLevel) => m_server.SendCustom(WireIds.Guild.CustomServer_GUILD_LEVEL_UPGRADE, level, maxMembers, experience, nextLevel);
 
     public void KickOut()
     {
@@ -242,6 +242,6 @@ public sealed class GuildResponder : IAnswerer
             m_guildId = 0;
             m_chain.ChangeProperty(m_userId, LoginChain.Named(("GuildId", 0)));
         }
-        m_server.SendCustom(1088);
+        m_server.SendCustom(WireIds.Guild.KickOutGuild);
     }
 }

@@ -10,7 +10,7 @@ public sealed class HallPanelResponder : IAnswerer
 {
     public string Name => "hall panels";
 
-    public Routes Routes { get; } = Routes.Answering(1015, 2102, 2103);
+    public Routes Routes { get; } = Routes.Answering(WireIds.Dance.CustomClient_GET_HOT_MUSIC_TOP_LIST, WireIds.Hall.CLIENT_CUSTOMMSG_SCENE_DOUBLEBIND_ACTION_END, WireIds.Hall.CLIENT_CUSTOMMSG_SCENE_DOUBLEBIND_ACTION_LEAVE);
 
     public const long SampleReady = 7002;
     public const long SampleLooker = 7003;
@@ -57,7 +57,7 @@ public sealed class HallPanelResponder : IAnswerer
             case WireIds.Dance.CustomClient_GET_HOT_MUSIC_TOP_LIST:
                 m_server.SendCustom(new object[] { WireIds.Hall.CustomServer_TOP_LIST_HOT_MUSIC, ++m_hotVersion }.Concat(HotSongs.Cast<object>()).ToArray());
                 break;
-            case 2102 or 2103:
+            case WireIds.Hall.CLIENT_CUSTOMMSG_SCENE_DOUBLEBIND_ACTION_END or WireIds.Hall.CLIENT_CUSTOMMSG_SCENE_DOUBLEBIND_ACTION_LEAVE:
                 m_chain.Change(playerId, ("DoubleBind", 0));
                 break;
             default:

@@ -10,7 +10,7 @@ public sealed class HandbookResponder : IAnswerer
 {
     public string Name => "handbook";
 
-    public Routes Routes { get; } = Routes.Answering(2251, 2252, 2254, 2255);
+    public Routes Routes { get; } = Routes.Answering(WireIds.Handbooks.CUSTOMMSG_GATHER_EQUIP_INFO_REQ, WireIds.Handbooks.CUSTOMMSG_GET_EQUIP_SUIT_AWARD_REQ, WireIds.Handbooks.CUSTOMMSG_HANDBOOK_AWARD_REQ, WireIds.Handbooks.CUSTOMMSG_HANDBOOK_WEAR_CLOTH_REQ);
 
     string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
 

@@ -13,7 +13,7 @@ public sealed class IdolResponder : IAnswerer
 {
     public string Name => "idols";
 
-    public Routes Routes { get; } = Routes.Answering(1531, 1532, 1533, 1534, 1535, 1537, 1539, 1555, 1556, 1636);
+    public Routes Routes { get; } = Routes.Answering(WireIds.Idols.CustomClient_Request_Idol_Rank, WireIds.Idols.CustomClient_Request_Idol_Top_Rank, WireIds.Idols.CustomClient_Request_Idol_Collection, WireIds.Idols.CustomClient_Request_Get_Idol_Collection, WireIds.Idols.CustomClient_Request_Query_Player_Idol_Info, WireIds.Idols.CLIENT_CUSTOMMSG_GET_WELCOME_LOG, WireIds.Idols.CustomClient_Request_Welcom_Log_Player_ID_List, WireIds.Idols.CustomClient_Request_Get_Welcom_Goods_List, WireIds.Idols.CustomClient_Request_Use_Welcom_Goods, WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_MANIFESTO);
 
 
     /// <summary>The sample gifts: item id, popularity it adds, amount the player is given (0 to buy), catalogue diamonds (a fifth of the unit price).</summary>
@@ -69,7 +69,7 @@ public sealed class IdolResponder : IAnswerer
 
     /// <summary>A hit-rank reply: rank, last week's rank, id, name, head photo, popularity, collect flag, sex, head box, declaration.</summary>
     public static object[] HitRankReply(int sex) =>
-        new object[] { 1537, 1, Idols.Length }.Concat(Idols.SelectMany((i, k) => new object[]
+        new object[] { WireIds.Idols.CustomServer_Response_Idol_Rank, 1, Idols.Length }.Concat(Idols.SelectMany((i, k) => new object[]
         {
             k + 1, k + 2, i.id, i.name, 0L, i.popularity, k == 0 ? 1 : 0, sex, 0, "Dance with me!",
         })).ToArray();
@@ -93,8 +93,8 @@ public sealed class IdolResponder : IAnswerer
     public static object[] SearchReply(long searched, long userId)
     {
         var idol = Idols.FirstOrDefault(i => i.id == searched);
-        if (idol.id != 0) return new object[] { 1542, 0, 1, 2, idol.id, idol.name, 0L, 1, idol.popularity, 0, 12, 0, 3, 1, 0, 0, "Dance with me!" };
-        return searched == userId ? new object[] { 1542, 2, 0, 0, userId, "", 0L, 0, -1, 0, 0, 0, 0, 0, 0, 0, "" } : new object[] { 1542, 1 };
+        if (idol.id != 0) return new object[] { WireIds.Idols.CustomServer_Response_Query_Idol_Info, 0, 1, 2, idol.id, idol.name, 0L, 1, idol.popularity, 0, 12, 0, 3, 1, 0, 0, "Dance with me!" };
+        return searched == userId ? new object[] { WireIds.Idols.CustomServer_Response_Query_Idol_Info, 2, 0, 0, userId, "", 0L, 0, -1, 0, 0, 0, 0, 0, 0, 0, "" } : new object[] { WireIds.Idols.CustomServer_Response_Query_Idol_Info, 1 };
     }
 
     /// <summary>Reply 1544: a praise, then three popularity items of the log's second kind (the row names the kinds 1 to 6, not item ids).</summary>
@@ -105,13 +105,13 @@ public sealed class IdolResponder : IAnswerer
         Idols[2].id, Idols[2].name, 0, 0L, 4, "2026-12-26", 2, 3, 60,
     };
 
-    public static object[] TotalsReply() => new object[] { 1547, 0, 12, 3, 2, 1, 0, 4, 0, 0, 0, 0, 0, 0, 2, Idols[1].id, Idols[2].id };
+    public static object[] TotalsReply() => new object[] { WireIds.Idols.CustomServer_Response_Welcome_Log_Player_Id_List, 0, 12, 3, 2, 1, 0, 4, 0, 0, 0, 0, 0, 0, 2, Idols[1].id, Idols[2].id };
 
     /// <summary>The idol's popularity after a praise (1007 → 1541).</summary>
     public void SendPraised(long idol) => m_server.SendCustom(WireIds.Idols.CustomServer_Response_Ballot_Idol, 0, idol, 1, 1, 1);
 
     /// <summary>An idol's detail (1538 → 1546).</summary>
-    public void SendDetail(long idol) => m_server.SendCustom(1546, idol, 12, 0, 3, 1, 2, 501L, 502L);
+    public void SendDetail(long idol) => m_server.SendCustom(WireIds.Idols.CustomServer_Response_Idol_Details, idol, 12, 0, 3, 1, 2, 501L, 502L);
 
     /// <summary>The gifts as shop goods, for their goods details.</summary>
     public static IEnumerable<ShopGoods> GiftGoods => Gifts.Select(g => new ShopGoods(g.id, g.id, 0, g.diamonds));
@@ -153,7 +153,7 @@ public sealed class IdolResponder : IAnswerer
                     m_server.SendCustom(CollectReply());
                     return "idol collection";
                 case WireIds.Idols.CustomClient_Request_Idol_Collection:
-                    m_server.SendCustom(1540, request.Long(2), request.Int(1), 0);
+                    m_server.SendCustom(WireIds.Idols.CustomServer_Response_Idol_Collection, request.Long(2), request.Int(1), 0);
                     return $"idol {request.Long(2)} collected ({request.Int(1)})";
                 case WireIds.Idols.CustomClient_Request_Query_Player_Idol_Info:
                     m_server.SendCustom(SearchReply(request.Long(1), userId));

@@ -11,7 +11,7 @@ public sealed class IdolTaskResponder : IAnswerer
 {
     public string Name => "idol tasks";
 
-    public Routes Routes { get; } = Routes.Answering(858, 860, 861, 862, 863, 864, 865, 870, 871, 872, 873, 874, 875, 876, 877);
+    public Routes Routes { get; } = Routes.Answering(WireIds.SpecialShops.CLIENT_CUSTOMMSG_OPEN_FUNCTION_STORE, WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_BASE_INFO_REQ, WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_LEVELUP_AWARD_INFO_REQ, WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_GET_LEVELUP_AWARD, WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_EVERYDAY_AWARD_INFO_REQ, WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_GET_EVERYDAY_AWARD, WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_LEVELUP, WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_FULL_INFO_REQ, WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_SINGLE_INFO_REQ, WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_START, WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_CANCEL, WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_INVITE_LIST, WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_INVITE, WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_GET_AWARD, WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_REFRESH_SUBTASK);
 
     public const int Integral = 240, RefreshPrice = 20;
 
@@ -48,7 +48,7 @@ public sealed class IdolTaskResponder : IAnswerer
     };
 
     public static object[] FullInfoReply(int refreshes) =>
-        new object[] { 1665, Tasks[0].id, refreshes, RefreshPrice, Integral, Tasks.Length, 6 }
+        new object[] { WireIds.Idols.SERVER_CUSTOMMSG_IDOL_PJ_TONGGAO_FULL_INFO, Tasks[0].id, refreshes, RefreshPrice, Integral, Tasks.Length, 6 }
             .Concat(Tasks.SelectMany(t => new object[] { t.id, t.level, t.exp, t.maxExp, 0, t.unlock })).ToArray();
 
     /// <summary>The gig offered for a task: state 1 runs for 3661 seconds, 0 waits for its start.</summary>
@@ -60,15 +60,15 @@ public sealed class IdolTaskResponder : IAnswerer
     };
 
     public static object[] FriendListReply() =>
-        new object[] { 1669, 0, Friends.Length, 4 }.Concat(Friends.SelectMany(f => new object[] { f.id, f.level, f.time, f.invited })).ToArray();
+        new object[] { WireIds.Idols.SERVER_CUSTOMMSG_IDOL_PJ_TONGGAO_INVITE_LIST, 0, Friends.Length, 4 }.Concat(Friends.SelectMany(f => new object[] { f.id, f.level, f.time, f.invited })).ToArray();
 
-    public static object[] StoreReply(int type) => new object[] { 1627, type, 2, 0, 32001, 1, 50, 7, 5, 0, 32002, 3, 120, 0, 1, 0 };
+    public static object[] StoreReply(int type) => new object[] { WireIds.Idols.SERVER_CUSTOMMSG_FUNCTION_STORE, type, 2, 0, 32001, 1, 50, 7, 5, 0, 32002, 3, 120, 0, 1, 0 };
 
     /// <summary>A main task level-up, sent when a test or script asks for it.</summary>
-    public void SendTaskLevelUp(int task, int level, int maxExp) => m_server.SendCustom(1673, task, 0, level, maxExp);
+    public void SendTaskLevelUp(int task, int level, int maxExp) => m_server.SendCustom(WireIds.Idols.SERVER_CUSTOMMSG_IDOL_PJ_TONGGAO_MAIN_TASK_LEVELUP_RES, task, 0, level, maxExp);
 
     /// <summary>An experience change of a main task, sent when a test or script asks for it.</summary>
-    public void SendExp(int task, int exp) => m_server.SendCustom(1674, task, exp);
+    public void SendExp(int task, int exp) => m_server.SendCustom(WireIds.Idols.SERVER_CUSTOMMSG_IDOL_PJ_TONGGAO_REFRESH_DATA, task, exp);
 
     public string Answer(ReceivedMessage msg, long userId)
     {
@@ -82,20 +82,20 @@ public sealed class IdolTaskResponder : IAnswerer
                     m_server.SendCustom(BaseInfoReply());
                     return "idol star level " + m_starLevel;
                 case WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_LEVELUP_AWARD_INFO_REQ:
-                    m_server.SendCustom(1661, m_starLevel, 1, 2, 3, 32001, 2, 7, 32002, 1, 0);
+                    m_server.SendCustom(WireIds.Idols.SERVER_CUSTOMMSG_IDOL_PJ_LEVELUP_AWARD_INFO_ACK, m_starLevel, 1, 2, 3, 32001, 2, 7, 32002, 1, 0);
                     return "level-up award";
                 case WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_GET_LEVELUP_AWARD:
-                    m_server.SendCustom(1662, 0);
+                    m_server.SendCustom(WireIds.Idols.SERVER_CUSTOMMSG_IDOL_PJ_GET_LEVELUP_AWARD_ACK, 0);
                     return "level-up award taken";
                 case WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_EVERYDAY_AWARD_INFO_REQ:
-                    m_server.SendCustom(1663, 0, 2, 3, 32003, 1, 0, 32004, 1, 0);
+                    m_server.SendCustom(WireIds.Idols.SERVER_CUSTOMMSG_IDOL_PJ_EVERYDAY_AWARD_INFO_ACK, 0, 2, 3, 32003, 1, 0, 32004, 1, 0);
                     return "day award";
                 case WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_GET_EVERYDAY_AWARD:
-                    m_server.SendCustom(1664, 0);
+                    m_server.SendCustom(WireIds.Idols.SERVER_CUSTOMMSG_IDOL_PJ_GET_EVERYDAY_AWARD_ACK, 0);
                     return "day award taken";
                 case WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_LEVELUP:
                     m_starLevel++;
-                    m_server.SendCustom(1652, 0);
+                    m_server.SendCustom(WireIds.Idols.SERVER_CUSTOMMSG_IDOL_PJ_LEVELUP, 0);
                     m_server.SendCustom(BaseInfoReply());
                     return "star level up to " + m_starLevel;
                 case WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_FULL_INFO_REQ:
@@ -106,27 +106,27 @@ public sealed class IdolTaskResponder : IAnswerer
                     return "gig of task " + request.Int(1);
                 case WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_START:
                     m_states[request.Int(1)] = 1;
-                    m_server.SendCustom(1667, 0);
+                    m_server.SendCustom(WireIds.Idols.SERVER_CUSTOMMSG_IDOL_PJ_TONGGAO_START_RES, 0);
                     m_server.SendCustom(SubTaskReply(request.Int(1), m_subTask, 1));
                     return "gig started";
                 case WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_CANCEL:
                     m_states.Clear();
-                    m_server.SendCustom(1668, 0);
+                    m_server.SendCustom(WireIds.Idols.SERVER_CUSTOMMSG_IDOL_PJ_TONGGAO_CANCEL_RES, 0);
                     return "gig cancelled";
                 case WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_INVITE_LIST:
                     m_server.SendCustom(FriendListReply());
                     return "gig helpers";
                 case WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_INVITE:
-                    m_server.SendCustom(1670, request.Long(1), 0);
+                    m_server.SendCustom(WireIds.Idols.SERVER_CUSTOMMSG_IDOL_PJ_TONGGAO_INVITE_RES, request.Long(1), 0);
                     return "gig helper invited";
                 case WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_GET_AWARD:
                     m_states.Clear();
-                    m_server.SendCustom(1671, 0);
+                    m_server.SendCustom(WireIds.Idols.SERVER_CUSTOMMSG_IDOL_PJ_TONGGAO_GET_AWARD_RES, 0);
                     return "gig award claimed";
                 case WireIds.Idols.CLIENT_CUSTOMMSG_IDOL_PJ_TONGGAO_REFRESH_SUBTASK:
                     if (m_refreshes > 0) m_refreshes--;
                     m_subTask = m_subTask % 3 + 1;
-                    m_server.SendCustom(1672, 0, 0, m_refreshes, RefreshPrice);
+                    m_server.SendCustom(WireIds.Idols.SERVER_CUSTOMMSG_IDOL_PJ_TONGGAO_REFRESH_SUBTASK_RES, 0, 0, m_refreshes, RefreshPrice);
                     m_server.SendCustom(SubTaskReply(request.Int(1), m_subTask, 0));
                     return "gig refreshed";
                 case WireIds.SpecialShops.CLIENT_CUSTOMMSG_OPEN_FUNCTION_STORE:

@@ -9,7 +9,7 @@ public sealed class InteractionResponder : IAnswerer
 {
     public string Name => "interactions";
 
-    public Routes Routes { get; } = Routes.Answering(828, 1080, 1081, 1082, 1083, 1084, 1085, 2005, 2006, 2007, 2008);
+    public Routes Routes { get; } = Routes.Answering(WireIds.Interaction.CLIENT_CUSTOMMSG_DOUBLE_ACTION_TOOL_INFO_REQ, WireIds.Interaction.CustomClient_START_INTERACTIVE_ACTIONS, WireIds.Interaction.CustomClient_ACCEED_INTERACTIVE_ACTIONS, WireIds.Interaction.CustomClient_END_INTERACTIVE_ACTIONS, WireIds.Interaction.CLIENT_CUSTOMMSG_DO_CHILD_ACTION, WireIds.Interaction.CLIENT_CUSTOMMSG_START_SINGLE_ACTION, WireIds.WaitingRoom.CLIENT_CUSTOMMSG_END_SINGLE_ACTION, WireIds.Interaction.CLIENT_CUSTOMMSG_DOUBLEMOUNT_INVITE, WireIds.Interaction.CLIENT_CUSTOMMSG_SCENE_DOUBLEMOUNT_AGREE, WireIds.Interaction.CLIENT_CUSTOMMSG_SCENE_DOUBLEMOUNT_KICK, WireIds.Interaction.CLIENT_CUSTOMMSG_SCENE_DOUBLEMOUNT_LEAVE);
 
     public const long SampleMember = 7001;
     public const long SampleBaby = 7101;
@@ -52,7 +52,7 @@ public sealed class InteractionResponder : IAnswerer
     public void AddSampleMember(long playerId)
     {
         m_chain.AddRole(SampleMember, 1, ("Name", "Mira"), ("mbship_lv", 0));
-        m_server.SendCustom(2000, 1, 0, SampleMember, 0f, 0f, 0f, -1.1f, 0f, 0.4f);
+        m_server.SendCustom(WireIds.Interaction.CustomServer_SCENE_WALK, 1, 0, SampleMember, 0f, 0f, 0f, -1.1f, 0f, 0.4f);
         if (Greets) m_server.SendCustom(GreetingLine());
     }
 
@@ -60,7 +60,7 @@ public sealed class InteractionResponder : IAnswerer
     public void Invite(long sender, int action)
     {
         lock (m_gate) m_invite = (sender, action);
-        m_server.SendCustom(1150, sender, action);
+        m_server.SendCustom(WireIds.Interaction.CustomServer_START_INTERACTIVE_ACTIONS, sender, action);
     }
 
     public string Answer(ReceivedMessage msg, long playerId)
@@ -68,39 +68,39 @@ public sealed class InteractionResponder : IAnswerer
         if (msg.Id != WireIds.Messages.CLIENT_CUSTOM || msg.Request is not { Id: var id } request) return "";
         switch (id)
         {
-            case 1080 when request.Units is [_, long target, int action, ..]:
+            case WireIds.Interaction.CustomClient_START_INTERACTIVE_ACTIONS when request.Units is [_, long target, int action, ..]:
                 // The partner is asked (1150) and accepts at once.
-                m_server.SendCustom(1152, playerId, target, action);
+                m_server.SendCustom(WireIds.Interaction.CustomServer_DO_INTERACTIVE_ACTIONS, playerId, target, action);
                 break;
-            case 1081 when request.Units is [_, int answer]:
+            case WireIds.Interaction.CustomClient_ACCEED_INTERACTIVE_ACTIONS when request.Units is [_, int answer]:
                 (long sender, int action)? invite;
                 lock (m_gate) (invite, m_invite) = (m_invite, null);
-                if (answer == 1 && invite is { } i) m_server.SendCustom(1152, i.sender, playerId, i.action);
+                if (answer == 1 && invite is { } i) m_server.SendCustom(WireIds.Interaction.CustomServer_DO_INTERACTIVE_ACTIONS, i.sender, playerId, i.action);
                 break;
-            case 1082:
+            case WireIds.Interaction.CustomClient_END_INTERACTIVE_ACTIONS:
                 break;
-            case 1083 when request.Units is [_, long own, int action, ..]:
-                m_server.SendCustom(1153, own, SampleBaby, action);
+            case WireIds.Interaction.CLIENT_CUSTOMMSG_DO_CHILD_ACTION when request.Units is [_, long own, int action, ..]:
+                m_server.SendCustom(WireIds.Interaction.SERVER_CUSTOMMSG_CHILD_ACTION_PLAYER_TO_CHILD, own, SampleBaby, action);
                 break;
-            case 1084 when request.Units is [_, int pose, _, int hold]:
+            case WireIds.Interaction.CLIENT_CUSTOMMSG_START_SINGLE_ACTION when request.Units is [_, int pose, _, int hold]:
                 m_chain.Change(playerId, ("SingleAction", hold == 1 ? 1 : 0));
-                m_server.SendCustom(1156, playerId, pose);
+                m_server.SendCustom(WireIds.Interaction.SERVER_CUSTOMMSG_DO_SINGLE_ACTION, playerId, pose);
                 break;
-            case 1085:
+            case WireIds.WaitingRoom.CLIENT_CUSTOMMSG_END_SINGLE_ACTION:
                 m_chain.Change(playerId, ("SingleAction", 0));
                 break;
-            case 828:
-                m_server.SendCustom(new object[] { 1695, Cards.Count, 0 }.Concat(Cards.SelectMany(c => new object[] { c.action, c.valid, c.uses, c.hidden })).ToArray());
+            case WireIds.Interaction.CLIENT_CUSTOMMSG_DOUBLE_ACTION_TOOL_INFO_REQ:
+                m_server.SendCustom(new object[] { WireIds.Interaction.SERVER_CUSTOMMSG_DOUBLE_ACTION_TOOL_INFO_ACK, Cards.Count, 0 }.Concat(Cards.SelectMany(c => new object[] { c.action, c.valid, c.uses, c.hidden })).ToArray());
                 break;
-            case 2005 when request.Units is [_, long invitee, ..]:
+            case WireIds.Interaction.CLIENT_CUSTOMMSG_DOUBLEMOUNT_INVITE when request.Units is [_, long invitee, ..]:
                 // The first invitee gets 2001 and accepts: the driver carries it.
                 m_chain.Change(playerId, ("FollowId", invitee));
                 break;
-            case 2006 when request.Units is [_, long driver, int agree]:
+            case WireIds.Interaction.CLIENT_CUSTOMMSG_SCENE_DOUBLEMOUNT_AGREE when request.Units is [_, long driver, int agree]:
                 if (agree == 1) m_chain.Change(driver, ("FollowId", playerId));
                 break;
-            case 2007:
-            case 2008:
+            case WireIds.Interaction.CLIENT_CUSTOMMSG_SCENE_DOUBLEMOUNT_KICK:
+            case WireIds.Interaction.CLIENT_CUSTOMMSG_SCENE_DOUBLEMOUNT_LEAVE:
                 m_chain.Change(playerId, ("FollowId", 0L));
                 break;
             default:

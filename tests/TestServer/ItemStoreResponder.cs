@@ -8,7 +8,7 @@ public sealed class ItemStoreResponder : IAnswerer
 {
     public string Name => "item store";
 
-    public Routes Routes { get; } = Routes.Answering(793);
+    public Routes Routes { get; } = Routes.Answering(WireIds.Shop.CLIENT_CUSTOMMSG_GET_ITEM_STORE_INFO);
 
     string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
 
@@ -22,8 +22,8 @@ public sealed class ItemStoreResponder : IAnswerer
         OlderHandbookResponder.Subjects.Values.SelectMany(s => s).SelectMany(s => s.items).Any(i => i.Id == item);
 
     public static object[] SearchReply(int item) => Sells(item)
-        ? new object[] { 1774, 1, item }.Concat(new ShopGoods(item, item, 0, DiamondPrice).Record().Skip(1)).ToArray()
-        : new object[] { 1774, 0, item };
+        ? new object[] { WireIds.Shop.SERVER_CUSTOMMSG_GET_ITEM_STORE_INFO_ACK, 1, item }.Concat(new ShopGoods(item, item, 0, DiamondPrice).Record().Skip(1)).ToArray()
+        : new object[] { WireIds.Shop.SERVER_CUSTOMMSG_GET_ITEM_STORE_INFO_ACK, 0, item };
 
     public string Answer(ReceivedMessage msg)
     {

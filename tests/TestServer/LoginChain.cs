@@ -110,20 +110,20 @@ public sealed class LoginChain
 
     // ---- replies, one per server message ----
 
-    public void ErrorCode(int code) => m_server.Send(0, new WireWriter().Int(code));
-    public void RegisterResult(byte result) => m_server.Send(1, new WireWriter().Byte(result));
-    public void AccResult(byte result) => m_server.Send(2, new WireWriter().Byte(result));
-    public void ServerLoginResult(byte result, long userId) => m_server.Send(3, new WireWriter().Byte(result).Long(userId));
-    public void LoginLobby() => m_server.Send(4);
+    public void ErrorCode(int code) => m_server.Send(WireIds.Messages.SERVER_ERROR_CODE, new WireWriter().Int(code));
+    public void RegisterResult(byte result) => m_server.Send(WireIds.Messages.SERVER_REGISTER, new WireWriter().Byte(result));
+    public void AccResult(byte result) => m_server.Send(WireIds.Messages.SERVER_VALID_ACC, new WireWriter().Byte(result));
+    public void ServerLoginResult(byte result, long userId) => m_server.Send(WireIds.Messages.SERVER_LOGIN, new WireWriter().Byte(result).Long(userId));
+    public void LoginLobby() => m_server.Send(WireIds.Messages.SERVER_LOGIN_LOBBY);
 
     public void EntryScene(long userId, int sceneModel, int roomLvType, int roomMainType, int entryPlayers) =>
-        m_server.Send(6, new WireWriter().Long(userId).Int(sceneModel).Int(roomLvType).Int(roomMainType).Int(entryPlayers));
+        m_server.Send(WireIds.Messages.SERVER_ENTRY_SCENE, new WireWriter().Long(userId).Int(sceneModel).Int(roomLvType).Int(roomMainType).Int(entryPlayers));
 
     public void PropertyTable(params PropEntry[] entries)
     {
         var w = new WireWriter().Short((short)entries.Length);
         foreach (var e in entries) w.Text(e.Name).Byte(e.Type);
-        m_server.Send(7, w);
+        m_server.Send(WireIds.Messages.SERVER_PROPERTY_TABLE, w);
     }
 
     /// <summary>A property stream: a 16-bit count, then per entry its table index and its value.</summary>
@@ -134,30 +134,30 @@ public sealed class LoginChain
         return w;
     }
 
-    public void SceneProperty(params (short index, object value)[] props) => m_server.Send(8, PropStream(props));
+    public void SceneProperty(params (short index, object value)[] props) => m_server.Send(WireIds.Messages.SERVER_SCENE_PROPERTY, PropStream(props));
 
     public void AddObject(SceneObject obj) =>
-        m_server.Send(9, new WireWriter().Long(obj.UserId).Short(obj.Type).Int(obj.ModelId).Raw(PropStream(obj.Props).ToArray()));
+        m_server.Send(WireIds.Messages.SERVER_ADD_OBJECT, new WireWriter().Long(obj.UserId).Short(obj.Type).Int(obj.ModelId).Raw(PropStream(obj.Props).ToArray()));
 
-    public void RemoveObject(long userId) => m_server.Send(10, new WireWriter().Long(userId));
+    public void RemoveObject(long userId) => m_server.Send(WireIds.Messages.SERVER_REMOVE_OBJECT, new WireWriter().Long(userId));
 
     public void ChangeProperty(long userId, params (short index, object value)[] props) =>
-        m_server.Send(13, new WireWriter().Long(userId).Raw(PropStream(props).ToArray()));
+        m_server.Send(WireIds.Messages.SERVER_OBJECT_PROPERTY, new WireWriter().Long(userId).Raw(PropStream(props).ToArray()));
 
-    public void FirstLogin() => m_server.Send(14);
-    public void CreateRoleResult(byte result) => m_server.Send(15, new WireWriter().Byte(result));
+    public void FirstLogin() => m_server.Send(WireIds.Messages.SERVER_FIRST_ENTRY);
+    public void CreateRoleResult(byte result) => m_server.Send(WireIds.Messages.SERVER_CREATE_ROLE, new WireWriter().Byte(result));
 
     public void ItemProperty(int itemServerId, params (short index, object value)[] props) =>
-        m_server.Send(17, new WireWriter().Int(itemServerId).Raw(PropStream(props).ToArray()));
+        m_server.Send(WireIds.Messages.SERVER_ITEM_PROPERTY, new WireWriter().Int(itemServerId).Raw(PropStream(props).ToArray()));
 
-    public void Relink(int sceneType) => m_server.Send(18, new WireWriter().Int(sceneType));
+    public void Relink(int sceneType) => m_server.Send(WireIds.Messages.SERVER_ITEM_RELINK, new WireWriter().Int(sceneType));
 
     /// <summary>System information: the ways to show it, its sub type, the text id and text parameters.</summary>
     public void SystemInfo(short infoType, short subType, string content, params string[] parameters)
     {
         var w = new WireWriter().Short(infoType).Short(subType).Text(content).Byte((byte)parameters.Length);
         foreach (string p in parameters) w.Unit(p);
-        m_server.Send(19, w);
+        m_server.Send(WireIds.Messages.SERVER_SYSTEM_INFO, w);
     }
 
     /// <summary>A room list page with rooms of the given ids and names.</summary>
@@ -165,11 +165,11 @@ public sealed class LoginChain
     {
         var w = new WireWriter().Int(totalPage).Int(curPage).Int(rooms.Length);
         foreach (var (id, name) in rooms) w.Int(id).Text(name).Int(0).Int(1).Int(1).Int(0).Int(1).Int(0).Int(0).Int(0);
-        m_server.Send(170, w);
+        m_server.Send(WireIds.Messages.SERVER_ROOM_LIST, w);
     }
 
-    public void CreateRoomResult(int result) => m_server.Send(171, new WireWriter().Int(result));
-    public void EntryRoomResult(int result) => m_server.Send(172, new WireWriter().Int(result));
+    public void CreateRoomResult(int result) => m_server.Send(WireIds.Messages.SERVER_CREATE_ROOM, new WireWriter().Int(result));
+    public void EntryRoomResult(int result) => m_server.Send(WireIds.Messages.SERVER_ENTRY_ROOM, new WireWriter().Int(result));
 
     /// <summary>Room information with no members; result 1 (no such room) carries nothing else.</summary>
     public void RoomInfo(byte result, int roomId, string roomName)
@@ -177,7 +177,7 @@ public sealed class LoginChain
         var w = new WireWriter().Byte(result);
         if (result != 1)
             w.Long(1).Int(0).Int(roomId).FixedText(roomName, 32).Int(0).Int(0).Int(0).Int(0).Int(0).Int(0).Int(0).Int(0).Int(0).Long(1).Int(0).Int(0);
-        m_server.Send(173, w);
+        m_server.Send(WireIds.Messages.SERVER_ROOM_INFO, w);
     }
 
     /// <summary>A wedding-room list: each record with its two partners' user ids and names.</summary>
@@ -190,20 +190,20 @@ public sealed class LoginChain
             w.Long(r.user1).Text(r.name1).Int(0).Long(0).Int(0).Int(0);
             w.Long(r.user2).Text(r.name2).Int(1).Long(0).Int(0).Int(0);
         }
-        m_server.Send(174, w);
+        m_server.Send(WireIds.Messages.SERVER_MARRYLIST, w);
     }
 
-    public void EntryMarryRoomResult(int result) => m_server.Send(175, new WireWriter().Int(result));
+    public void EntryMarryRoomResult(int result) => m_server.Send(WireIds.Messages.SERVER_ENTRY_MARRYROOM, new WireWriter().Int(result));
 
     public void CheckNameResult(byte result, string name)
     {
         var w = new WireWriter().Byte(result);
         if (result == 0) w.Text(name);
-        m_server.Send(180, w);
+        m_server.Send(WireIds.Messages.SERVER_Check_Name, w);
     }
 
     /// <summary>The play-time limit's data 1752: in force, first-time flag, age state, seconds left.</summary>
-    public void FcmData(int open, int first, int age, int remaining) => m_server.SendCustom(1752, open, first, age, remaining);
+    public void FcmData(int open, int first, int age, int remaining) => m_server.SendCustom(WireIds.Login.SERVER_CUSTOMMSG_AUDIT_ACK, open, first, age, remaining);
 
     /// <summary>A rename reply (1250 player, 1567 guild, 1576 pet) with its fields after the id.</summary>
     public void RenameResult(int replyId, params object[] fields) => m_server.SendCustom(new object[] { replyId }.Concat(fields).ToArray());

@@ -19,7 +19,7 @@ public sealed class LoginRoad : IAnswerer
 
     public Routes Routes => DressesTopPlayers ? s_routes.AndAnswering(WireIds.Avatar.CLIENT_CUSTOMMSG_GET_PLAYER_AVATAR) : s_routes;
 
-    private static readonly Routes s_routes = Routes.AnsweringMessages(1, 2, 3, 4, 10, 13, 21, 22).AndAnswering(1502, 1503, 1504, 1580, 1581, 1582, 1583, 1589, 1590, 1591, 1595, 1596, 1597, 1598, 1599, 1634, 1654, 1655, 1656, 1657, WireIds.DanceSession.CustomClient_COMPLETE_KEY_GUIDE);
+    private static readonly Routes s_routes = Routes.AnsweringMessages(WireIds.Messages.CLIENT_REGISTER, WireIds.Messages.CLIENT_VALID_ACC, WireIds.Messages.CLIENT_LOGIN, WireIds.Messages.CLIENT_LOGIN_LOBBY, WireIds.Messages.CLIENT_CREATE_ROLE, WireIds.Messages.CLIENT_LOGIN_WEXO, WireIds.Messages.CLIENT_Check_Name, WireIds.Messages.CLIENT_LOGIN_GUEST).AndAnswering(WireIds.Activity.CLIENT_CUSTOMMSG_ADD_TILI, WireIds.Items.CustomClient_REQUEST_ENERGY_CONFIG, WireIds.Items.CustomClient_GET_ENERGY_AWARD, WireIds.FruitMachine.CustomClient_FRUIT_IS_OPEN, WireIds.FruitMachine.CustomClient_FRUIT_SET_ENABLE, WireIds.FruitMachine.CustomClient_FRUIT_LOTTERY_DRAW, WireIds.FruitMachine.CustomClient_FRUIT_CLOSE_FORCE, WireIds.FruitMachine.CLIENT_CUSTOMMSG_FRUIT_GET_TOPLIST_OF_SCORE, WireIds.FruitMachine.CustomClient_FRUIT_GET_STORE_ITEMS, WireIds.FruitMachine.CustomClient_FRUIT_BUY_ITEM, WireIds.FruitMachine.CUSTOMCLIENT_FRUIT_REQUEST_HISTORY_ALL, WireIds.FruitMachine.CUSTOMCLIENT_FRUIT_REQUEST_HISTORY_SELF, WireIds.FruitMachine.CustomClient_FRUIT_GET_MY_ORDERS, WireIds.FruitMachine.CLIENT_CUSTOMMSG_FRUIT_GET_LUCKY_WINNER_LIST, WireIds.FruitMachine.CustomClient_FRUIT_GET_HOT_ITEM_LIST, WireIds.Avatar.CLIENT_CUSTOMMSG_SHOW_IMAGE, WireIds.DanceResults.CLIENT_CUSTOMMSG_DANCE_EXCHANGE_DCASH, WireIds.DanceResults.CLIENT_CUSTOMMSG_DANCE_AWARD_LIST, WireIds.DanceResults.CLIENT_CUSTOMMSG_DANCE_AWARD_GET, WireIds.DanceResults.CLIENT_CUSTOMMSG_DANCE_GIFT_LIST, WireIds.DanceSession.CustomClient_COMPLETE_KEY_GUIDE);
 
     string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
 
@@ -100,26 +100,26 @@ public sealed class LoginRoad : IAnswerer
         var fields = msg.Fields();
         switch (msg.Id)
         {
-            case 1:
+            case WireIds.Messages.CLIENT_REGISTER:
                 m_account = "acc:" + fields.Text();
                 m_withoutRole.Add(m_account);
                 m_chain.RegisterResult(0);
                 return "registration accepted";
-            case 2:
+            case WireIds.Messages.CLIENT_VALID_ACC:
                 fields.Int();
                 m_account = "acc:" + fields.Text();
                 m_chain.AccResult(0);
                 return "account login accepted";
-            case 13 or 22:
+            case WireIds.Messages.CLIENT_LOGIN_WEXO or WireIds.Messages.CLIENT_LOGIN_GUEST:
                 fields.Int();
                 m_account = "sdk:" + fields.Text();
                 if (m_newPlayers && !m_userIds.ContainsKey(m_account)) m_withoutRole.Add(m_account);
                 m_chain.AccResult(0);
                 return "platform login accepted";
-            case 3:
+            case WireIds.Messages.CLIENT_LOGIN:
                 m_chain.ServerLoginResult(0, UserIdOf(m_account));
                 return "game-server login, user " + UserIdOf(m_account);
-            case 4:
+            case WireIds.Messages.CLIENT_LOGIN_LOBBY:
                 if (m_withoutRole.Contains(m_account))
                 {
                     m_chain.FirstLogin();
@@ -127,7 +127,7 @@ public sealed class LoginRoad : IAnswerer
                 }
                 EnterLobby(UserIdOf(m_account));
                 return "lobby";
-            case 10:
+            case WireIds.Messages.CLIENT_CREATE_ROLE:
                 long userId = fields.Long();
                 int sex = fields.Short();
                 fields.Int();
@@ -136,7 +136,7 @@ public sealed class LoginRoad : IAnswerer
                 m_chain.CreateRoleResult(0);
                 EnterLobby(UserIdOf(m_account));
                 return "role created for user " + userId;
-            case 21:
+            case WireIds.Messages.CLIENT_Check_Name:
                 m_chain.CheckNameResult(0, fields.Text());
                 return "name free";
             case WireIds.Messages.CLIENT_CUSTOM:

@@ -11,7 +11,7 @@ public sealed class LotteryResponder : IAnswerer
 {
     public string Name => "jackpot";
 
-    public Routes Routes { get; } = Routes.Answering(1613, 1614, 1615, 1616, 1617, 2300);
+    public Routes Routes { get; } = Routes.Answering(WireIds.Jackpot.CLIENT_CUSTOMMSG_DUOBAO_CONFIG, WireIds.Jackpot.CLIENT_CUSTOMMSG_DUOBAO, WireIds.Jackpot.CLIENT_CUSTOMMSG_DUOBAO_STORE_BUY, WireIds.Jackpot.CLIENT_CUSTOMMSG_DUOBAO_STORE_OPEN, WireIds.Jackpot.CLIENT_CUSTOMMSG_DUOBAO_EXTRAITEM_GET, WireIds.Jackpot.CLIENT_CUSTOMMSG_EXCHANGE_SCORE_USE_DCASH_REQ);
 
     public const int OnePrice = 600, FivePrice = 2700;
 

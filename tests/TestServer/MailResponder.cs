@@ -137,7 +137,7 @@ public sealed class MailResponder : IAnswerer
             Attachments = new[] { new[] { 1, itemId, 1, 999 } },
         };
         PlayerMail.Insert(0, mail);
-        m_server.SendCustom(9000, 0L, giver, userId, user, mail.Id, 1, itemId, 1, 0);
+        m_server.SendCustom(WireIds.Gifting.CustomServer_STORE_PRESENT, 0L, giver, userId, user, mail.Id, 1, itemId, 1, 0);
         return mail.Id;
     }
 

@@ -16,9 +16,10 @@ public sealed class MarriageResponder : IAnswerer
 {
     public string Name => "weddings";
 
-    public Routes Routes { get; } = Routes.AnsweringMessages(19, 20).AndAnswering(958, 961, 1513, 1514, 1515, 1517, 1522);
+    public Routes Routes { get; } = Routes.AnsweringMessages(WireIds.Messages.CLIENT_QUERY_MARRYLIST, WireIds.Messages.CLIENT_ENTRY_MARRYROOM).AndAnswering(WireIds.Marriage.CustomClient_REQUEST_GIVE_CANDIES, WireIds.Marriage.CustomClient_REQUEST_MARRAY_BLESS, WireIds.Marriage.CustomClient_REQUEST_APPLY_MARRY, WireIds.Marriage.CustomClient_REQUEST_ANSWER_MARRY, WireIds.Marriage.CustomClient_REQUEST_GET_CANDIES, WireIds.Marriage.CustomClient_REQUEST_BEGIN_MARRAY, WireIds.Marriage.CustomClient_REQUEST_MARRAY_BLESSLIST);
 
-    public const short ListRequest = 19, EntryRequest = 20, ListReply = 174, EntryReply = 175;
+    public const short ListRequest = WireIds.Messages.CLIENT_QUERY_MARRYLIST, EntryRequest = WireIds.Messages.CLIENT_ENTRY_MARRYROOM,
+        ListReply = WireIds.Messages.SERVER_MARRYLIST, EntryReply = WireIds.Messages.SERVER_ENTRY_MARRYROOM;
 
     public const int WeddingScene = 2001, OwnRoom = 42, ApplySeconds = 10, CandiesPerThrow = 5;
     public const long PartnerId = LoverResponder.PartnerId;

@@ -11,7 +11,7 @@ public sealed class OlderHandbookResponder : IAnswerer, IActivityOwner
 {
     public string Name => "older handbooks";
 
-    public Routes Routes { get; } = Routes.Answering(791, 795, 796, 798, 816, 817, 818, 819, 820);
+    public Routes Routes { get; } = Routes.Answering(WireIds.Handbooks.CLIENT_CUSTOMMSG_TUJIAN_NEW_GET_INFO, WireIds.Handbooks.CLIENT_CUSTOMMSG_TUJIAN_SUIT_AWARD_INFO_REQ, WireIds.Handbooks.CLIENT_CUSTOMMSG_TUJIAN_GET_SUIT_AWARD, WireIds.Handbooks.CLIENT_CUSTOMMSG_REQUEST_AVATAR_ACK, WireIds.Handbooks.CLIENT_CUSTOMMSG_TUJIAN_BUY_ITEM, WireIds.Handbooks.CLIENT_CUSTOMMSG_TUJIAN_SUIT_EQUIP, WireIds.Handbooks.CLIENT_CUSTOMMSG_SUIT_COLLECT, WireIds.Handbooks.CLIENT_CUSTOMMSG_SUIT_THEME_SINGEL, WireIds.Handbooks.CLIENT_CUSTOMMSG_KIND_SINGEL);
 
     string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
 

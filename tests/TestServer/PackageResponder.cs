@@ -10,7 +10,7 @@ public sealed class PackageResponder : IAnswerer
 {
     public string Name => "package";
 
-    public Routes Routes { get; } = Routes.Answering(WireIds.Items.CustomClient_REQUEST_ITEM_EQUIP_DATA, 811, 813, 814, 815, 925, 930, 931, 950, 951, 968, 974, 975, 976, 977, 998, 999, 1125, 2311);
+    public Routes Routes { get; } = Routes.Answering(WireIds.Items.CustomClient_REQUEST_ITEM_EQUIP_DATA, WireIds.Items.CLIENT_CUSTOMMSG_QUICK_EQUIP_BUY_FIELD_DATA, WireIds.Items.CLIENT_CUSTOMMSG_QUICK_EQUIP_DATA, WireIds.Items.CLIENT_CUSTOMMSG_QUICK_EQUIP_FIELDID, WireIds.Items.CLIENT_CUSTOMMSG_QUICK_EQUIP_EQUIP, WireIds.Package.CustomClient_WARE_ITEM_EQUIP, WireIds.Items.CustomClient_CUSTOMMSG_USE_ITEM, WireIds.DanceHud.CustomClient_CUSTOMMSG_Equip_ITEM, WireIds.Shop.CustomClient_RENEW_ITEM, WireIds.Shop.CustomClient_GET_RENEW_ITEM_PRICE, WireIds.Items.CustomClient_CUSTOMMSG_Recycle_ITEM, WireIds.Workshop.CustomClient_REQUEST_COMPOSE_MULTI_FORMULA, WireIds.Workshop.CustomClient_REQUEST_COMPOSE_FORMULA, WireIds.Items.CustomClient_REQUEST_DECOMPOSE_FORMULA, WireIds.Items.CustomClient_REQUEST_COMPOSE, WireIds.Babies.CLIENT_CUSTOMMSG_BIANSHEN_LEFTTIME, WireIds.Gifting.CLIENT_CUSTOMMSG_CHANGECLOTH_CONFIRM, WireIds.Package.CustomClient_Use_Top_Card, WireIds.Package.CLIENT_CUSTOMMSG_DECOMPOSE_FASHION_REQ);
 
     public const int RenewDiamonds = 100;
     public const float RenewDiscount = 8.5f;
@@ -164,9 +164,9 @@ public sealed class PackageResponder : IAnswerer
                 m_scripts.Wear(userId, request.Int(1, -1));
                 return "worn or taken off";
             case WireIds.Babies.CLIENT_CUSTOMMSG_BIANSHEN_LEFTTIME:
-                m_server.SendCustom(1619, 0);
+                m_server.SendCustom(WireIds.Items.SERVER_CUSTOMMSG_BIANSHENTIME_LEFT_ACK, 0);
                 return "no transformation";
-            case 811:
+            case WireIds.Items.CLIENT_CUSTOMMSG_QUICK_EQUIP_BUY_FIELD_DATA:
                 m_unlocked = Math.Min(6, m_unlocked + 1);
                 SendSlots();
                 return "slot bought";
@@ -177,63 +177,63 @@ public sealed class PackageResponder : IAnswerer
                 var worn = m_scripts.WornItems();
                 m_savedOutfits.Add(worn);
                 return "outfit saved: " + (worn.Count == 0 ? "nothing worn" : string.Join(", ", worn));
-            case 814:
+            case WireIds.Items.CLIENT_CUSTOMMSG_QUICK_EQUIP_FIELDID:
                 m_current = request.Int(1, -1);
                 SendSlots();
                 return "outfit slot " + m_current;
-            case 930 when Holders.Any(h => h.AnswerUse(request.Int(2, -1), request.Int(4, -1))):
+            case WireIds.Items.CustomClient_CUSTOMMSG_USE_ITEM when Holders.Any(h => h.AnswerUse(request.Int(2, -1), request.Int(4, -1))):
                 return "held item used";
-            case 930:
+            case WireIds.Items.CustomClient_CUSTOMMSG_USE_ITEM:
                 SpendUse(userId, request.Int(2, -1));
                 int used = m_props.TryGetValue(request.Int(2, -1), out var usedProp) ? usedProp.configId : 0;
                 Take(request.Int(2, -1), request.Int(3, -1));
                 if (used is >= FirstEgg and <= LastEgg) EggUsed?.Invoke(used);
                 return "prop used";
-            case 968:
+            case WireIds.Items.CustomClient_CUSTOMMSG_Recycle_ITEM:
                 Take(request.Int(2, -1), request.Int(3, -1));
                 m_gold += (long)RecyclePrice * request.Int(3, -1);
                 m_chain.ChangeProperty(userId, LoginChain.Named(("GCash", m_gold)));
                 return "props recycled";
-            case 974:
+            case WireIds.Workshop.CustomClient_REQUEST_COMPOSE_MULTI_FORMULA:
                 var asked = request.From<int>(1).ToList();
-                m_server.SendCustom(new object[] { 1239, asked.Count }.Concat(asked.SelectMany(f => new object[] { f, FragmentNeed })).ToArray());
+                m_server.SendCustom(new object[] { WireIds.Items.CustomServer_RESPONSE_COMPOSE_MULTI_FORMULA, asked.Count }.Concat(asked.SelectMany(f => new object[] { f, FragmentNeed })).ToArray());
                 return "fragment counts";
-            case 975 when request.Int(1, -1) is >= 70000 and <= 79999 and var product:
+            case WireIds.Workshop.CustomClient_REQUEST_COMPOSE_FORMULA when request.Int(1, -1) is >= 70000 and <= 79999 and var product:
                 // A material is merged from three of the level below it.
-                m_server.SendCustom(1240, product, product, 0, 20, 1, product - 10, 3);
+                m_server.SendCustom(WireIds.Items.CustomServer_RESPONSE_COMPOSE_FORMULA, product, product, 0, 20, 1, product - 10, 3);
                 return "merge formula";
-            case 975 when request.Int(1, -1) == SkirtBlueprint:
+            case WireIds.Workshop.CustomClient_REQUEST_COMPOSE_FORMULA when request.Int(1, -1) == SkirtBlueprint:
                 // The skirt takes the second level of the thread, which the material upgrade makes from the first.
-                m_server.SendCustom(1240, SkirtBlueprint, ComposedCoat, 0, 20, 2, 70011, 2, 70002, 1);
+                m_server.SendCustom(WireIds.Items.CustomServer_RESPONSE_COMPOSE_FORMULA, SkirtBlueprint, ComposedCoat, 0, 20, 2, 70011, 2, 70002, 1);
                 return "compose formula";
-            case 975:
-                m_server.SendCustom(1240, request.Int(1, -1), ComposedCoat, 0, 20, 2, 70001, 3, 70002, 1);
+            case WireIds.Workshop.CustomClient_REQUEST_COMPOSE_FORMULA:
+                m_server.SendCustom(WireIds.Items.CustomServer_RESPONSE_COMPOSE_FORMULA, request.Int(1, -1), ComposedCoat, 0, 20, 2, 70001, 3, 70002, 1);
                 return "compose formula";
-            case 976:
-                m_server.SendCustom(1241, 0, request.Int(1, -1), 70001, 2, 70002, 1);
+            case WireIds.Items.CustomClient_REQUEST_DECOMPOSE_FORMULA:
+                m_server.SendCustom(WireIds.Items.CustomServer_RESPONSE_DECOMPOSE_FORMULA, 0, request.Int(1, -1), 70001, 2, 70002, 1);
                 return "decompose formula";
-            case 977:
-                m_server.SendCustom(1242, 0, 0);
+            case WireIds.Items.CustomClient_REQUEST_COMPOSE:
+                m_server.SendCustom(WireIds.Items.CustomServer_RESPONSE_COMPOSE, 0, 0);
                 int made = m_nextServerId++;
                 m_server.SendCustom(PackageScripts.PackageList(new[] { PackageEntry.Of(ComposedCoat, made, 2, ("Amount", 1), ("ValidTime", 999)) }));
                 foreach (int sid in m_props.Where(p => p.Value.configId == request.Int(1, -1)).Select(p => p.Key).ToList()) Delete(sid);
                 return "composed";
-            case 2311:
+            case WireIds.Package.CLIENT_CUSTOMMSG_DECOMPOSE_FASHION_REQ:
                 for (int k = 0; k < request.Int(1, -1); k++) Delete(request.Int(2 + k, -1));
-                m_server.SendCustom(2311, 0, 0);
+                m_server.SendCustom(WireIds.Items.SERVER_CUSTOMMSG_DECOMPOSE_FASHION_ACK, 0, 0);
                 return "page given back";
-            case 951:
-                m_server.SendCustom(1171, request.Int(1, -1), request.Int(2, -1), RenewDiamonds, RenewDiscount, 0);
+            case WireIds.Shop.CustomClient_GET_RENEW_ITEM_PRICE:
+                m_server.SendCustom(WireIds.Items.SERVER_CUSTOMMSG_RENEW_ITEM_PRICE, request.Int(1, -1), request.Int(2, -1), RenewDiamonds, RenewDiscount, 0);
                 return "renewal price";
-            case 950:
-                m_server.SendCustom(1170, 1);
+            case WireIds.Shop.CustomClient_RENEW_ITEM:
+                m_server.SendCustom(WireIds.Items.SERVER_CUSTOMMSG_RENEW_ITEM, 1);
                 m_chain.ItemProperty(request.Int(2, -1), LoginChain.Named(("ValidTime", 60)));
                 return "renewed";
-            case 931:
+            case WireIds.DanceHud.CustomClient_CUSTOMMSG_Equip_ITEM:
                 int amount = m_props.TryGetValue(request.Int(1, -1), out var held) ? held.amount : 0;
                 m_chain.ItemProperty(request.Int(1, -1), LoginChain.Named(("EquipState", request.Int(2, -1) == 1 ? 1 : 2), ("Amount", amount)));
                 return "prop equipped or removed";
-            case 999 or 1125:
+            case WireIds.Gifting.CLIENT_CUSTOMMSG_CHANGECLOTH_CONFIRM or WireIds.Package.CustomClient_Use_Top_Card:
                 lock (m_recorded) m_recorded.Add(request.ToList());
                 return "recorded";
             default:
@@ -243,7 +243,7 @@ public sealed class PackageResponder : IAnswerer
 
     private static short Index(string name) => LoginChain.Named((name, 0))[0].index;
 
-    private void SendSlots() => m_server.SendCustom(1714, m_unlocked, m_current);
+    private void SendSlots() => m_server.SendCustom(WireIds.Items.SERVER_CUSTOMMSG_QUICK_EQUIP_DATA, m_unlocked, m_current);
 
     /// <summary>A dance prop used in a dance: the main role's remaining uses of it drop by one.</summary>
     private void SpendUse(long userId, int serverId)

@@ -51,7 +51,7 @@ public sealed class PackageScripts
 
     /// <summary>The units of reply 1041 for these entries; <paramref name="announced"/> can claim more entries than there are.</summary>
     public static object[] PackageList(IReadOnlyList<PackageEntry> entries, int? announced = null) =>
-        new object[] { 1041, announced ?? entries.Count }.Concat(entries.SelectMany(e => e.Units())).ToArray();
+        new object[] { WireIds.Net.CustomServer_ITEM_EQUIP_RESULT, announced ?? entries.Count }.Concat(entries.SelectMany(e => e.Units())).ToArray();
 
     /// <summary>Answers the package request 924 with these entries, and remembers which clothing is worn.</summary>
     public List<object> PlayPackage(params PackageEntry[] entries)
@@ -120,14 +120,14 @@ public sealed class PackageScripts
     public void PlayLeftTime(int seconds)
     {
         m_server.ExpectCustom(WireIds.Babies.CLIENT_CUSTOMMSG_BIANSHEN_LEFTTIME);
-        m_server.SendCustom(1619, seconds);
+        m_server.SendCustom(WireIds.Items.SERVER_CUSTOMMSG_BIANSHENTIME_LEFT_ACK, seconds);
     }
 
     /// <summary>Answers the outfit-slot request 813 with 1714.</summary>
     public void PlayOutfitSlots(int unlocked, int defaultSlot)
     {
         m_server.ExpectCustom(WireIds.Items.CLIENT_CUSTOMMSG_QUICK_EQUIP_DATA);
-        m_server.SendCustom(1714, unlocked, defaultSlot);
+        m_server.SendCustom(WireIds.Items.SERVER_CUSTOMMSG_QUICK_EQUIP_DATA, unlocked, defaultSlot);
     }
 
     /// <summary>
@@ -144,7 +144,7 @@ public sealed class PackageScripts
     }
 
     public void SendAvatar(long userId, int sex, (int item, int gem)[] entries, int skin) =>
-        m_server.SendCustom(new object[] { 1027, userId, sex, entries.Length, 2 }
+        m_server.SendCustom(new object[] { WireIds.Avatar.CustomServer_REQUEST_PLAYER_EQUIP_INFO, userId, sex, entries.Length, 2 }
             .Concat(entries.SelectMany(e => new object[] { e.item, e.gem })).Append(skin).ToArray());
 
     // ---- pushes ----
@@ -152,12 +152,12 @@ public sealed class PackageScripts
     public void ItemDeleted(int serverId)
     {
         lock (m_lock) m_owned.Remove(serverId);
-        m_server.SendCustom(1042, serverId);
+        m_server.SendCustom(WireIds.Items.CustomServer_ITEM_DELETE, serverId);
     }
 
     /// <summary>Got-item notice 1006: per item its id, count and validity.</summary>
     public void ItemNotice(params (int configId, int count, int valid)[] items) =>
-        m_server.SendCustom(new object[] { 1006, items.Length }.Concat(items.SelectMany(i => new object[] { i.configId, i.count, i.valid })).ToArray());
+        m_server.SendCustom(new object[] { WireIds.Items.CustomServer_GET_ITEM_NOTICE, items.Length }.Concat(items.SelectMany(i => new object[] { i.configId, i.count, i.valid })).ToArray());
 
     /// <summary>A currency change of the player, as a property change 13 ("GCash" is 64-bit, the others 32-bit).</summary>
     public void Currency(long userId, string name, long value) =>

@@ -8,7 +8,7 @@ public sealed class PetEggResponder : IAnswerer
 {
     public string Name => "pet eggs";
 
-    public Routes Routes { get; } = Routes.Answering(857);
+    public Routes Routes { get; } = Routes.Answering(WireIds.Pets.CLIENT_CUSTOMMSG_PET_MODEL);
 
     string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
 

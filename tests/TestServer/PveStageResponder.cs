@@ -10,7 +10,7 @@ public sealed class PveStageResponder : IAnswerer
 {
     public string Name => "stages";
 
-    public Routes Routes { get; } = Routes.Answering(1052, 1058, 1110, 1524);
+    public Routes Routes { get; } = Routes.Answering(WireIds.Dance.CustomClient_PVE_SET_RESULT, WireIds.Pve.CustomClient_GET_PVE_AWARD, WireIds.Pve.CustomClient_SET_PVE_STORY_INDEX, WireIds.Pve.CustomClient_REQUEST_SWEEP);
 
     private readonly TestGameServer m_server;
     private readonly LoginChain m_chain;

@@ -108,15 +108,15 @@ public sealed class QualifyingMatchRoom
             if (!m_inRoom) return "";
             dance = m_dance;
         }
-        int id = msg.Id == 8 && msg.CustomUnits() is [int first, ..] ? first : -1;
-        if (dance is not null && (msg.Id == DanceFlow.StageReadyId || id is 103 or 104 or 115 or 102 or 118)) return Dance(dance, msg);
-        if (msg.Id != 8 || msg.CustomUnits() is not [_, ..] units) return "";
+        int id = msg.Id == WireIds.Messages.CLIENT_CUSTOM && msg.CustomUnits() is [int first, ..] ? first : -1;
+        if (dance is not null && (msg.Id == DanceFlow.StageReadyId || id is WireIds.DanceSession.CLIENT_CUSTOMMSG_LOAD_COMPLETE or WireIds.DanceSession.CLIENT_CUSTOMMSG_KEY_RESULT or WireIds.DanceSession.CLIENT_CUSTOMMSG_KEY_RESULT_EN or WireIds.DanceSession.CustomClient_MusicSectionResult or WireIds.DanceSession.CustomClient_MusicSectionResult_EN)) return Dance(dance, msg);
+        if (msg.Id != WireIds.Messages.CLIENT_CUSTOM || msg.CustomUnits() is not [_, ..] units) return "";
         int value = units.Count > 1 && units[1] is int v ? v : 0;
         switch (id)
         {
-            case 1092:
+            case WireIds.DanceSession.CustomClient_PROGRESS_OF_LOADING:
                 return Step(value);
-            case 100:
+            case WireIds.Dance.CustomClient_ReturnLobby:
                 lock (m_gate) m_inRoom = false;
                 // The lobby login answer, on which the ladder's entrance window has its page opened again.
                 m_chain.LoginLobby();
@@ -159,8 +159,8 @@ public sealed class QualifyingMatchRoom
             m_countingDown = true;
         }
         if (!start) return "qualifying loaded";
-        m_server.SendCustom(1162);
-        m_server.SendCustom(1160);
+        m_server.SendCustom(WireIds.DanceSession.CustomServer_PRE_SWITCH_POS);
+        m_server.SendCustom(WireIds.DanceSession.CustomServer_SWITCH_TO_DANCE_ROOM);
         return "qualifying countdown";
     }
 

@@ -11,7 +11,7 @@ public sealed class QualifyingResponder : IAnswerer
 {
     public string Name => "ladder";
 
-    public Routes Routes { get; } = Routes.Answering(941, 979, 1053, 1505, 1550, 1552, 1553, 1554);
+    public Routes Routes { get; } = Routes.Answering(WireIds.Pve.CustomClient_REPORT_PVE_STATE, WireIds.Qualifying.CLIENT_CUSTOMMSG_GET_PLAYER_RANKEDMATCH_DATA, WireIds.Pve.CustomClient_PVE_GET_LIST, WireIds.Pve.CustomClient_BEGIN_PVE_GAME, WireIds.Qualifying.CLIENT_CUSTOMMSG_GET_MATCH_RANKLIST, WireIds.Qualifying.CLIENT_CUSTOMMSG_START_RANKEDMATCH, WireIds.Qualifying.CLIENT_CUSTOMMSG_STOP_RANKEDMATCH, WireIds.Qualifying.CLIENT_CUSTOMMSG_GET_RANKEDMATCH_CONFIG);
 
     public const int SampleOpenLevel = 15, SampleLevels = 27;
     public const string SampleStart = "09:00", SampleEnd = "23:30";

@@ -12,7 +12,7 @@ public sealed class RechargeResponder : IAnswerer
 {
     public string Name => "recharge";
 
-    public Routes Routes { get; } = Routes.Answering(962, 970, 971, 972, 973, 983, 1035);
+    public Routes Routes { get; } = Routes.Answering(WireIds.Recharge.Client_CustomMsg_GET_PRODUCT_INFO, WireIds.Recharge.CustomClient_REQUEST_MEMBER, WireIds.Activity.CustomClient_REQUEST_MEMBER_GIFT, WireIds.Recharge.CustomClient_REQUEST_MEMBER_DAIMOND, WireIds.Recharge.Client_CustomMsg_GET_MBSHIP_RECHARGE_AWARRD_INFO, WireIds.Recharge.CustomClient_REQUEST_GET_VIP_GIFT, WireIds.Recharge.CustomClient_RECHARGE);
 
     
     public const int Stride = 5;

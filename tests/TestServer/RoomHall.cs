@@ -67,10 +67,10 @@ public sealed class RoomHall
         var f = msg.Fields();
         switch (msg.Id)
         {
-            case 14: List(f); return true;
-            case 15: Create(f); return true;
-            case 16: Enter(f); return true;
-            case 17: Search(f); return true;
+            case WireIds.Messages.CLIENT_ROOM_LIST: List(f); return true;
+            case WireIds.Messages.CLIENT_CREATE_ROOM: Create(f); return true;
+            case WireIds.Messages.CLIENT_ENTRY_ROOM: Enter(f); return true;
+            case WireIds.Messages.CLIENT_QUERY_ROOM_INFO: Search(f); return true;
             case WireIds.Messages.CLIENT_CUSTOM when AnswersRoomChanges:
                 var units = f.Array();
                 if (units.Count == 0 || units[0] is not (1090 or 1093)) return false;
@@ -99,7 +99,7 @@ public sealed class RoomHall
             _ => Array.Empty<string>(),
         };
         var props = keys.Zip(values, (key, value) => (index(key), (object)value)).ToArray();
-        if (props.Length > 0) m_server.Send(8, LoginChain.PropStream(props));
+        if (props.Length > 0) m_server.Send(WireIds.Messages.SERVER_SCENE_PROPERTY, LoginChain.PropStream(props));
     }
 
     private static List<int> Modes(WireReader f, int count)
@@ -127,7 +127,7 @@ public sealed class RoomHall
         var w = new WireWriter().Int(pages).Int(page).Int(rooms.Count);
         foreach (var r in rooms)
             w.Int(r.Id).Text(r.Name).Int(r.State).Int(r.Male).Int(r.Female).Int(r.Password.Length > 0 ? 1 : 0).Int(r.SongLv).Int(r.PlayMode).Int(r.KeyMode).Int(r.TopTime);
-        m_server.Send(170, w);
+        m_server.Send(WireIds.Messages.SERVER_ROOM_LIST, w);
     }
 
     private void Create(WireReader f)
@@ -140,7 +140,7 @@ public sealed class RoomHall
         string name = f.Text();
         string password = f.Text();
         int result = name.Length > 14 ? 1 : password.Length > 4 ? 2 : 0;
-        m_server.Send(171, new WireWriter().Int(result));
+        m_server.Send(WireIds.Messages.SERVER_CREATE_ROOM, new WireWriter().Int(result));
         if (result != 0) return;
         var room = new HallRoom(m_nextId++, name, type, NewRoomKeyMode, 0, 1, 0, password, Scene: scene, MainType: mainType);
         Rooms.Add(room);
@@ -154,16 +154,16 @@ public sealed class RoomHall
     private void Join(HallRoom room, bool owner)
     {
         Joined = room;
-        m_server.Send(6, new WireWriter().Long(PlayerId).Int(room.Scene).Int(room.RoomType == 1 ? 1 : 0).Int(room.MainType).Int(room.Members));
+        m_server.Send(WireIds.Messages.SERVER_ENTRY_SCENE, new WireWriter().Long(PlayerId).Int(room.Scene).Int(room.RoomType == 1 ? 1 : 0).Int(room.MainType).Int(room.Members));
         if (PropertyIndex is not { } index) return;
         var scene = Known(index, ("RoomName", room.Name), ("RoomPwd", room.Password), ("RoomHost", owner ? PlayerId : 1L),
             ("StageModel", room.StageModel), ("MusicId", room.MusicId), ("MusicLevel", room.MusicLevel), ("KeyMode", room.KeyMode), ("PlayMode", room.PlayMode),
             ("RoomLvType", room.RoomType == 1 ? 1 : 0), ("State", room.State), ("IsCross", 0));
-        m_server.Send(8, LoginChain.PropStream(scene));
+        m_server.Send(WireIds.Messages.SERVER_SCENE_PROPERTY, LoginChain.PropStream(scene));
         var ownProps = new List<(string name, object value)> { ("RoomId", room.Id), ("IsRoomHost", owner ? 1 : 0), ("ReadyState", 0) };
         if (EntryAnim > 0) ownProps.Add(("IdvEntryRoomAct", EntryAnim));
         var own = Known(index, ownProps.ToArray());
-        m_server.Send(13, new WireWriter().Long(PlayerId).Raw(LoginChain.PropStream(own).ToArray()));
+        m_server.Send(WireIds.Messages.SERVER_OBJECT_PROPERTY, new WireWriter().Long(PlayerId).Raw(LoginChain.PropStream(own).ToArray()));
     }
 
     // Only the properties the client's table holds can be sent.
@@ -182,7 +182,7 @@ public sealed class RoomHall
         // A quick join (room -1) is put into the first free open room; its text is a room name, not a password.
         var room = id < 0 ? Rooms.FirstOrDefault(r => r.RoomType == type && r.IsFree && r.Password.Length == 0) : Rooms.FirstOrDefault(r => r.Id == id);
         int result = room is null ? 2 : room.Members >= 8 ? 1 : !quick && room.Password != password ? 3 : room.State == 1 ? 4 : 0;
-        m_server.Send(172, new WireWriter().Int(result));
+        m_server.Send(WireIds.Messages.SERVER_ENTRY_ROOM, new WireWriter().Int(result));
         if (result == 0) Join(room!, owner: false);
     }
 
@@ -202,7 +202,7 @@ public sealed class RoomHall
                 w.Long(userId).Text(name).Int(sex).Int(10 + i).Int(0).Int(0);
             }
         }
-        m_server.Send(173, w);
+        m_server.Send(WireIds.Messages.SERVER_ROOM_INFO, w);
     }
 
     private static readonly (long userId, string name)[] s_women = { (7001, "Mira"), (7003, "Luna"), (7005, "Ivy"), (7007, "Zoe") };

@@ -9,7 +9,7 @@ public sealed class SharedSceneResponder : IAnswerer
 {
     public string Name => "rooms";
 
-    public Routes Routes { get; } = Routes.AnsweringMessages(14, 15, 16, 17).AndAnswering(105, 942, 1090, 1091, 1093, 1094, 1095, 1500, 1501, 2000);
+    public Routes Routes { get; } = Routes.AnsweringMessages(WireIds.Messages.CLIENT_ROOM_LIST, WireIds.Messages.CLIENT_CREATE_ROOM, WireIds.Messages.CLIENT_ENTRY_ROOM, WireIds.Messages.CLIENT_QUERY_ROOM_INFO).AndAnswering(WireIds.WaitingRoom.CLIENT_CUSTOMMSG_READY, WireIds.WaitingRoom.CustomClient_SET_PLAYER_PROPERTY, WireIds.Dance.CustomClient_CHANGE_ROOM_INFO, WireIds.Menu.CustomClient_KICKOUT_PLAYER, WireIds.Dance.CustomClient_START_DANCE_MANUAL, WireIds.WaitingRoom.CustomClient_SELECT_TEAM, WireIds.WaitingRoom.CustomClient_Set_As_Dance_Looker, WireIds.WaitingRoom.CustomClient_GET_DANCE_SCORE_LIST, WireIds.Dance.CustomClient_GET_PLAYER_DANCE_MAX_SCORE, WireIds.Walk.CLIENT_CUSTOMMSG_SCENE_WALK);
 
     public const int SwingKeys = 2;
 

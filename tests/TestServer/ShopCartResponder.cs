@@ -51,7 +51,7 @@ public sealed class ShopCartResponder : IAnswerer
 
     public string Answer(ReceivedMessage msg)
     {
-        if (msg.Id != 8 || msg.Request is not { Id: var id } request) return "";
+        if (msg.Id != WireIds.Messages.CLIENT_CUSTOM || msg.Request is not { Id: var id } request) return "";
         var values = request.From<int>(1).ToList();
         switch (id)
         {

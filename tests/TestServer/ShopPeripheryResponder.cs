@@ -8,7 +8,7 @@ public sealed class ShopPeripheryResponder : IAnswerer
 {
     public string Name => "shop periphery";
 
-    public Routes Routes { get; } = Routes.Answering(851);
+    public Routes Routes { get; } = Routes.Answering(WireIds.Shop.CLIENT_CUSTOMMSG_SALE_STORE);
 
     string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
 
@@ -24,7 +24,7 @@ public sealed class ShopPeripheryResponder : IAnswerer
     public ShopPeripheryResponder(TestGameServer server) => m_server = server;
 
     public static object[] SaleStore(IReadOnlyList<ShopGoods> goods) =>
-        new object[] { 1685, 0, goods.Count, 0 }.Concat(goods.SelectMany(g => g.ActivityEntry())).ToArray();
+        new object[] { WireIds.Shop.SERVER_CUSTOMMSG_SALE_STORE, 0, goods.Count, 0 }.Concat(goods.SelectMany(g => g.ActivityEntry())).ToArray();
 
     public string Answer(ReceivedMessage msg)
     {

@@ -9,7 +9,7 @@ public sealed class ShopResponder : IAnswerer
 {
     public string Name => "catalogue";
 
-    public Routes Routes { get; } = Routes.Answering(888, 926, 933, 952);
+    public Routes Routes { get; } = Routes.Answering(WireIds.Shop.CLIENT_CUSTOMMSG_NEWSTORE_INFO, WireIds.Shop.CustomClient_REQUEST_SHOP_DATA, WireIds.Shop.CustomClient_SPECIAL_STORE_ITEM, WireIds.Shop.CustomClient_Request_BrandStore_Info);
 
     string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
 
@@ -92,7 +92,7 @@ public sealed class ShopResponder : IAnswerer
 
     public string Answer(ReceivedMessage msg)
     {
-        if (msg.Id != 8 || msg.Request is not { Id: var id } request) return "";
+        if (msg.Id != WireIds.Messages.CLIENT_CUSTOM || msg.Request is not { Id: var id } request) return "";
         switch (id)
         {
             case WireIds.Shop.CustomClient_REQUEST_SHOP_DATA:

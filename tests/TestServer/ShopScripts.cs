@@ -41,7 +41,7 @@ public sealed class ShopScripts
     }
 
     public static object[] Page(int sex, int type, int total, IReadOnlyList<ShopGoods> goods, int? stride = null, int? announced = null) =>
-        new object[] { 1003, sex, type, total, announced ?? goods.Count, stride ?? 25 }.Concat(goods.SelectMany(g => g.PageEntry())).ToArray();
+        new object[] { WireIds.Shop.CustomServer_SHOP_PAGE_DATA_RESULT, sex, type, total, announced ?? goods.Count, stride ?? 25 }.Concat(goods.SelectMany(g => g.PageEntry())).ToArray();
 
     /// <summary>Answers 926 with the goods cut into two pages; gives the request's values.</summary>
     public List<object> PlayShopData(params ShopGoods[] goods)
@@ -59,8 +59,8 @@ public sealed class ShopScripts
     {
         var asked = m_server.ExpectCustom(WireIds.Shop.CustomClient_BUY_SHOP_ITEM);
         int goods = (int)asked[4];
-        m_server.SendCustom(1004, 1, goods, type, tag);
-        m_server.SendCustom(1006, 1, goods, 1, (int)asked[6]);
+        m_server.SendCustom(WireIds.Items.CustomServer_SHOP_BUY_RESULT, 1, goods, type, tag);
+        m_server.SendCustom(WireIds.Items.CustomServer_GET_ITEM_NOTICE, 1, goods, 1, (int)asked[6]);
         m_server.SendCustom(PackageScripts.PackageList(new[] { PackageEntry.Of(goods, serverId, 1, ("Amount", 1), ("ValidTime", (int)asked[6])) }));
         m_chain.ChangeProperty(userId, LoginChain.Named(("DCash", diamondsLeft)));
         return asked;
@@ -69,7 +69,7 @@ public sealed class ShopScripts
     public List<object> PlayBuyFailed()
     {
         var asked = m_server.ExpectCustom(WireIds.Shop.CustomClient_BUY_SHOP_ITEM);
-        m_server.SendCustom(1004, 0);
+        m_server.SendCustom(WireIds.Items.CustomServer_SHOP_BUY_RESULT, 0);
         return asked;
     }
 
@@ -77,7 +77,7 @@ public sealed class ShopScripts
     public List<object> PlayQuickBuyPrices(long gold, params (int item, int payType, int price)[] records)
     {
         var asked = m_server.ExpectCustom(WireIds.Shop.CustomClient_CUSTOMMSG_TEST_BUY_ITEM);
-        var units = new List<object> { 1043, gold, 0, 0, records.Length };
+        var units = new List<object> { WireIds.Items.CustomServer_CUSTOMMSG_TEST_BUY_ITEM, gold, 0, 0, records.Length };
         foreach (var (item, payType, price) in records)
         {
             units.Add(item);
@@ -91,47 +91,47 @@ public sealed class ShopScripts
     public List<object> PlayActivityStore(params ShopGoods[] goods)
     {
         var asked = m_server.ExpectCustom(WireIds.Shop.CustomClient_SPECIAL_STORE_ITEM);
-        m_server.SendCustom(new object[] { 1009, asked[0], goods.Length }.Concat(goods.SelectMany(g => g.ActivityEntry())).ToArray());
+        m_server.SendCustom(new object[] { WireIds.Shop.CustomServer_SPECIAL_STORE_ITEM, asked[0], goods.Length }.Concat(goods.SelectMany(g => g.ActivityEntry())).ToArray());
         return asked;
     }
 
     public List<object> PlaySaleStore(params ShopGoods[] goods)
     {
         var asked = m_server.ExpectCustom(WireIds.Shop.CLIENT_CUSTOMMSG_SALE_STORE);
-        m_server.SendCustom(new object[] { 1685, 0, goods.Length, 0 }.Concat(goods.SelectMany(g => g.ActivityEntry())).ToArray());
+        m_server.SendCustom(new object[] { WireIds.Shop.SERVER_CUSTOMMSG_SALE_STORE, 0, goods.Length, 0 }.Concat(goods.SelectMany(g => g.ActivityEntry())).ToArray());
         return asked;
     }
 
     public List<object> PlayRecommend(params ShopGoods[] goods)
     {
         var asked = m_server.ExpectCustom(WireIds.Shop.CLIENT_CUSTOMMSG_PLAYER_EQUIP_SHOW);
-        m_server.SendCustom(new object[] { 1679, goods.Length, 0 }.Concat(goods.SelectMany(g => g.Record())).ToArray());
+        m_server.SendCustom(new object[] { WireIds.Shop.SERVER_CUSTOMMSG_PLAYER_EQUIP_SHOW, goods.Length, 0 }.Concat(goods.SelectMany(g => g.Record())).ToArray());
         return asked;
     }
 
     public void PlayNewStoreInfo(int entitled, int timeLeft, int stage)
     {
         m_server.ExpectCustom(WireIds.Shop.CLIENT_CUSTOMMSG_NEWSTORE_INFO);
-        m_server.SendCustom(1655, entitled, timeLeft, stage);
+        m_server.SendCustom(WireIds.Items.SERVER_CUSTOMMSG_NEWSTORE_INFO, entitled, timeLeft, stage);
     }
 
     public void PlayFirstOpenInfo(int first)
     {
         m_server.ExpectCustom(WireIds.Shop.CLIENT_CUSTOMMSG_FIRST_OPEN_INFO);
-        m_server.SendCustom(1656, first);
+        m_server.SendCustom(WireIds.Items.SERVER_CUSTOMMSG_FIRST_OPEN_INFO, first);
     }
 
     public List<object> PlaySingleItem(ShopGoods goods)
     {
         var asked = m_server.ExpectCustom(WireIds.Shop.CustomClient_SIGLE_ITEM_INFO);
-        m_server.SendCustom(new object[] { 1585 }.Concat(goods.Record()).ToArray());
+        m_server.SendCustom(new object[] { WireIds.Shop.CustomServer_SIGLE_ITEM_INFO }.Concat(goods.Record()).ToArray());
         return asked;
     }
 
     public List<object> PlayMultiItem(params ShopGoods[] goods)
     {
         var asked = m_server.ExpectCustom(WireIds.Shop.CLIENT_CUSTOMMSG_ITEM_INFO);
-        m_server.SendCustom(new object[] { 1586, goods.Length, 16 }.Concat(goods.SelectMany(g => g.Record())).ToArray());
+        m_server.SendCustom(new object[] { WireIds.Shop.SERVER_CUSTOMMSG_ITEM_INFO, goods.Length, 16 }.Concat(goods.SelectMany(g => g.Record())).ToArray());
         return asked;
     }
 
@@ -139,8 +139,8 @@ public sealed class ShopScripts
     public List<object> PlaySearch(ShopGoods? found)
     {
         var asked = m_server.ExpectCustom(WireIds.Shop.CLIENT_CUSTOMMSG_GET_ITEM_STORE_INFO);
-        if (found is null) m_server.SendCustom(1774, 0, asked[0]);
-        else m_server.SendCustom(new object[] { 1774, 1, asked[0] }.Concat(found.Record().Skip(1)).ToArray());
+        if (found is null) m_server.SendCustom(WireIds.Shop.SERVER_CUSTOMMSG_GET_ITEM_STORE_INFO_ACK, 0, asked[0]);
+        else m_server.SendCustom(new object[] { WireIds.Shop.SERVER_CUSTOMMSG_GET_ITEM_STORE_INFO_ACK, 1, asked[0] }.Concat(found.Record().Skip(1)).ToArray());
         return asked;
     }
 }

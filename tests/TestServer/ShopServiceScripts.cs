@@ -44,7 +44,7 @@ public sealed class ShopServiceScripts : IAnswerer
     public ShopServiceScripts(TestGameServer server) => m_server = server;
 
     public static object[] Cart(IReadOnlyList<CartGoods> goods, int? announced = null) =>
-        new object[] { 1681, announced ?? goods.Count, 0 }.Concat(goods.SelectMany(g => g.Entry())).ToArray();
+        new object[] { WireIds.Items.SERVER_CUSTOMMSG_OPEN_SHOPPING_CART, announced ?? goods.Count, 0 }.Concat(goods.SelectMany(g => g.Entry())).ToArray();
 
     /// <summary>
     /// The goods ids of a pay request's records, each of nine values or, for a prop sent without an
@@ -76,11 +76,11 @@ public sealed class ShopServiceScripts : IAnswerer
     public static object[] PayResult(IEnumerable<int> paid)
     {
         var ids = paid.ToList();
-        return new object[] { 1683, 0, ids.Count }.Concat(ids.SelectMany(id => new object[] { id, 0 })).ToArray();
+        return new object[] { WireIds.Shop.SERVER_CUSTOMMSG_DELETE_SHOPPING_CART_AfterPay, 0, ids.Count }.Concat(ids.SelectMany(id => new object[] { id, 0 })).ToArray();
     }
 
     public static object[] VoteState(string start, string over, string show, int votes, int phase, params int[] goods) =>
-        new object[] { 1698, start, over, show, 0, votes, phase, goods.Length }.Concat(goods.Cast<object>()).ToArray();
+        new object[] { WireIds.Items.SERVER_CUSTOMMSG_MYSTERY_STORE, start, over, show, 0, votes, phase, goods.Length }.Concat(goods.Cast<object>()).ToArray();
 
     public List<object> PlayOpenCart(params CartGoods[] goods)
     {
@@ -106,18 +106,18 @@ public sealed class ShopServiceScripts : IAnswerer
 
     public void PushGroupBuying(int goods, int left, int time, int joined, int gold, int curGold, int gem, int curGem, string? discount)
     {
-        var units = new List<object> { 1008, goods, left, time, joined, gold, curGold, gem, curGem };
+        var units = new List<object> { WireIds.Items.CustomServer_GROUP_BUYING_DATA, goods, left, time, joined, gold, curGold, gem, curGem };
         if (discount is not null) units.Add(discount);
         m_server.SendCustom(units.ToArray());
     }
 
     /// <summary>The membership percentages of levels 1 to 3.</summary>
-    public void PushMemberDiscount(int level1, int level2, int level3) => m_server.SendCustom(1300, 0, level1, level2, level3);
+    public void PushMemberDiscount(int level1, int level2, int level3) => m_server.SendCustom(WireIds.Items.SERVER_CUSTOMMSG_SERVER_PARM_ACK, 0, level1, level2, level3);
 
     /// <summary>Answers a custom request of these services as they come, for a person trying the client; empty for any other message.</summary>
     public string Answer(ReceivedMessage msg)
     {
-        if (msg.Id != 8 || msg.Request is not { Id: var id } request) return "";
+        if (msg.Id != WireIds.Messages.CLIENT_CUSTOM || msg.Request is not { Id: var id } request) return "";
         var values = request.Units.Skip(1).ToList();
         switch (id)
         {

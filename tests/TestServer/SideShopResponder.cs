@@ -11,7 +11,7 @@ public sealed class SideShopResponder : IAnswerer, IActivityOwner
 {
     public string Name => "side shops";
 
-    public Routes Routes { get; } = Routes.Answering(859, 960, 1806, 1807, 2312, 2313, 2314).AndWatching(Route.Message(4));
+    public Routes Routes { get; } = Routes.Answering(WireIds.SpecialShops.CLIENT_CUSTOMMSG_BUY_FUNCTION_ITEM, WireIds.SpecialShops.CustomClient_SEND_EXCHANGE_REQUEST, WireIds.SpecialShops.CLIENT_CUSTOMMSG_STORE_SECKILL_OPEN_REQ, WireIds.SpecialShops.CLIENT_CUSTOMMSG_STORE_SECKILL_BUY_REQ, WireIds.SpecialShops.CLIENT_CUSTOMMSG_STORE_FASHION_OPEN_REQ, WireIds.SpecialShops.CLIENT_CUSTOMMSG_STORE_FASHION_REFRESH_REQ, WireIds.SpecialShops.CLIENT_CUSTOMMSG_STORE_FASHION_BUY_REQ).AndWatching(Route.Message(WireIds.Messages.CLIENT_LOGIN_LOBBY));
 
     string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg, userId);
 
@@ -41,10 +41,10 @@ public sealed class SideShopResponder : IAnswerer, IActivityOwner
     }
 
     /// <summary>Levels of score 0, 100, 300; tiers (1, 0, 1), (2, 500, 2), (3, 2000, 3); refresh 20 diamonds.</summary>
-    public static object[] Config() => new object[] { 2310, 20, 3, 3, 1, 0, 2, 100, 3, 300, 3, 1, 0, 1, 2, 500, 2, 3, 2000, 3, 1, 5, 5, 20, 40, 80 };
+    public static object[] Config() => new object[] { WireIds.SpecialShops.SERVER_CUSTOMMSG_SYNC_FASHION_CFG, 20, 3, 3, 1, 0, 2, 100, 3, 300, 3, 1, 0, 1, 2, 500, 2, 3, 2000, 3, 1, 5, 5, 20, 40, 80 };
 
     /// <summary>A flash sale announced to start in ten minutes.</summary>
-    public static object[] SaleAnnounce(int status = 1, int seconds = 600) => new object[] { 1805, 0, SaleId, status, seconds };
+    public static object[] SaleAnnounce(int status = 1, int seconds = 600) => new object[] { WireIds.SpecialShops.SERVER_CUSTOMMSG_STORE_SECKILL_ACK, 0, SaleId, status, seconds };
 
     public static object[] SaleGoods() => new object[]
     {
@@ -63,7 +63,7 @@ public sealed class SideShopResponder : IAnswerer, IActivityOwner
         .ToArray();
 
     /// <summary>Six goods on each of the three pages, diamonds on even slots, real money on the odd ones.</summary>
-    public static object[] PreciousDetail() => new object[] { 1121, PreciousActivity, 90061, 18, 0 }
+    public static object[] PreciousDetail() => new object[] { WireIds.Activity.CustomServer_MSG_GET_ACTIVITY_DATA_ACK, PreciousActivity, 90061, 18, 0 }
         .Concat(Enumerable.Range(0, 18).SelectMany(i => new object[] { 900 + i, i / 6 + 1, i % 6, 20700019 + i % 4, 1, new[] { 0, 2, 6, 1, 3, 7 }[i % 6], i % 2 == 0 ? 200 + 10 * i : 0, 80 + i % 3 * 5 }))
         .ToArray();
 
@@ -85,7 +85,7 @@ public sealed class SideShopResponder : IAnswerer, IActivityOwner
     /// <summary>Answers a side-shop request; empty for other messages.</summary>
     public string Answer(ReceivedMessage msg, long userId = 0)
     {
-        if (msg.Id == 4)
+        if (msg.Id == WireIds.Messages.CLIENT_LOGIN_LOBBY)
         {
             m_server.SendCustom(Config());
             m_server.SendCustom(SaleAnnounce());
@@ -94,33 +94,33 @@ public sealed class SideShopResponder : IAnswerer, IActivityOwner
         if (msg.Request is not { Id: var id } request) return "";
         switch (id)
         {
-            case 1806:
+            case WireIds.SpecialShops.CLIENT_CUSTOMMSG_STORE_SECKILL_OPEN_REQ:
                 m_server.SendCustom(SaleGoods());
                 return "flash sale goods";
-            case 1807:
-                m_server.SendCustom(1807, 1, 0, request.Int(2), request.Int(3));
+            case WireIds.SpecialShops.CLIENT_CUSTOMMSG_STORE_SECKILL_BUY_REQ:
+                m_server.SendCustom(WireIds.SpecialShops.SERVER_CUSTOMMSG_STORE_SECKILL_BUY_ACK, 1, 0, request.Int(2), request.Int(3));
                 return "flash sale purchase";
-            case 2312:
+            case WireIds.SpecialShops.CLIENT_CUSTOMMSG_STORE_FASHION_OPEN_REQ:
                 m_server.SendCustom(StarGoods(2312));
                 return "star shop goods";
-            case 2313:
+            case WireIds.SpecialShops.CLIENT_CUSTOMMSG_STORE_FASHION_REFRESH_REQ:
                 m_server.SendCustom(StarGoods(2313, 601));
                 return "star shop refreshed";
-            case 2314:
-                m_server.SendCustom(2314, 0, request.Int(1));
+            case WireIds.SpecialShops.CLIENT_CUSTOMMSG_STORE_FASHION_BUY_REQ:
+                m_server.SendCustom(WireIds.SpecialShops.SERVER_CUSTOMMSG_STORE_FASHION_BUY_ACK, 0, request.Int(1));
                 return "star shop purchase";
-            case 960:
+            case WireIds.SpecialShops.CustomClient_SEND_EXCHANGE_REQUEST:
                 int made;
                 lock (m_gate) made = ++m_exchanges;
                 int diamonds = request.Int(1);
-                m_server.SendCustom(1191, 0, diamonds, diamonds * 10, made % 3 == 0 ? 1 : 0, made);
-                m_server.SendCustom(1190, made, 10);
+                m_server.SendCustom(WireIds.SpecialShops.CustomServer_RESPONSE_EXCHANGE_RESULT, 0, diamonds, diamonds * 10, made % 3 == 0 ? 1 : 0, made);
+                m_server.SendCustom(WireIds.SpecialShops.CustomServer_RESPONSE_EXCHANGE_TIMES, made, 10);
                 if (m_purse is null || diamonds <= 0 || diamonds > m_purse.Diamonds) return "exchange";
                 m_purse.Diamonds -= diamonds;
                 m_purse.Gold += diamonds * 10L;
                 m_purse.PushCurrencies(userId);
                 return $"exchange of {diamonds} diamonds for {diamonds * 10} gold";
-            case 859:
+            case WireIds.SpecialShops.CLIENT_CUSTOMMSG_BUY_FUNCTION_ITEM:
                 lock (m_gate) m_storeBuys.Add(request.ToList());
                 return "function store purchase";
         }

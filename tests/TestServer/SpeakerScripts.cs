@@ -10,7 +10,7 @@ public sealed class SpeakerScripts : IAnswerer
 {
     public string Name => "speakers";
 
-    public Routes Routes { get; } = Routes.None.AndWatching(Route.Request(949));
+    public Routes Routes { get; } = Routes.None.AndWatching(Route.Request(WireIds.Chat.CustomClient_ENTRY_CHNL));
 
     string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
 

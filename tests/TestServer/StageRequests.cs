@@ -18,7 +18,7 @@ public sealed class StageRequests : IAnswerer
     public string Name => "dance stage";
 
     public Routes Routes { get; } = Routes.AnsweringMessages(DanceFlow.StageReadyId)
-        .AndAnswering(WireIds.DanceResults.CustomClient_RestartGame, 102, 103, 104, 115, 118, WireIds.DanceSession.CustomClient_PROGRESS_OF_LOADING, 2290, 2291);
+        .AndAnswering(WireIds.DanceResults.CustomClient_RestartGame, WireIds.DanceSession.CustomClient_MusicSectionResult, WireIds.DanceSession.CLIENT_CUSTOMMSG_LOAD_COMPLETE, WireIds.DanceSession.CLIENT_CUSTOMMSG_KEY_RESULT, WireIds.DanceSession.CLIENT_CUSTOMMSG_KEY_RESULT_EN, WireIds.DanceSession.CustomClient_MusicSectionResult_EN, WireIds.DanceSession.CustomClient_PROGRESS_OF_LOADING, WireIds.DanceKeys.CLIENT_CUSTOMMSG_RESULT_ROOM_REQ, WireIds.DanceResults.CLIENT_CUSTOMMSG_OPEN_CARD_REQ);
 
     public string Answer(ReceivedMessage msg, long userId)
     {

@@ -11,7 +11,7 @@ public sealed class TaskResponder : IAnswerer
 {
     public string Name => "tasks";
 
-    public Routes Routes { get; } = Routes.Answering(799, 800, 827, 945, 946, 947, 955, 956, 1020).AndWatching(Route.Message(4));
+    public Routes Routes { get; } = Routes.Answering(WireIds.Task.CLEINT_CUSTOMMSG_GET_WEEK_CONTRIB_DATA, WireIds.Task.CLEINT_CUSTOMMSG_GET_WEEK_CONTRIB_AWARD, WireIds.Task.CLIENT_CUSTOMMSG_MAIN_TASK_INFO_REQ, WireIds.Achievement.CustomClient_GET_ACHIEVEMENT, WireIds.Achievement.CustomClient_RECV_ACHIEVEMENT_AWARD, WireIds.Achievement.CustomClient_GET_ACHIEVEMENT_DATA, WireIds.Activity.CLEINT_CUSTOMMSG_GET_VITALITY_DATA, WireIds.Activity.CLEINT_CUSTOMMSG_GET_VITALITY_AWARD, WireIds.Activity.CustomClient_QUERY_TASK_AWARD).AndWatching(Route.Message(WireIds.Messages.CLIENT_LOGIN_LOBBY));
 
     string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
 
@@ -129,7 +129,7 @@ public sealed class TaskResponder : IAnswerer
     /// <summary>Answers one client message; empty for one it leaves to the others (the lobby login only brings the list).</summary>
     public string Answer(ReceivedMessage msg)
     {
-        if (msg.Id == 4)
+        if (msg.Id == WireIds.Messages.CLIENT_LOGIN_LOBBY)
         {
             lock (m_gate)
             {
@@ -145,41 +145,41 @@ public sealed class TaskResponder : IAnswerer
         {
             switch (id)
             {
-                case 827:
+                case WireIds.Task.CLIENT_CUSTOMMSG_MAIN_TASK_INFO_REQ:
                     bool first = m_claimedTasks.Contains(ChoosableMain);
                     var shown = request.Int(2) == -1 || !first ? SampleTasks[0] : FollowingMain;
                     m_server.SendCustom(MainInfoReply(shown, shown.Id == ChoosableMain ? 0 : 1, shown.Id == ChoosableMain && first ? 1 : 0));
                     return "main task " + shown.Id;
-                case 1020 when Find(request.Int(1)) is { } task:
+                case WireIds.Activity.CustomClient_QUERY_TASK_AWARD when Find(request.Int(1)) is { } task:
                     m_claimedTasks.Add(task.Id);
                     m_server.SendCustom(TaskItemReply(task.Type, task.Id, task.Pass, task.Pass, 3));
                     if (task.Id == ChoosableMain) m_server.SendCustom(TaskListReply(0, FollowingMain));
                     return $"task {task.Id} claimed with award {request.Int(2)}";
-                case 955:
+                case WireIds.Activity.CLEINT_CUSTOMMSG_GET_VITALITY_DATA:
                     m_server.SendCustom(LadderReply(WireIds.Task.CutomServer_GET_VITALITY_DATA_ACK, SampleActiveness, Levels(m_claimedLevels)));
                     return "activeness ladder";
-                case 956:
+                case WireIds.Activity.CLEINT_CUSTOMMSG_GET_VITALITY_AWARD:
                     int level = request.Int(1);
                     bool reached = DailyLevels.Any(l => l.level == level && l.value <= SampleActiveness);
                     int code = !reached ? 2 : m_claimedLevels.Add(level) ? 0 : 1;
                     m_server.SendCustom(WireIds.Task.CutomServer_GET_VITALITY_AWARD_ACK, code);
                     return $"activeness level {level}: {code}";
-                case 799:
+                case WireIds.Task.CLEINT_CUSTOMMSG_GET_WEEK_CONTRIB_DATA:
                     m_server.SendCustom(LadderReply(WireIds.Task.SERVER_CUSTOMMSG_GET_WEEK_CONTRIB_DATA_ACK, SampleContribution,
                         Enumerable.Range(1, 5).Select(l => (l, l * 30, m_claimedGuildLevels.Contains(l) || l == 1 ? 1 : 0, "Vitality1")).ToArray()));
                     return "guild weekly ladder";
-                case 800:
+                case WireIds.Task.CLEINT_CUSTOMMSG_GET_WEEK_CONTRIB_AWARD:
                     m_claimedGuildLevels.Add(request.Int(1));
                     m_server.SendCustom(WireIds.Task.SERVER_CUSTOMMSG_GET_WEEK_CONTRIB_ACK, 0);
                     return "guild weekly level " + request.Int(1);
-                case 945:
+                case WireIds.Achievement.CustomClient_GET_ACHIEVEMENT:
                     m_server.SendCustom(AchListReply(request.Long(1), SampleAchievements));
                     return "achievements of " + request.Long(1);
-                case 947:
+                case WireIds.Achievement.CustomClient_GET_ACHIEVEMENT_DATA:
                     var (cur, total, drawn) = SampleProgress(request.Int(1));
                     m_server.SendCustom(AchDetailReply(request.Int(1), cur, total, drawn, 0, (30001, 2, 999), (70001, 1, 999)));
                     return "achievement " + request.Int(1);
-                case 946:
+                case WireIds.Achievement.CustomClient_RECV_ACHIEVEMENT_AWARD:
                     m_server.SendCustom(WireIds.Task.CustomServer_UPDATE_COND_ACK, request.Int(1), 5, 1, 1);
                     return "achievement award " + request.Int(1);
                 default:

@@ -138,7 +138,7 @@ public sealed class TestGameServer : IDisposable
     public event Action<EndPoint?>? GaveWay;
 
     /// <summary>The client messages that log a connection in: registration, account, platform and guest login.</summary>
-    public static bool IsLogin(short id) => id is 1 or 2 or 13 or 22;
+    public static bool IsLogin(short id) => id is WireIds.Messages.CLIENT_REGISTER or WireIds.Messages.CLIENT_VALID_ACC or WireIds.Messages.CLIENT_LOGIN_WEXO or WireIds.Messages.CLIENT_LOGIN_GUEST;
 
     /// <summary>
     /// The error code (fixed message 0) a refused client is told before its login is turned down;
@@ -303,7 +303,7 @@ public sealed class TestGameServer : IDisposable
     public void Send(short id) => Send(id, new WireWriter());
 
     /// <summary>A custom reply: id 12 and the data array of <paramref name="units"/>.</summary>
-    public void SendCustom(params object[] units) => Send(12, new WireWriter().Array(units));
+    public void SendCustom(params object[] units) => Send(WireIds.Messages.SERVER_CUSTOM, new WireWriter().Array(units));
 
     public void SendBody(byte[] body)
     {

@@ -9,7 +9,7 @@ public sealed class TopListResponder : IAnswerer
 {
     public string Name => "top lists";
 
-    public Routes Routes { get; } = Routes.Answering(1120, 1210);
+    public Routes Routes { get; } = Routes.Answering(WireIds.TopList.CustomClient_REQUEST_TOPLIST_INFO, WireIds.TopList.CustomClient_Get_Reward_List_From_Server);
 
     public const int TotalGuild = 9, WeekGuild = 12, Couples = 13;
 

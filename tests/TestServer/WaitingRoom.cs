@@ -76,19 +76,19 @@ public sealed class WaitingRoom
         Requests.Add(units);
         switch (id)
         {
-            case 1090 or 1091 when OwnerId != m_player: Refused.Add(units); break;
-            case 1090: ChangeRoom(units); break;
-            case 105: Player(("ReadyState", Int(units, 1))); break;
-            case 1094: Player(("TeamId", Int(units, 1))); break;
-            case 1095:
+            case WireIds.Dance.CustomClient_CHANGE_ROOM_INFO or WireIds.Menu.CustomClient_KICKOUT_PLAYER when OwnerId != m_player: Refused.Add(units); break;
+            case WireIds.Dance.CustomClient_CHANGE_ROOM_INFO: ChangeRoom(units); break;
+            case WireIds.WaitingRoom.CLIENT_CUSTOMMSG_READY: Player(("ReadyState", Int(units, 1))); break;
+            case WireIds.WaitingRoom.CustomClient_SELECT_TEAM: Player(("TeamId", Int(units, 1))); break;
+            case WireIds.WaitingRoom.CustomClient_Set_As_Dance_Looker:
                 Settings = Settings with { PlayerLooks = Int(units, 1) != 0 };
                 Player(("IsLooker", Int(units, 1)));
                 break;
-            case 942 when units is [_, string key, string value]: Player((key, value)); break;
-            case 2009: BusyState(Int(units, 1), Int(units, 2)); break;
-            case 1500: ScoreList(Int(units, 2), Int(units, 3)); break;
-            case 1501: m_server.SendCustom(1501, Int(units, 1), Int(units, 2), BestScore); break;
-            case 1093: m_server.SendCustom(1160, CountDownSeconds); break;
+            case WireIds.WaitingRoom.CustomClient_SET_PLAYER_PROPERTY when units is [_, string key, string value]: Player((key, value)); break;
+            case WireIds.Core.CustomClient_CUSTOMMSG_BUSY_CTRL: BusyState(Int(units, 1), Int(units, 2)); break;
+            case WireIds.WaitingRoom.CustomClient_GET_DANCE_SCORE_LIST: ScoreList(Int(units, 2), Int(units, 3)); break;
+            case WireIds.Dance.CustomClient_GET_PLAYER_DANCE_MAX_SCORE: m_server.SendCustom(WireIds.Hall.CustomServer_GET_PLAYER_MAX_SCORE, Int(units, 1), Int(units, 2), BestScore); break;
+            case WireIds.Dance.CustomClient_START_DANCE_MANUAL: m_server.SendCustom(WireIds.DanceSession.CustomServer_SWITCH_TO_DANCE_ROOM, CountDownSeconds); break;
             case WireIds.Items.CLIENT_CUSTOMMSG_QUICK_EQUIP_EQUIP: Package.Answer(msg, m_player); break;
             case WireIds.DanceHud.CustomClient_CUSTOMMSG_Equip_ITEM when units is [_, int item, int op and (1 or 2)]: m_chain.ItemProperty(item, LoginChain.Named(("EquipState", op), ("Amount", PropAmounts.GetValueOrDefault(item)))); break;
         }
@@ -126,12 +126,12 @@ public sealed class WaitingRoom
     private void BusyState(int state, int op)
     {
         if (GrantBusyState) Player(("BusyState", state));
-        m_server.SendCustom(1510, GrantBusyState ? 0 : 1, state, op);
+        m_server.SendCustom(WireIds.Marriage.CustomServer_BUSY_STATEINFO, GrantBusyState ? 0 : 1, state, op);
     }
 
     private void ScoreList(int song, int difficulty)
     {
-        var reply = new List<object> { 1500, ++m_scoreVersion, song, difficulty, Scores.Count };
+        var reply = new List<object> { WireIds.Hall.CustomServer_GET_DANCE_SCORE_LIST, ++m_scoreVersion, song, difficulty, Scores.Count };
         foreach (var (userId, name, sex, vip, score) in Scores) reply.AddRange(new object[] { userId, name, sex, vip, score });
         m_server.SendCustom(reply.ToArray());
     }

@@ -10,7 +10,7 @@ public sealed class WarOrderResponder : IAnswerer
 {
     public string Name => "war order";
 
-    public Routes Routes { get; } = Routes.Answering(1639, 1640, 1641, 1642, 1643, 1644, 1645);
+    public Routes Routes { get; } = Routes.Answering(WireIds.WarOrder.CLIENT_CUSTOMMSG_DANCE_GOD_AWARD_DATA, WireIds.WarOrder.CLIENT_CUSTOMMSG_DANCE_GOD_LEVEL_AWARD, WireIds.WarOrder.CLIENT_CUSTOMMSG_DANCE_GOD_BUY_LEVEL_DATA, WireIds.WarOrder.CLIENT_CUSTOMMSG_DANCE_GOD_GET_AWARD, WireIds.WarOrder.CLIENT_CUSTOMMSG_DANCE_GOD_TASK_DATA, WireIds.WarOrder.CLIENT_CUSTOMMSG_DANCE_GOD_CARD_DATA, WireIds.WarOrder.CLIENT_CUSTOMMSG_DANCE_GOD_WEEK_ADDEXP);
 
     string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
 
@@ -60,27 +60,27 @@ public sealed class WarOrderResponder : IAnswerer
         {
             switch (id)
             {
-                case 1639:
+                case WireIds.WarOrder.CLIENT_CUSTOMMSG_DANCE_GOD_AWARD_DATA:
                     SendState();
                     return "war order state";
-                case 1640:
+                case WireIds.WarOrder.CLIENT_CUSTOMMSG_DANCE_GOD_LEVEL_AWARD:
                     m_server.SendCustom(AwardReply(Levels));
                     return "war order awards";
-                case 1641:
+                case WireIds.WarOrder.CLIENT_CUSTOMMSG_DANCE_GOD_BUY_LEVEL_DATA:
                     m_level = Math.Min(Levels, m_level + Math.Max(0, request.Int(1)));
                     SendState();
                     return "war order levels bought: " + request.Int(1);
-                case 1642:
+                case WireIds.WarOrder.CLIENT_CUSTOMMSG_DANCE_GOD_GET_AWARD:
                     m_received = m_level;
                     SendState();
                     return "war order awards claimed";
-                case 1643:
+                case WireIds.WarOrder.CLIENT_CUSTOMMSG_DANCE_GOD_TASK_DATA:
                     m_server.SendCustom(TaskReply(300, 1000, 2, m_giftTaken ? 0 : 1, (1, 3, 5), (2, 5, 5), (3, 0, 0)));
                     return "war order tasks";
-                case 1644:
+                case WireIds.WarOrder.CLIENT_CUSTOMMSG_DANCE_GOD_CARD_DATA:
                     m_server.SendCustom(CardReply());
                     return "war order cards";
-                case 1645:
+                case WireIds.WarOrder.CLIENT_CUSTOMMSG_DANCE_GOD_WEEK_ADDEXP:
                     m_server.SendCustom(WireIds.WarOrder.SERVER_CUSTOMMSG_DANCE_GOD_WEEK_ADDEXP, m_giftTaken ? 1 : 0);
                     m_giftTaken = true;
                     return "war order weekly gift";

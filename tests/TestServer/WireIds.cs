@@ -3,8 +3,8 @@ namespace Orvane.TestServer;
 /// <summary>
 /// The ids on the wire, one name each, for the answerers and the tests alike: custom requests as the
 /// client's CustomClient names them, custom replies as its CustomServer names them, fixed messages as
-/// its enumC2S does; grouped by the feature that asks or answers. The server keeps its own copy so that
-/// it runs without the client.
+/// its enumC2S and enumS2C do; grouped by the feature that asks or answers. The server keeps its own
+/// copy so that it runs without the client.
 /// </summary>
 public static class WireIds
 {
@@ -14,6 +14,7 @@ public static class WireIds
         public const short CLIENT_VALID_ACC = 2;
         public const short CLIENT_LOGIN = 3;
         public const short CLIENT_LOGIN_LOBBY = 4;
+        public const short CLIENT_READY = 7;
         public const short CLIENT_CUSTOM = 8;
         public const short CLIENT_BEGIN_GAME = 9;
         public const short CLIENT_CREATE_ROLE = 10;
@@ -28,6 +29,30 @@ public static class WireIds
         public const short CLIENT_ENTRY_MARRYROOM = 20;
         public const short CLIENT_Check_Name = 21;
         public const short CLIENT_LOGIN_GUEST = 22;
+        public const short SERVER_ERROR_CODE = 0;
+        public const short SERVER_REGISTER = 1;
+        public const short SERVER_VALID_ACC = 2;
+        public const short SERVER_LOGIN = 3;
+        public const short SERVER_LOGIN_LOBBY = 4;
+        public const short SERVER_ENTRY_SCENE = 6;
+        public const short SERVER_PROPERTY_TABLE = 7;
+        public const short SERVER_SCENE_PROPERTY = 8;
+        public const short SERVER_ADD_OBJECT = 9;
+        public const short SERVER_REMOVE_OBJECT = 10;
+        public const short SERVER_CUSTOM = 12;
+        public const short SERVER_OBJECT_PROPERTY = 13;
+        public const short SERVER_FIRST_ENTRY = 14;
+        public const short SERVER_CREATE_ROLE = 15;
+        public const short SERVER_ITEM_PROPERTY = 17;
+        public const short SERVER_ITEM_RELINK = 18;
+        public const short SERVER_SYSTEM_INFO = 19;
+        public const short SERVER_ROOM_LIST = 170;
+        public const short SERVER_CREATE_ROOM = 171;
+        public const short SERVER_ENTRY_ROOM = 172;
+        public const short SERVER_ROOM_INFO = 173;
+        public const short SERVER_MARRYLIST = 174;
+        public const short SERVER_ENTRY_MARRYROOM = 175;
+        public const short SERVER_Check_Name = 180;
     }
 
     public static class Achievement
@@ -66,12 +91,21 @@ public static class WireIds
         public const int CLIENT_CUSTOMMSG_CHILD_GIVE_GIFT = 832;
         public const int CLIENT_CUSTOMMSG_CHILD_OUTING_START = 835;
         public const int CLIENT_CUSTOMMSG_CHILD_XINGGE_CHANGE = 837;
+        public const int CLIENT_CUSTOMMSG_CHILD_XINGGE_INFO = 838;
+        public const int CLIENT_CUSTOMMSG_CHILD_HAOGAN_INFO = 839;
+        public const int CLIENT_CUSTOMMSG_CHILD_TITLE_LIST = 841;
         public const int CLIENT_CUSTOMMSG_CHILD_RENAME = 843;
+        public const int CLIENT_CUSTOMMSG_GET_CHILDREN_DATA = 845;
+        public const int CLIENT_CUSTOMMSG_CHILD_CARRYBACK = 846;
         public const int CLIENT_CUSTOMMSG_CHILD_CONSUME = 848;
         public const int CLIENT_CUSTOMMSG_CREATE_CHILD = 849;
         public const int CLIENT_CUSTOMMSG_BIANSHEN_LEFTTIME = 998;
+        public const int SERVER_CUSTOMMSG_CHILD_CARRY_BACK = 1687;
         public const int SERVER_CUSTOMMSG_GET_CHILDREN_DATA = 1688;
         public const int SERVER_CUSTOMMSG_GET_CHILDREN_CONSUME = 1689;
+        public const int SERVER_CUSTOMMSG_GET_CHILDREN_ID = 1690;
+        public const int SERVER_CUSTOMMSG_CHILD_TITLE_EQUIP_RESULT = 1693;
+        public const int SERVER_CUSTOMMSG_CHILD_XINGGE_INFO = 1710;
         public const int SERVER_CUSTOMMSG_CHILD_SPEAK = 9011;
         public const int SERVER_CUSTOMMSG_CHILD_VOICE = 9012;
     }
@@ -102,6 +136,7 @@ public static class WireIds
 
     public static class Chance
     {
+        public const int SERVER_CUSTOMMSG_ROOM_WAGER_BET_ACK = 2010;
         public const int SERVER_CUSTOMMSG_ROOM_WAGER_DATA_BC = 2011;
     }
 
@@ -117,13 +152,18 @@ public static class WireIds
         public const int CustomClient_CHAT_PRIVATE = 1022;
         public const int CustomClient_CHAT_SCENE = 1041;
         public const int CLIENT_CUSTOMMSG_WORLD_CHAT = 2260;
+        public const int CustomServer_CHAT_PRIVATE_ME = 1030;
         public const int CustomServer_CHAT_PRIVATE_CALL = 1031;
         public const int CustomServer_CHAT_SCENE = 1032;
         public const int CustomServer_CHAT_PUBLIC = 1033;
         public const int CustomServer_CHAT_PUBLIC_RESULT = 1037;
         public const int CustomServer_TRUMPET_CHAT_RESULT = 1038;
         public const int CustomServer_GET_USERINFO_SIMPLE = 1046;
+        public const int CustomServer_CHAT_GUILD = 1085;
+        public const int CustomServer_ENTRY_CHAT_CHNL = 1090;
         public const int CustomServer_PUMSGCHNL = 1257;
+        public const int CustomServer_CHNL_LIST = 1258;
+        public const int SERVER_CUSTOMMSG_CHAT_WORLD = 2260;
         public const int SERVER_CLIENT_CUSTOMMSG_INVITE_WORLD = 2270;
         public const int SERVER_CLIENT_CUSTOMMSG_CHAT_PRIVATE_INFO = 2271;
     }
@@ -187,6 +227,9 @@ public static class WireIds
     {
         public const int CLIENT_CUSTOMMSG_BROADCAST_MSG = 106;
         public const int CustomClient_CUSTOMMSG_Equip_ITEM = 931;
+        public const int CLIENT_CUSTOMMSG_BOMB_ADD_ENERGY = 2015;
+        public const int CLIENT_CUSTOMMSG_BOMB_RELEASE = 2016;
+        public const int CLIENT_CUSTOMMSG_BOMB_REDUCE_TIME = 2017;
     }
 
     public static class DanceKeys
@@ -218,11 +261,14 @@ public static class WireIds
         public const int CustomClient_MusicSectionResult_EN = 118;
         public const int CustomClient_COMPLETE_KEY_GUIDE = 1072;
         public const int CustomClient_PROGRESS_OF_LOADING = 1092;
+        public const int CustomServer_AllReady = 1;
         public const int CustomServer_MusicSectionResult = 2;
         public const int CustomServer_MusicEndResult = 3;
         public const int CustomServer_CUSTOMMSG_KEY_RESULT = 4;
         public const int CustomServer_CUSTOMMSG_RESTART_GAME = 6;
         public const int CustomServer_CUSTOMMSG_PLAY_RESULT = 107;
+        public const int CustomServer_SWITCH_TO_DANCE_ROOM = 1160;
+        public const int CustomServer_PRE_SWITCH_POS = 1162;
     }
 
     public static class DressUp
@@ -233,6 +279,7 @@ public static class WireIds
         public const int CLIENT_CUSTOMMSG_DRESSUP_FLOWER_REQ = 1785;
         public const int CLIENT_CUSTOMMSG_DRESSUP_ACT_OPEN_REQ = 1790;
         public const int CLIENT_CUSTOMMSG_DRESSUP_ACT_SHOW_REQ = 1791;
+        public const int CLIENT_CUSTOMMSG_DRESSUP_ACT_RANK_LIST_REQ = 1793;
         public const int SERVER_CUSTOMMSG_DRESSUP_LOAD_ACK = 1780;
         public const int SERVER_CUSTOMMSG_DRESSUP_OPEN_ACK = 1781;
         public const int SERVER_CUSTOMMSG_DRESSUP_SAVE_ACK = 1783;
@@ -302,10 +349,13 @@ public static class WireIds
     public static class Gifting
     {
         public const int CLIENT_CUSTOMMSG_REQUEST_ASK_FOR_SHOPGOODS = 797;
+        public const int CLIENT_CUSTOMMSG_ITEM_SOURCE_REQ = 810;
+        public const int CLIENT_CUSTOMMSG_GUILD_BASE_INFO = 890;
         public const int CLIENT_CUSTOMMSG_RED_PKT_SEND = 891;
         public const int CLIENT_CUSTOMMSG_RED_PKT_OPEN = 892;
         public const int CLIENT_CUSTOMMSG_RED_PKT_GET = 893;
         public const int CLIENT_CUSTOMMSG_RED_PKT_INFO = 894;
+        public const int CLIENT_CUSTOMMSG_RED_PKT_MINE = 895;
         public const int CLIENT_CUSTOMMSG_GET_GIFTBAG_ALLITEM = 896;
         public const int CLIENT_CUSTOMMSG_CHANGECLOTH_CONFIRM = 999;
         public const int CustomClient_Give_Gift = 1008;
@@ -316,6 +366,8 @@ public static class WireIds
         public const int SERVER_CUSTOMMSG_RED_PKT_MINE_ACK = 1632;
         public const int SERVER_CUSTOMMSG_GUILD_BASE_INFO = 1634;
         public const int SERVER_CUSTOMMSG_GIFTBAG_INFO_ACK = 1638;
+        public const int SERVER_CUSTOMMSG_ITEM_SOURCE_ACK = 1748;
+        public const int CustomServer_STORE_PRESENT = 9000;
     }
 
     public static class Guide
@@ -341,19 +393,44 @@ public static class WireIds
         public const int CustomClient_Invite_JoinIn_Guild = 902;
         public const int CustomClient_Ack_Invite_JoinIn_Guild = 903;
         public const int CustomClient_Request_JoinIn_Guild = 904;
+        public const int CustomClient_Distribute_Guild_Right = 905;
         public const int CustomClient_Expel_Guild_Member = 906;
         public const int CustomClient_Transfer_Guild_Owner = 907;
         public const int CustomClient_Dissolve_Self_Guild = 908;
         public const int CustomClient_Quit_Self_Guild = 909;
+        public const int CustomClient_Guild_Notice_Manage = 910;
         public const int CustomClient_Search_Target_Guild = 911;
         public const int CustomClient_Request_Guild_Base_Info = 912;
+        public const int CustomClient_Request_Guild_Member_Info = 913;
+        public const int CustomClient_Request_Guild_Log_Info = 915;
         public const int CustomClient_Cancel_JoinIn_Guild = 916;
+        public const int CustomClient_Guild_Signature_Manage = 917;
+        public const int CustomClient_Cancel_Dissolve_Self_Guild = 918;
         public const int CustomClient_Open_Requst_JoninIn_List = 919;
         public const int CustomClient_Process_JoinIn_Request = 920;
         public const int CustomClient_Guild_Member_SignIn = 921;
         public const int CustomClient_Get_Create_Guild_Condition = 923;
         public const int CLIENT_CUSTOMMSG_GUILD_RENAME = 1560;
         public const int CustomServer_BEINVITED_JOININ_GUILD = 1050;
+        public const int CustomServer_REPONSE_GUILD_LIST = 1051;
+        public const int CustomServer_SELF_GUILD_BASE_INFO = 1052;
+        public const int CustomServer_SELF_GUILD_MEMBER_INFO = 1053;
+        public const int CustomServer_DISTRIBUTE_RIGHT_RESULT = 1056;
+        public const int CustomServer_REQUEST_JOININ_RESULT = 1057;
+        public const int CustomServer_CANCEL_JONININ_RESULT = 1058;
+        public const int CustomServer_CREATE_GUILD_RESULT = 1059;
+        public const int CustomServer_REQUEST_JOININ_LIST = 1062;
+        public const int CustomServer_GUILD_LOG_LIST = 1063;
+        public const int CustomServer_ADD_CONTRIBUTION_VALUE = 1064;
+        public const int CustomServer_GUILD_SIGNIN_RESULT = 1065;
+        public const int CustomServer_JOINREQUEST_PROCESS_RESULT = 1067;
+        public const int CustomServer_GUILD_LEVEL_UPGRADE = 1069;
+        public const int CustomServer_REQUEST_DISSOLVE_RESULT = 1078;
+        public const int CustomServer_CANCEL_DISSOLVE_RESULT = 1079;
+        public const int KickOutGuild = 1088;
+        public const int CustomServer_CREATE_GUILD_CONDITON = 1100;
+        public const int CustomServer_GUILD_RENAME_ACK = 1567;
+        public const int SERVER_CUSTOMMSG_CHANGE_DUTY_NEW = 1741;
         public const int SERVER_CUSTOMMSG_CHANGE_LOGO = 1742;
     }
 
@@ -363,11 +440,18 @@ public static class WireIds
         public const int CLIENT_CUSTOMMSG_CHALLENGEBOSS_START = 1628;
         public const int CLIENT_CUSTOMMSG_GUILDELITE_RATIFICATION = 1630;
         public const int CLIENT_CUSTOMMSG_BUY_GUILD_CHALLENGE_COUNT = 1631;
+        public const int CustomServer_RESPONSE_CONTISHOP = 1007;
+        public const int SERVER_CUSTOMMSG_GET_GUILD_ELITE_INFO_ACK = 1270;
+        public const int SERVER_CUSTOMMSG_GUILD_UPDATE_RATIFICATION_ACK = 1271;
         public const int SERVER_CUSTOMMSG_GUILD_CHALLENGE_BOSS_LIST = 1272;
+        public const int SERVER_CUSTOMMSG_CHALLENGEBOSS_START = 1646;
+        public const int SERVER_CUSTOMMSG_BUY_GUILDELITECHAL_ACK = 1651;
     }
 
     public static class Hall
     {
+        public const int CLIENT_CUSTOMMSG_SCENE_DOUBLEBIND_ACTION_END = 2102;
+        public const int CLIENT_CUSTOMMSG_SCENE_DOUBLEBIND_ACTION_LEAVE = 2103;
         public const int CustomServer_TOP_LIST_HOT_MUSIC = 1045;
         public const int CustomServer_GET_DANCE_SCORE_LIST = 1500;
         public const int CustomServer_GET_PLAYER_MAX_SCORE = 1501;
@@ -438,6 +522,7 @@ public static class WireIds
         public const int CustomServer_Response_Idol_Top_Rank = 1538;
         public const int CustomServer_Response_Get_Idol_Collection = 1539;
         public const int CustomServer_Response_Idol_Collection = 1540;
+        public const int CustomServer_Response_Query_Idol_Info = 1542;
         public const int CustomServer_Response_Ballot_Idol = 1543;
         public const int SERVER_CUSTOMMSG_GET_WELCOME_LOG = 1544;
         public const int CustomServer_Response_Idol_config_Data = 1545;
@@ -452,6 +537,7 @@ public static class WireIds
         public const int SERVER_CUSTOMMSG_IDOL_PJ_GET_LEVELUP_AWARD_ACK = 1662;
         public const int SERVER_CUSTOMMSG_IDOL_PJ_EVERYDAY_AWARD_INFO_ACK = 1663;
         public const int SERVER_CUSTOMMSG_IDOL_PJ_GET_EVERYDAY_AWARD_ACK = 1664;
+        public const int SERVER_CUSTOMMSG_IDOL_PJ_TONGGAO_FULL_INFO = 1665;
         public const int SERVER_CUSTOMMSG_IDOL_PJ_TONGGAO_SINGLE_INFO = 1666;
         public const int SERVER_CUSTOMMSG_IDOL_PJ_TONGGAO_START_RES = 1667;
         public const int SERVER_CUSTOMMSG_IDOL_PJ_TONGGAO_CANCEL_RES = 1668;
@@ -465,9 +551,22 @@ public static class WireIds
 
     public static class Interaction
     {
+        public const int CLIENT_CUSTOMMSG_DOUBLE_ACTION_TOOL_INFO_REQ = 828;
         public const int CustomClient_START_INTERACTIVE_ACTIONS = 1080;
+        public const int CustomClient_ACCEED_INTERACTIVE_ACTIONS = 1081;
+        public const int CustomClient_END_INTERACTIVE_ACTIONS = 1082;
+        public const int CLIENT_CUSTOMMSG_DO_CHILD_ACTION = 1083;
+        public const int CLIENT_CUSTOMMSG_START_SINGLE_ACTION = 1084;
+        public const int CLIENT_CUSTOMMSG_DOUBLEMOUNT_INVITE = 2005;
+        public const int CLIENT_CUSTOMMSG_SCENE_DOUBLEMOUNT_AGREE = 2006;
         public const int CLIENT_CUSTOMMSG_SCENE_DOUBLEMOUNT_KICK = 2007;
         public const int CLIENT_CUSTOMMSG_SCENE_DOUBLEMOUNT_LEAVE = 2008;
+        public const int CustomServer_START_INTERACTIVE_ACTIONS = 1150;
+        public const int CustomServer_DO_INTERACTIVE_ACTIONS = 1152;
+        public const int SERVER_CUSTOMMSG_CHILD_ACTION_PLAYER_TO_CHILD = 1153;
+        public const int SERVER_CUSTOMMSG_DO_SINGLE_ACTION = 1156;
+        public const int SERVER_CUSTOMMSG_DOUBLE_ACTION_TOOL_INFO_ACK = 1695;
+        public const int CustomServer_SCENE_WALK = 2000;
     }
 
     public static class Items
@@ -480,6 +579,7 @@ public static class WireIds
         public const int CustomClient_REQUEST_ITEM_EQUIP_DATA = 924;
         public const int CustomClient_CUSTOMMSG_USE_ITEM = 930;
         public const int CustomClient_CUSTOMMSG_Recycle_ITEM = 968;
+        public const int CustomClient_REQUEST_DECOMPOSE_FORMULA = 976;
         public const int CustomClient_REQUEST_COMPOSE = 977;
         public const int CustomClient_REQUEST_ENERGY_CONFIG = 1503;
         public const int CustomClient_GET_ENERGY_AWARD = 1504;
@@ -489,6 +589,11 @@ public static class WireIds
         public const int CustomServer_ITEM_DELETE = 1042;
         public const int CustomServer_CUSTOMMSG_TEST_BUY_ITEM = 1043;
         public const int SERVER_CUSTOMMSG_RENEW_ITEM = 1170;
+        public const int SERVER_CUSTOMMSG_RENEW_ITEM_PRICE = 1171;
+        public const int CustomServer_RESPONSE_COMPOSE_MULTI_FORMULA = 1239;
+        public const int CustomServer_RESPONSE_COMPOSE_FORMULA = 1240;
+        public const int CustomServer_RESPONSE_DECOMPOSE_FORMULA = 1241;
+        public const int CustomServer_RESPONSE_COMPOSE = 1242;
         public const int SERVER_CUSTOMMSG_SERVER_PARM_ACK = 1300;
         public const int SERVER_CUSTOMMSG_BIANSHENTIME_LEFT_ACK = 1619;
         public const int SERVER_CUSTOMMSG_NEWSTORE_INFO = 1655;
@@ -497,6 +602,7 @@ public static class WireIds
         public const int SERVER_CUSTOMMSG_MYSTERY_STORE = 1698;
         public const int SERVER_CUSTOMMSG_MYSTERY_GUILD_STORE = 1700;
         public const int SERVER_CUSTOMMSG_QUICK_EQUIP_DATA = 1714;
+        public const int SERVER_CUSTOMMSG_DECOMPOSE_FASHION_ACK = 2311;
     }
 
     public static class Jackpot
@@ -523,6 +629,7 @@ public static class WireIds
     {
         public const int CLIENT_CUSTOMMSG_SCREENSHOTS_SHARE = 980;
         public const int CutomServer_ChangeName_Result = 1250;
+        public const int SERVER_CUSTOMMSG_AUDIT_ACK = 1752;
     }
 
     public static class Mail
@@ -589,17 +696,27 @@ public static class WireIds
     public static class Pets
     {
         public const int CLIENT_CUSTOMMSG_PET_MODEL = 857;
+        public const int Client_CustomMsg_GetPetList = 1557;
         public const int Client_CustomMsg_PetCarryBack = 1558;
+        public const int Client_CustomMsg_ChangePetName = 1559;
         public const int Client_CustomMsg_UseExpMedicion = 1561;
+        public const int Client_CustomMsg_Pet_UpQuality = 1562;
         public const int Client_CustomMsg_ActivePet = 1563;
         public const int Client_CustomMsg_But_PetEnergy = 1564;
+        public const int Client_CustomMsg_Pet_Config = 1565;
         public const int Client_CustomMsg_HatchTime = 1566;
+        public const int CLIENT_CUSTOMMSG_PET_CONFIG_NEW = 1658;
+        public const int CLIENT_CUSTOMMSG_PET_SKILL = 1659;
+        public const int CLIENT_CUSTOMMSG_PET_ITEM_LIMT = 1660;
         public const int CustomServer_PetList_Result = 1568;
         public const int CustomServer_Pet_Carry_Back = 1569;
         public const int CustomServer_ActivePet_Resul = 1571;
         public const int CustomServer_Pet_Upgrade = 1572;
         public const int CustomServer_Pet_UpQuality = 1573;
+        public const int CustomServer_Pet_BuyEnergy = 1574;
         public const int customServer_Pet_Config = 1575;
+        public const int CustomServer_ChangePetName_Result = 1576;
+        public const int SERVER_CUSTOMMSG_PETCELL_NUM = 1635;
         public const int SERVER_CUSTOMMSG_PET_MODEL_ALL = 1678;
         public const int SERVER_CUSTOMMSG_PET_CONFIG_NEW = 1749;
         public const int SERVER_CUSTOMMSG_PET_SKILL = 1750;
@@ -712,10 +829,15 @@ public static class WireIds
         public const int CLIENT_CUSTOMMSG_ITEM_INFO = 990;
         public const int CustomClient_REQUEST_CONTISHOP = 1155;
         public const int CustomClient_REQUEST_CONTRIBUY = 1156;
+        public const int CustomServer_SHOP_PAGE_DATA_RESULT = 1003;
         public const int CustomServer_SPECIAL_STORE_ITEM = 1009;
         public const int CustomServer_BrandStore_Item = 1550;
         public const int CustomServer_SIGLE_ITEM_INFO = 1585;
+        public const int SERVER_CUSTOMMSG_ITEM_INFO = 1586;
         public const int SERVER_CUSTOMMSG_PLAYER_EQUIP_SHOW = 1679;
+        public const int SERVER_CUSTOMMSG_DELETE_SHOPPING_CART_AfterPay = 1683;
+        public const int SERVER_CUSTOMMSG_SALE_STORE = 1685;
+        public const int SERVER_CUSTOMMSG_GET_ITEM_STORE_INFO_ACK = 1774;
     }
 
     public static class SpecialShops
@@ -728,6 +850,11 @@ public static class WireIds
         public const int CLIENT_CUSTOMMSG_STORE_FASHION_OPEN_REQ = 2312;
         public const int CLIENT_CUSTOMMSG_STORE_FASHION_REFRESH_REQ = 2313;
         public const int CLIENT_CUSTOMMSG_STORE_FASHION_BUY_REQ = 2314;
+        public const int CustomServer_RESPONSE_EXCHANGE_TIMES = 1190;
+        public const int CustomServer_RESPONSE_EXCHANGE_RESULT = 1191;
+        public const int SERVER_CUSTOMMSG_STORE_SECKILL_ACK = 1805;
+        public const int SERVER_CUSTOMMSG_STORE_SECKILL_BUY_ACK = 1807;
+        public const int SERVER_CUSTOMMSG_SYNC_FASHION_CFG = 2310;
         public const int SERVER_CUSTOMMSG_STORE_FASHION_BUY_ACK = 2314;
     }
 
@@ -739,6 +866,11 @@ public static class WireIds
         public const int CLIENT_CUSTOMMSG_TAROT_SEE_TASK_AWARD = 807;
         public const int CLIENT_CUSTOMMSG_TAROT_GET_TASK = 808;
         public const int CLIENT_CUSTOMMSG_TAROT_GET_TASK_AWARD = 809;
+        public const int SERVER_CUSTOMMSG_TAROT_DO_RES = 1736;
+        public const int SERVER_CUSTOMMSG_TAROT_SELECT_BUFF_RES = 1737;
+        public const int SERVER_CUSTOMMSG_TAROT_SEE_TASK_AWARD_ACK = 1738;
+        public const int SERVER_CUSTOMMSG_TAROT_GET_TASK_RES = 1739;
+        public const int SERVER_CUSTOMMSG_TAROT_GET_TASK_AWARD_RES = 1740;
     }
 
     public static class Task
@@ -784,6 +916,9 @@ public static class WireIds
         public const int CLIENT_CUSTOMMSG_READY = 105;
         public const int CustomClient_SET_PLAYER_PROPERTY = 942;
         public const int CLIENT_CUSTOMMSG_END_SINGLE_ACTION = 1085;
+        public const int CustomClient_SELECT_TEAM = 1094;
+        public const int CustomClient_Set_As_Dance_Looker = 1095;
+        public const int CustomClient_GET_DANCE_SCORE_LIST = 1500;
         public const int CLIENT_CUSTOMMSG_INVITE_WORLD = 2270;
     }
 
@@ -795,8 +930,12 @@ public static class WireIds
     public static class WarOrder
     {
         public const int CLIENT_CUSTOMMSG_DANCE_GOD_AWARD_DATA = 1639;
+        public const int CLIENT_CUSTOMMSG_DANCE_GOD_LEVEL_AWARD = 1640;
         public const int CLIENT_CUSTOMMSG_DANCE_GOD_BUY_LEVEL_DATA = 1641;
+        public const int CLIENT_CUSTOMMSG_DANCE_GOD_GET_AWARD = 1642;
+        public const int CLIENT_CUSTOMMSG_DANCE_GOD_TASK_DATA = 1643;
         public const int CLIENT_CUSTOMMSG_DANCE_GOD_CARD_DATA = 1644;
+        public const int CLIENT_CUSTOMMSG_DANCE_GOD_WEEK_ADDEXP = 1645;
         public const int SERVER_CUSTOMMSG_DANCE_GOD_AWARD_DATA = 1716;
         public const int SERVER_CUSTOMMSG_DANCE_GOD_LEVEL_AWARD = 1717;
         public const int SERVER_CUSTOMMSG_DANCE_GOD_TASK_DATA = 1718;
@@ -810,12 +949,22 @@ public static class WireIds
         public const int CustomClient_GET_TREVI_DATA = 1140;
         public const int CustomClient_GET_TREVI_LOTTERY_AWARD = 1141;
         public const int CustomClient_GET_TREVI_LEGEND_AWARD = 1142;
+        public const int CustomServer_GET_TREVI_DATA_ACK = 1200;
+        public const int CustomServer_TREVI_LOTTERY_AWARD_ACK = 1201;
+        public const int CustomServer_GET_TREVI_LEGEND_AWARD_ACK = 1202;
     }
 
     public static class Workshop
     {
         public const int CustomClient_REQUEST_COMPOSE_MULTI_FORMULA = 974;
         public const int CustomClient_REQUEST_COMPOSE_FORMULA = 975;
+        public const int CustomClient_REQUEST_DECOMPOSE = 978;
+        public const int CLIENT_CUSTOMMSG_GET_AVATAR_SYNTHESIS_INFO = 984;
+        public const int CLIENT_CUSTOMMSG_AVATAR_SYNTHESIS = 985;
+        public const int CLIENT_CUSTOMMSG_AVATAR_EMBED_GEM = 986;
+        public const int CustomServer_RESPONSE_DECOMPOSE = 1243;
         public const int SERVER_CUSTOMMSG_GET_AVATAR_SYNTHESIS_INFO = 1245;
+        public const int SERVER_CUSTOMMSG_AVATAR_SYNTHESIS = 1246;
+        public const int SERVER_CUSTOMMSG_AVATAR_EMBED_GEM = 1247;
     }
 }

@@ -10,7 +10,7 @@ public sealed class WorkshopResponder : IAnswerer, IPackageHolder
 {
     public string Name => "workshop";
 
-    public Routes Routes { get; } = Routes.Answering(978, 984, 985, 986);
+    public Routes Routes { get; } = Routes.Answering(WireIds.Workshop.CustomClient_REQUEST_DECOMPOSE, WireIds.Workshop.CLIENT_CUSTOMMSG_GET_AVATAR_SYNTHESIS_INFO, WireIds.Workshop.CLIENT_CUSTOMMSG_AVATAR_SYNTHESIS, WireIds.Workshop.CLIENT_CUSTOMMSG_AVATAR_EMBED_GEM);
 
     string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg);
 
@@ -54,24 +54,24 @@ public sealed class WorkshopResponder : IAnswerer, IPackageHolder
         {
             switch (id)
             {
-                case 978:
-                    m_server.SendCustom(1243, 0, 0);
+                case WireIds.Workshop.CustomClient_REQUEST_DECOMPOSE:
+                    m_server.SendCustom(WireIds.Workshop.CustomServer_RESPONSE_DECOMPOSE, 0, 0);
                     m_scripts.ItemDeleted(request.Int(1, -1));
                     return "decomposed";
-                case 984:
+                case WireIds.Workshop.CLIENT_CUSTOMMSG_GET_AVATAR_SYNTHESIS_INFO:
                     int gem = m_gems.GetValueOrDefault(request.Int(1, -1));
-                    m_server.SendCustom(new object[] { 1245, request.Int(1, -1), gem + 1, UpgradeMaterials.Length, 3 }
+                    m_server.SendCustom(new object[] { WireIds.Workshop.SERVER_CUSTOMMSG_GET_AVATAR_SYNTHESIS_INFO, request.Int(1, -1), gem + 1, UpgradeMaterials.Length, 3 }
                         .Concat(UpgradeMaterials.SelectMany(m => new object[] { m.configId, m.amount, 0 })).ToArray());
                     return "gem upgrade materials";
-                case 985:
+                case WireIds.Workshop.CLIENT_CUSTOMMSG_AVATAR_SYNTHESIS:
                     SetGem(request.Int(1, -1), m_gems.GetValueOrDefault(request.Int(1, -1)) + 1);
-                    m_server.SendCustom(1246, request.Int(1, -1), 0);
+                    m_server.SendCustom(WireIds.Workshop.SERVER_CUSTOMMSG_AVATAR_SYNTHESIS, request.Int(1, -1), 0);
                     return "gem upgraded";
-                case 986:
+                case WireIds.Workshop.CLIENT_CUSTOMMSG_AVATAR_EMBED_GEM:
                     int material = request.Int(2, -1);
                     int embedded = material > 0 ? Held.Where(h => h.serverId == material).Select(h => h.configId).FirstOrDefault() : 0;
                     SetGem(request.Int(1, -1), embedded);
-                    m_server.SendCustom(1247, request.Int(1, -1), 0);
+                    m_server.SendCustom(WireIds.Workshop.SERVER_CUSTOMMSG_AVATAR_EMBED_GEM, request.Int(1, -1), 0);
                     return material > 0 ? "gem set" : "gem removed";
                 default:
                     return "";
