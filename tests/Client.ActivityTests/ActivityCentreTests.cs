@@ -6,7 +6,6 @@ using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Client.Tests.UI.Home;
 using Orvane.TestKit;
 using Orvane.TestServer;
-using KxCore.Net;
 
 namespace Orvane.Client.Tests.Activity;
 
@@ -146,7 +145,7 @@ public sealed class ActivityCentreTests : IDisposable
         var windows = CWndController.GetInstance();
         Assert.True(windows.ShowUI(enumPersonPage.PersonPage_MaterialGet));
         // The item-source reply names one way, activity 1000, where the centre by itself would open on the reminded 40.
-        m_rig.Server.SendCustom((int)CustomServer.SERVER_CUSTOMMSG_ITEM_SOURCE_ACK, 0, 1, 1, 1, "A_1000");
+        m_rig.Server.SendCustom(WireIds.Gifting.SERVER_CUSTOMMSG_ITEM_SOURCE_ACK, 0, 1, 1, 1, "A_1000");
         uiMaterialStageCell? Source() =>
             windows.FindDelayBindWndUI(enumPersonPage.PersonPage_MaterialGet)?.GetComponent<uiMaterialGet>()?.Rows?.GetChild(0)?.gameObject.GetComponent<uiMaterialStageCell>();
         Assert.True(m_rig.StepUntil(() => Source()?.Path == GetPath.PATH_ACTIVITY));

@@ -1,3 +1,4 @@
+using KxCore.Net;
 using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
@@ -5,7 +6,6 @@ using Orvane.Client.Tests.Net;
 using Orvane.Platform.Plugins;
 using Orvane.TestServer;
 using static Orvane.Client.Tests.Activity.ActivityModelTests;
-using KxCore.Net;
 
 namespace Orvane.Client.Tests.Activity;
 

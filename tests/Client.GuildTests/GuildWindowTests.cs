@@ -6,7 +6,6 @@ using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Platform.UI;
 using Orvane.TestKit;
 using Orvane.TestServer;
-using KxCore.Net;
 
 namespace Orvane.Client.Tests.Guild;
 
@@ -194,7 +193,7 @@ public sealed class GuildWindowTests : IDisposable
         Assert.Contains("100", box._text);
         Assert.Equal(new List<object> { WireIds.Guild.CustomClient_Request_Create_Guild, "Stars", 2, 1 }, m_rig.Sent(WireIds.Guild.CustomClient_Request_Create_Guild, () => box._callBack!(true, null)));
 
-        m_rig.Server.SendCustom((int)CustomServer.CustomServer_CREATE_GUILD_RESULT, 1);
+        m_rig.Server.SendCustom(WireIds.Guild.CustomServer_CREATE_GUILD_RESULT, 1);
         m_rig.Rig.Chain.ChangeProperty(Self, LoginChain.Named(("GuildId", OwnGuild)));
         m_rig.Server.SendCustom(BaseInfo(OwnGuild));
         m_rig.Server.SendCustom(Members(1, alone: true));

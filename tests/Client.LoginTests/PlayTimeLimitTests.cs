@@ -118,7 +118,7 @@ public sealed class PlayTimeLimitTests : IDisposable
         Assert.Equal(2, CFCMConfig.GetAdultFlag());
         Assert.True(CFCMConfig.IsOpen());
 
-        m_rig.Server.SendCustom((int)CustomServer.SERVER_CUSTOMMSG_AUDIT_ACK, 1, 0, 2, 5000);
+        m_rig.Server.SendCustom(WireIds.Login.SERVER_CUSTOMMSG_AUDIT_ACK, 1, 0, 2, 5000);
         Assert.True(m_rig.PumpUntil(() => !CFCMConfig.IsOpen()));
     }
 

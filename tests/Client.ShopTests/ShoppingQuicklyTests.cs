@@ -2,7 +2,6 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Shop.Buying;
 using Orvane.TestServer;
-using KxCore.Net;
 
 namespace Orvane.Client.Tests.Shop.Periphery;
 
@@ -204,7 +203,7 @@ public sealed class ShoppingQuicklyTests : IDisposable
         m_rig.Drain();
         m_rig.Sent(WireIds.Shop.CLIENT_CUSTOMMSG_GET_ITEM_STORE_INFO, () => ScenePersonalWndShop.OpenShoppingQuicklyWnd(MailData(Goods), (c, d) => m_answers.Add((c, d))));
         var page = Page();
-        m_rig.Server.SendCustom((int)CustomServer.SERVER_CUSTOMMSG_GET_ITEM_STORE_INFO_ACK, 1, Goods, 5, 0);
+        m_rig.Server.SendCustom(WireIds.Shop.SERVER_CUSTOMMSG_GET_ITEM_STORE_INFO_ACK, 1, Goods, 5, 0);
         m_rig.Step(10);
         Assert.False(page.Opened);
         Assert.Null(CShopConfig.GetInstance().GetGoodsConfig(Goods));

@@ -402,11 +402,11 @@ public sealed class PveStagePanelTests : IDisposable
         Assert.Equal(new object[] { (int)CustomClient.CustomClient_BEGIN_PVE_GAME, 11 }, m_recorder.Expect((int)CustomClient.CustomClient_BEGIN_PVE_GAME));
         Assert.Equal("", CGameController.Next_Level);
 
-        m_rig.Server.SendCustom((int)CustomServer.CustomServer_BEGIN_PVE_GAME, 0);
+        m_rig.Server.SendCustom(WireIds.Core.CustomServer_BEGIN_PVE_GAME, 0);
         Assert.False(m_rig.PumpUntil(() => !string.IsNullOrEmpty(CGameController.Next_Level), 300));
         Assert.True(panel.IsPauseShown);
 
-        m_rig.Server.SendCustom((int)CustomServer.CustomServer_BEGIN_PVE_GAME, 1);
+        m_rig.Server.SendCustom(WireIds.Core.CustomServer_BEGIN_PVE_GAME, 1);
         Assert.True(m_rig.PumpUntil(() => CGameController.Next_Level == CLevelManager.Level_Loading));
         Assert.Equal(CLevelManager.Level_Stage, CRoot.GetInstance().GetLoadingSceneName());
         Assert.True(CPveManager.GetInstance().IsPveMode());

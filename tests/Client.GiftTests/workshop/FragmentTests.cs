@@ -2,7 +2,6 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Resource.Loading;
 using Orvane.TestServer;
-using KxCore.Net;
 
 namespace Orvane.Client.Tests.Gifting;
 
@@ -35,7 +34,7 @@ public sealed class FragmentTests : IDisposable
         Assert.Null(Fragments.GetFormula(80101, false));
         Assert.True(NoRequest(975));
 
-        m_rig.Server.SendCustom((int)CustomServer.CustomServer_RESPONSE_COMPOSE_FORMULA, 80101, 20700021, 0, 20, 3, 0, 80101, 2, 80102, 1);
+        m_rig.Server.SendCustom(WireIds.Items.CustomServer_RESPONSE_COMPOSE_FORMULA, 80101, 20700021, 0, 20, 3, 0, 80101, 2, 80102, 1);
         Assert.True(m_rig.StepUntil(() => Fragments.IsComposeFormulaReceived));
         var formula = Fragments.GetFormula(80101, false)!;
         Assert.Equal(20700021, formula.TargetItemID);
@@ -55,7 +54,7 @@ public sealed class FragmentTests : IDisposable
         Assert.Null(Fragments.GetFormula(0, false));
         Assert.Null(Fragments.GetFormula(-5, true));
         Assert.True(NoRequest(975));
-        m_rig.Server.SendCustom((int)CustomServer.CustomServer_RESPONSE_COMPOSE_FORMULA, 80201, 20700021, 500, 20, 1, 70001, 3);
+        m_rig.Server.SendCustom(WireIds.Items.CustomServer_RESPONSE_COMPOSE_FORMULA, 80201, 20700021, 500, 20, 1, 70001, 3);
         Assert.True(m_rig.StepUntil(() => Fragments.GetFormula(80201, false) is not null));
         Assert.Equal((enumCurrencyType.GOLD, 500), (Fragments.GetFormula(80201, false)!.FeeType, Fragments.GetFormula(80201, false)!.FeeCount));
     }
@@ -66,7 +65,7 @@ public sealed class FragmentTests : IDisposable
         Fragments.AddFormula(80101, new CFormula(20700021));
         Fragments.SelectedEquipBarID = 80101;
         Assert.Equal(new object[] { 80101 }, Asked(976, () => Assert.Null(Fragments.GetFormula(80101, true))));
-        m_rig.Server.SendCustom((int)CustomServer.CustomServer_RESPONSE_DECOMPOSE_FORMULA, 0, 80101, 70001, 2, 70002, 1);
+        m_rig.Server.SendCustom(WireIds.Items.CustomServer_RESPONSE_DECOMPOSE_FORMULA, 0, 80101, 70001, 2, 70002, 1);
         Assert.True(m_rig.StepUntil(() => Fragments.IsDecomposeFormulaReceived));
         Assert.Equal(-1, Fragments.GetFormula(80101, true)!.TargetItemID);
         Assert.Equal(2, Fragments.GetFormula(80101, true)!.FragmentCount);
@@ -154,8 +153,8 @@ public sealed class FragmentTests : IDisposable
     [Fact]
     public void A_successful_result_shows_nothing()
     {
-        m_rig.Server.SendCustom((int)CustomServer.CustomServer_RESPONSE_COMPOSE, 0, 0);
-        m_rig.Server.SendCustom((int)CustomServer.SERVER_CUSTOMMSG_ITEM_SOURCE_ACK, 0, 1, 1, 1, "S_1");
+        m_rig.Server.SendCustom(WireIds.Items.CustomServer_RESPONSE_COMPOSE, 0, 0);
+        m_rig.Server.SendCustom(WireIds.Gifting.SERVER_CUSTOMMSG_ITEM_SOURCE_ACK, 0, 1, 1, 1, "S_1");
         Assert.True(m_rig.StepUntil(() => Fragments.GetSourcePathListCount() == 1));
         Assert.Empty(Hints());
     }
@@ -229,9 +228,9 @@ public sealed class FragmentTests : IDisposable
     [Fact]
     public void A_decompose_formula_cut_short_keeps_its_first_product_with_one_log_line_and_whole_formulas_log_none()
     {
-        m_rig.Server.SendCustom((int)CustomServer.CustomServer_RESPONSE_COMPOSE_FORMULA, 80701, 20700021, 0, 20, 2, 80101, 2, 80102, 1);
-        m_rig.Server.SendCustom((int)CustomServer.CustomServer_RESPONSE_DECOMPOSE_FORMULA, 0, 4701, 70001, 2, 70002, 1);
-        m_rig.Server.SendCustom((int)CustomServer.CustomServer_RESPONSE_DECOMPOSE_FORMULA, 0, 4702, 70001, 2);
+        m_rig.Server.SendCustom(WireIds.Items.CustomServer_RESPONSE_COMPOSE_FORMULA, 80701, 20700021, 0, 20, 2, 80101, 2, 80102, 1);
+        m_rig.Server.SendCustom(WireIds.Items.CustomServer_RESPONSE_DECOMPOSE_FORMULA, 0, 4701, 70001, 2, 70002, 1);
+        m_rig.Server.SendCustom(WireIds.Items.CustomServer_RESPONSE_DECOMPOSE_FORMULA, 0, 4702, 70001, 2);
         Assert.True(m_rig.StepUntil(() => Fragments.IsDecomposeInFlight(4702) is false && Fragments.GetFormula(4702, 0, true) is not null));
         Assert.Equal(2, Fragments.GetFormula(80701, false)!.FragmentCount);
         Assert.Equal(2, Fragments.GetFormula(4701, 0, true)!.FragmentCount);
@@ -289,7 +288,7 @@ public sealed class FragmentTests : IDisposable
     [Fact]
     public void A_formula_reply_announcing_more_entries_than_sent_keeps_those_present()
     {
-        m_rig.Server.SendCustom((int)CustomServer.CustomServer_RESPONSE_COMPOSE_FORMULA, 80401, 20700021, 0, 0, 9, 70001, 2);
+        m_rig.Server.SendCustom(WireIds.Items.CustomServer_RESPONSE_COMPOSE_FORMULA, 80401, 20700021, 0, 0, 9, 70001, 2);
         Assert.True(m_rig.StepUntil(() => Fragments.GetFormula(80401, false) is not null));
         Assert.Equal(1, Fragments.GetFormula(80401, false)!.FragmentCount);
         Assert.Contains(m_rig.Sandbox.TraceLines(), l => l.Contains("1240") && l.Contains("claimed"));
@@ -298,7 +297,7 @@ public sealed class FragmentTests : IDisposable
     [Fact]
     public void Sources_are_read_at_the_spacing_the_reply_gives()
     {
-        m_rig.Server.SendCustom((int)CustomServer.SERVER_CUSTOMMSG_ITEM_SOURCE_ACK, 0, 1, 2, 2, "a", "S_1", "b", "T_2");
+        m_rig.Server.SendCustom(WireIds.Gifting.SERVER_CUSTOMMSG_ITEM_SOURCE_ACK, 0, 1, 2, 2, "a", "S_1", "b", "T_2");
         Assert.True(m_rig.StepUntil(() => Fragments.GetSourcePathListCount() == 2));
         Assert.Equal(("S_1", "T_2", 1), (Fragments.GetSourcePathList(0), Fragments.GetSourcePathList(1), Fragments.M_Source));
         Assert.Equal("", Fragments.GetSourcePathList(2));

@@ -1,8 +1,8 @@
+using KxCore.Net;
 using KxCore;
 using KxCore.Logic;
 using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Client.Tests.UI.Home;
-using KxCore.Net;
 
 namespace Orvane.Client.Tests.Lottery;
 

@@ -8,7 +8,7 @@ using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 using Orvane.TestKit;
 using static Orvane.Client.Tests.Lottery.Wish.ChanceRig;
-using KxCore.Net;
+using Orvane.TestServer;
 
 namespace Orvane.Client.Tests.Lottery.Wish;
 
@@ -161,7 +161,7 @@ public sealed class TarotTests : IDisposable
         Assert.NotNull(card.gameObject!.transform.Find("1352(Clone)"));
         Assert.True(card.ShowsFace);
         Assert.True(Window.IsChangeWnd);
-        m_rig.Server.SendCustom((int)CustomServer.SERVER_CUSTOMMSG_TAROT_DO_RES, 0, 3, 101, 102);
+        m_rig.Server.SendCustom(WireIds.Tarot.SERVER_CUSTOMMSG_TAROT_DO_RES, 0, 3, 101, 102);
         Assert.Equal(new List<object> { 804 }, m_rig.NextTaroRequest(() => m_rig.StepFor(2.1f)));
         Assert.False(Find(Taro, uiTaroWnd.CardRoot).activeSelf);
         Shown.Assert(Find(Taro, uiTaroWnd.DetailRoot));
@@ -243,7 +243,7 @@ public sealed class TarotTests : IDisposable
         Assert.Equal(T("guajiang"), CMsgManager.GetInstance().GetHints()[0]);
         Assert.Null(Window.ScratchAward);
         Assert.Equal(new List<object> { 809 }, m_rig.NextTaroRequest(Window.OnClkGetAward));
-        Assert.Equal(new List<object> { 804 }, m_rig.NextTaroRequest(() => m_rig.Server.SendCustom((int)CustomServer.SERVER_CUSTOMMSG_TAROT_GET_TASK_AWARD_RES, 0)));
+        Assert.Equal(new List<object> { 804 }, m_rig.NextTaroRequest(() => m_rig.Server.SendCustom(WireIds.Tarot.SERVER_CUSTOMMSG_TAROT_GET_TASK_AWARD_RES, 0)));
     }
 
     [Fact]

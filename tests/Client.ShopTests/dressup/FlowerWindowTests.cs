@@ -1,3 +1,4 @@
+using KxCore.Net;
 using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Client.Tests.Shop.Buying;
@@ -5,7 +6,6 @@ using Orvane.Client.Tests.Shop.DressUp;
 using Orvane.Platform.Engine;
 using Orvane.TestKit;
 using Orvane.TestServer;
-using KxCore.Net;
 
 namespace Orvane.Client.Tests.Shop.DressUpActivity;
 

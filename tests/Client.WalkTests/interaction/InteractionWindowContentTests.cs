@@ -130,7 +130,7 @@ public sealed class InteractionWindowContentTests : IDisposable
         Shown.Assert(window.m_activeList2!.GetChild(0));
         window.OnChangeTab(window.FindTransform("uiRootMin/btn_others")!.gameObject);
         Assert.Equal(enumMemberLevel.Max, CInteractiveConfig.GetInstance().GetCurMemberLevel);
-        Assert.Single(m_rig.CustomSent((int)CustomClient.CLIENT_CUSTOMMSG_DOUBLE_ACTION_TOOL_INFO_REQ));
+        Assert.Single(m_rig.CustomSent(WireIds.Interaction.CLIENT_CUSTOMMSG_DOUBLE_ACTION_TOOL_INFO_REQ));
         window.OnCloseBtn(vip);
         Assert.Equal(enumMemberLevel.None, CInteractiveConfig.GetInstance().GetCurMemberLevel);
     }
@@ -150,7 +150,7 @@ public sealed class InteractionWindowContentTests : IDisposable
         Main.GetModelItem((int)AvatarCate.CategoryVehicle).ChangeSubModel(0, 10001, false, false);
         cell.OnClkPose();
         Assert.Equal(CTextHelp.GetInstance().GetText("vehicleTip"), Assert.Single(CMsgManager.GetInstance().GetHints()));
-        Assert.Empty(m_rig.CustomSent((int)CustomClient.CLIENT_CUSTOMMSG_START_SINGLE_ACTION));
+        Assert.Empty(m_rig.CustomSent(WireIds.Interaction.CLIENT_CUSTOMMSG_START_SINGLE_ACTION));
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public sealed class PoseBabyVehicleTests : IDisposable
     public void APosePlaysItsClipThenHoldsItsIdleAndTheFirstWalkStepEndsIt()
     {
         var pose = CInteractiveConfig.GetInstance().GetPoseActionInfo(1)!;
-        m_rig.Login.Server.SendCustom((int)CustomServer.SERVER_CUSTOMMSG_DO_SINGLE_ACTION, Me, 1);
+        m_rig.Login.Server.SendCustom(WireIds.Interaction.SERVER_CUSTOMMSG_DO_SINGLE_ACTION, Me, 1);
         Assert.True(m_rig.Until(() => Main.CheckRoleState(enumRoleState.enumWalkRole_Pose)), "the pose did not start");
         Assert.True(Walk.isKeepAct);
         Assert.True(Main.GetAnimSite().HasAnimEntry(pose.boy!.ToLowerInvariant()));
@@ -51,7 +51,7 @@ public sealed class PoseBabyVehicleTests : IDisposable
     public void AnotherRolesPoseLeavesThePlayersIdleActionsFree()
     {
         var other = AddRole(321L, new Vector3(2, 0, 0));
-        m_rig.Login.Server.SendCustom((int)CustomServer.SERVER_CUSTOMMSG_DO_SINGLE_ACTION, 321L, 1);
+        m_rig.Login.Server.SendCustom(WireIds.Interaction.SERVER_CUSTOMMSG_DO_SINGLE_ACTION, 321L, 1);
         Assert.True(m_rig.Until(() => other.CheckRoleState(enumRoleState.enumWalkRole_Pose)), "the other role's pose did not start");
         Assert.False(Walk.isKeepAct);
     }
@@ -63,15 +63,15 @@ public sealed class PoseBabyVehicleTests : IDisposable
         int seconds = (int)Math.Round((double)CAnimManager.GetAnimClip(pose.boy)!.length, MidpointRounding.ToEven);
         CInteractiveManager.GetInstance().PressPoseAction(11, pose.hold);
         CInteractiveManager.GetInstance().PressPoseAction(404, 1);
-        Assert.Equal(new List<object> { 11, seconds, 0 }, Assert.Single(m_rig.CustomSent((int)CustomClient.CLIENT_CUSTOMMSG_START_SINGLE_ACTION)));
+        Assert.Equal(new List<object> { 11, seconds, 0 }, Assert.Single(m_rig.CustomSent(WireIds.Interaction.CLIENT_CUSTOMMSG_START_SINGLE_ACTION)));
     }
 
     [Fact]
     public void AnUnknownPoseOrAMissingRoleEndsAtOnce()
     {
-        m_rig.Login.Server.SendCustom((int)CustomServer.SERVER_CUSTOMMSG_DO_SINGLE_ACTION, Me, 404);
-        m_rig.Login.Server.SendCustom((int)CustomServer.SERVER_CUSTOMMSG_DO_SINGLE_ACTION, 999L, 1);
-        m_rig.Login.Server.SendCustom((int)CustomServer.SERVER_CUSTOMMSG_DO_SINGLE_ACTION);
+        m_rig.Login.Server.SendCustom(WireIds.Interaction.SERVER_CUSTOMMSG_DO_SINGLE_ACTION, Me, 404);
+        m_rig.Login.Server.SendCustom(WireIds.Interaction.SERVER_CUSTOMMSG_DO_SINGLE_ACTION, 999L, 1);
+        m_rig.Login.Server.SendCustom(WireIds.Interaction.SERVER_CUSTOMMSG_DO_SINGLE_ACTION);
         m_rig.Step(3);
         Assert.Equal(0, Walk.RunningEvents);
         Assert.False(Main.CheckRoleState(enumRoleState.enumWalkRole_Pose));
@@ -96,7 +96,7 @@ public sealed class PoseBabyVehicleTests : IDisposable
         var baby = AddBaby(900, 0, new Vector3(1, 0, 0));
         baby.SetForward(Vector3.UnitZ);
         var place = baby.GetTransform()!.localPosition;
-        m_rig.Login.Server.SendCustom((int)CustomServer.SERVER_CUSTOMMSG_CHILD_ACTION_PLAYER_TO_CHILD, Me, 900L, 2);
+        m_rig.Login.Server.SendCustom(WireIds.Interaction.SERVER_CUSTOMMSG_CHILD_ACTION_PLAYER_TO_CHILD, Me, 900L, 2);
         Assert.True(m_rig.Until(() => Main.CheckRoleState(enumRoleState.enumWalkRole_InteractionWithBaby)), "the baby action did not start");
         Assert.True(Main.GetAnimSite().HasAnimEntry("misc/rolebaby/2/senderg2bb"));
         Assert.True(baby.GetAnimSite().HasAnimEntry("misc/rolebaby/2/receiverbb2g"));
@@ -113,7 +113,7 @@ public sealed class PoseBabyVehicleTests : IDisposable
     public void ABabyThatLeavesDuringItsActionLeavesTheAdultPlayingToTheEnd()
     {
         AddBaby(900, 0, new Vector3(1, 0, 0));
-        m_rig.Login.Server.SendCustom((int)CustomServer.SERVER_CUSTOMMSG_CHILD_ACTION_PLAYER_TO_CHILD, Me, 900L, 2);
+        m_rig.Login.Server.SendCustom(WireIds.Interaction.SERVER_CUSTOMMSG_CHILD_ACTION_PLAYER_TO_CHILD, Me, 900L, 2);
         Assert.True(m_rig.Until(() => Main.CheckRoleState(enumRoleState.enumWalkRole_InteractionWithBaby)), "the baby action did not start");
         var evt = Assert.IsType<CBabyInteractEvent>(Walk.GetWalkEvent(Me));
         float left = evt.m_timeLabor;
@@ -129,7 +129,7 @@ public sealed class PoseBabyVehicleTests : IDisposable
     public void ABabyActionWhoseClipsNeverLoadEndsAfterFiveSecondsWithoutPlaying()
     {
         var baby = AddBaby(900, 1, new Vector3(1, 0, 0));
-        m_rig.Login.Server.SendCustom((int)CustomServer.SERVER_CUSTOMMSG_CHILD_ACTION_PLAYER_TO_CHILD, Me, 900L, 404);
+        m_rig.Login.Server.SendCustom(WireIds.Interaction.SERVER_CUSTOMMSG_CHILD_ACTION_PLAYER_TO_CHILD, Me, 900L, 404);
         Assert.True(m_rig.Until(() => Walk.GetWalkEvent(Me) is not null), "no baby event");
         float started = Time.timeSinceLevelLoad;
         Assert.True(m_rig.Until(() => Walk.GetWalkEvent(Me) is null, 8000), "the waiting never ended");
@@ -150,7 +150,7 @@ public sealed class PoseBabyVehicleTests : IDisposable
         var adult = CAnimManager.GetAnimClip("misc/RoleBaby/2/SenderB2BB")!;
         var child = CAnimManager.GetAnimClip("misc/RoleBaby/2/ReceiverBB2B")!;
         CInteractiveManager.GetInstance().PressBabyAction(2);
-        Assert.Equal(new List<object> { Me, 2, (int)Math.Ceiling(Math.Max(adult.length, child.length)) }, Assert.Single(m_rig.CustomSent((int)CustomClient.CLIENT_CUSTOMMSG_DO_CHILD_ACTION)));
+        Assert.Equal(new List<object> { Me, 2, (int)Math.Ceiling(Math.Max(adult.length, child.length)) }, Assert.Single(m_rig.CustomSent(WireIds.Interaction.CLIENT_CUSTOMMSG_DO_CHILD_ACTION)));
     }
 
     [Fact]
@@ -158,14 +158,14 @@ public sealed class PoseBabyVehicleTests : IDisposable
     {
         int refreshed = -1;
         CInteractiveConfig.GetInstance().RegisterNewInter(i => refreshed = i);
-        m_rig.Login.Server.SendCustom((int)CustomServer.SERVER_CUSTOMMSG_DOUBLE_ACTION_TOOL_INFO_ACK, 3, 0, 10001, 999, 0, 0, 10002, 7, 0, 1, 10003, 0, 3, 0);
+        m_rig.Login.Server.SendCustom(WireIds.Interaction.SERVER_CUSTOMMSG_DOUBLE_ACTION_TOOL_INFO_ACK, 3, 0, 10001, 999, 0, 0, 10002, 7, 0, 1, 10003, 0, 3, 0);
         Assert.True(m_rig.Until(() => refreshed == 0));
         var cards = CInteractiveConfig.GetInstance().GetPageNewActionData(0);
         Assert.Equal(new[] { 10001, 10003 }, cards.Select(c => c.actionId).ToArray());
 
         refreshed = -1;
         // A count past the reply keeps the whole cards there, not the one cut short.
-        m_rig.Login.Server.SendCustom((int)CustomServer.SERVER_CUSTOMMSG_DOUBLE_ACTION_TOOL_INFO_ACK, 5, 0, 10001, 4, 0, 0, 10002);
+        m_rig.Login.Server.SendCustom(WireIds.Interaction.SERVER_CUSTOMMSG_DOUBLE_ACTION_TOOL_INFO_ACK, 5, 0, 10001, 4, 0, 0, 10002);
         Assert.True(m_rig.Until(() => refreshed == 0));
         Assert.Equal(1, CInteractiveConfig.GetInstance().GetAmount());
     }
@@ -197,8 +197,8 @@ public sealed class PoseBabyVehicleTests : IDisposable
     public void AnInvitationFromADriverNotInTheSceneIsRefusedAtOnceAndOneInItAsksForEightSeconds()
     {
         m_rig.Login.Server.SendCustom((int)CustomServer.SERVER_CUSTOMMSG_DOUBLEMOUNT_INVITE, 404L);
-        Assert.True(m_rig.Until(() => m_rig.CustomSent((int)CustomClient.CLIENT_CUSTOMMSG_SCENE_DOUBLEMOUNT_AGREE).Count == 1));
-        Assert.Equal(new List<object> { 404L, 0 }, m_rig.CustomSent((int)CustomClient.CLIENT_CUSTOMMSG_SCENE_DOUBLEMOUNT_AGREE)[0]);
+        Assert.True(m_rig.Until(() => m_rig.CustomSent(WireIds.Interaction.CLIENT_CUSTOMMSG_SCENE_DOUBLEMOUNT_AGREE).Count == 1));
+        Assert.Equal(new List<object> { 404L, 0 }, m_rig.CustomSent(WireIds.Interaction.CLIENT_CUSTOMMSG_SCENE_DOUBLEMOUNT_AGREE)[0]);
 
         var driver = AddRole(6, new Vector3(2, 0, 0));
         driver.GetNetProperty().SetInt(NetPropKey.SEX, 1);
@@ -210,7 +210,7 @@ public sealed class PoseBabyVehicleTests : IDisposable
         Assert.Equal(8f, box._timeLimit);
         Assert.Equal(CTextHelp.Format(CTextHelp.GetInstance().GetText("VehicleInvite1"), "Mira"), box._text);
         box._callBack!(true, box._userData);
-        Assert.Equal(new List<object> { 6L, 1 }, m_rig.CustomSent((int)CustomClient.CLIENT_CUSTOMMSG_SCENE_DOUBLEMOUNT_AGREE)[1]);
+        Assert.Equal(new List<object> { 6L, 1 }, m_rig.CustomSent(WireIds.Interaction.CLIENT_CUSTOMMSG_SCENE_DOUBLEMOUNT_AGREE)[1]);
     }
 
     [Fact]
@@ -225,7 +225,7 @@ public sealed class PoseBabyVehicleTests : IDisposable
         Assert.Equal(CTextHelp.GetInstance().GetText(CRoleVehicleLogic.CarryingHint), CMsgManager.GetInstance().GetHints()[0]);
         Assert.True(CRoleVehicleLogic.SendKickPartner());
         CRoleVehicleLogic.SendLeaveVehicle();
-        Assert.Equal(new[] { new List<object> { 6L, 7L } }, m_rig.CustomSent((int)CustomClient.CLIENT_CUSTOMMSG_DOUBLEMOUNT_INVITE));
+        Assert.Equal(new[] { new List<object> { 6L, 7L } }, m_rig.CustomSent(WireIds.Interaction.CLIENT_CUSTOMMSG_DOUBLEMOUNT_INVITE));
         Assert.Equal(new[] { new List<object> { 6L } }, m_rig.CustomSent(WireIds.Interaction.CLIENT_CUSTOMMSG_SCENE_DOUBLEMOUNT_KICK));
         Assert.Single(m_rig.CustomSent(WireIds.Interaction.CLIENT_CUSTOMMSG_SCENE_DOUBLEMOUNT_LEAVE));
     }
@@ -242,13 +242,13 @@ public sealed class PoseBabyVehicleTests : IDisposable
         Shown.SwitchedOn(go);
         panel.OnClkInvite(go);
         Shown.SwitchedOn(go);
-        Assert.Empty(m_rig.CustomSent((int)CustomClient.CLIENT_CUSTOMMSG_DOUBLEMOUNT_INVITE));
+        Assert.Empty(m_rig.CustomSent(WireIds.Interaction.CLIENT_CUSTOMMSG_DOUBLEMOUNT_INVITE));
 
         other.GetUserProperty().Add(UserPropKey.IS_CHOOSE, 1);
         Main.GetUserProperty().Add(UserPropKey.IS_CHOOSE, 1);
         panel.OnClkInvite(go);
         Assert.False(go.activeSelf);
-        Assert.Equal(new[] { new List<object> { 6L } }, m_rig.CustomSent((int)CustomClient.CLIENT_CUSTOMMSG_DOUBLEMOUNT_INVITE));
+        Assert.Equal(new[] { new List<object> { 6L } }, m_rig.CustomSent(WireIds.Interaction.CLIENT_CUSTOMMSG_DOUBLEMOUNT_INVITE));
         EngineObject.Destroy(go);
     }
 }

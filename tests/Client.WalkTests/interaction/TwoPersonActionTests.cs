@@ -87,7 +87,7 @@ public sealed class TwoPersonActionTests : IDisposable
         Assert.Empty(m_rig.CustomSent(WireIds.Interaction.CustomClient_START_INTERACTIVE_ACTIONS));
     }
 
-    private void Start(long sender, long receiver, int action) => m_rig.Login.Server.SendCustom((int)CustomServer.CustomServer_DO_INTERACTIVE_ACTIONS, sender, receiver, action);
+    private void Start(long sender, long receiver, int action) => m_rig.Login.Server.SendCustom(WireIds.Interaction.CustomServer_DO_INTERACTIVE_ACTIONS, sender, receiver, action);
 
     [Fact]
     public void TheStartPlaysBothSidesFromTheReceiversSpotAndTheEndPutsThemBackAndTellsTheServer()
@@ -103,7 +103,7 @@ public sealed class TwoPersonActionTests : IDisposable
         Assert.True(Vector3.Distance(Vector3.UnitX, Main.GetForward()) < 1e-3f, "the sender does not face the receiver's side");
         Assert.True(Vector3.Distance(-Vector3.UnitX, m_partner.GetForward()) < 1e-3f, "the receiver does not face the sender's side");
         Assert.True(CUtcSecondsSoon(Main.GetUserProperty().GetLong(UserPropKey.CoupleAnimLimitTime, 0)));
-        Assert.Empty(m_rig.CustomSent((int)CustomClient.CustomClient_END_INTERACTIVE_ACTIONS));
+        Assert.Empty(m_rig.CustomSent(WireIds.Interaction.CustomClient_END_INTERACTIVE_ACTIONS));
 
         Assert.True(m_rig.Until(() => !Main.CheckRoleState(enumRoleState.enumWalkRole_InteractionWithRole)), "the action did not end");
         float ended = Time.timeSinceLevelLoad - started;
@@ -111,7 +111,7 @@ public sealed class TwoPersonActionTests : IDisposable
         Assert.False(m_partner.CheckRoleState(enumRoleState.enumWalkRole_InteractionWithRole));
         Assert.Equal(mainStart, Main.GetPosition());
         Assert.Equal(new Vector3(2, 0, 0), m_partner.GetPosition());
-        Assert.Single(m_rig.CustomSent((int)CustomClient.CustomClient_END_INTERACTIVE_ACTIONS));
+        Assert.Single(m_rig.CustomSent(WireIds.Interaction.CustomClient_END_INTERACTIVE_ACTIONS));
     }
 
     [Fact]
@@ -135,7 +135,7 @@ public sealed class TwoPersonActionTests : IDisposable
         Assert.Null(WalkRig.Scene.FindRoleByUserID(sex));
         Assert.False(Main.CheckRoleState(enumRoleState.enumWalkRole_InteractionWithRole));
         Assert.Equal(mainStart, Main.GetPosition());
-        Assert.Empty(m_rig.CustomSent((int)CustomClient.CustomClient_END_INTERACTIVE_ACTIONS));
+        Assert.Empty(m_rig.CustomSent(WireIds.Interaction.CustomClient_END_INTERACTIVE_ACTIONS));
     }
 
     private static bool CUtcSecondsSoon(long at) => Math.Abs(at - (CTimerCtrl.GetNowUTCSeconds() + 40)) <= 1;
@@ -149,7 +149,7 @@ public sealed class TwoPersonActionTests : IDisposable
         Start(Partner, 7, 12);
         Assert.True(m_rig.Until(() => third.CheckRoleState(enumRoleState.enumWalkRole_InteractionWithRole)));
         Assert.True(m_rig.Until(() => CMutualAnimManager.GetInstance().PlayingCount == 0));
-        Assert.Empty(m_rig.CustomSent((int)CustomClient.CustomClient_END_INTERACTIVE_ACTIONS));
+        Assert.Empty(m_rig.CustomSent(WireIds.Interaction.CustomClient_END_INTERACTIVE_ACTIONS));
         Assert.Equal(0, Main.GetUserProperty().GetLong(UserPropKey.CoupleAnimLimitTime, 0));
     }
 
@@ -229,7 +229,7 @@ public sealed class TwoPersonActionTests : IDisposable
     public void AnInvitationAsksInATenSecondBoxAndTheAnswerGoesBack()
     {
         CInteractiveConfig.GetInstance().m_acitonConfig[12] = new ActionInfo { actionId = 12, actionName = "Hug" };
-        m_rig.Login.Server.SendCustom((int)CustomServer.CustomServer_START_INTERACTIVE_ACTIONS, Partner, 12);
+        m_rig.Login.Server.SendCustom(WireIds.Interaction.CustomServer_START_INTERACTIVE_ACTIONS, Partner, 12);
         var boxes = CMsgBoxControl.GetInstance();
         Assert.True(m_rig.Until(() => boxes.GetCount() == 1), "no invitation box");
         var box = boxes.GetHead()!;
@@ -238,20 +238,20 @@ public sealed class TwoPersonActionTests : IDisposable
         Assert.Equal(CTextHelp.Format(CTextHelp.GetInstance().GetText(CCustomMsgProcInteractive.InviteConfirm), "Mira", "Hug"), box._text);
         box._callBack!(true, box._userData);
         box._callBack!(false, box._userData);
-        Assert.Equal(new[] { new List<object> { 1 }, new List<object> { 0 } }, m_rig.CustomSent((int)CustomClient.CustomClient_ACCEED_INTERACTIVE_ACTIONS));
+        Assert.Equal(new[] { new List<object> { 1 }, new List<object> { 0 } }, m_rig.CustomSent(WireIds.Interaction.CustomClient_ACCEED_INTERACTIVE_ACTIONS));
     }
 
     [Fact]
     public void NoBoxWhileThePlayerIsInAnActionOrTheActionHasNoName()
     {
         CInteractiveConfig.GetInstance().m_acitonConfig[12] = new ActionInfo { actionId = 12, actionName = "Hug" };
-        m_rig.Login.Server.SendCustom((int)CustomServer.CustomServer_START_INTERACTIVE_ACTIONS, Partner, 77);
+        m_rig.Login.Server.SendCustom(WireIds.Interaction.CustomServer_START_INTERACTIVE_ACTIONS, Partner, 77);
         Main.AddRoleState(enumRoleState.enumWalkRole_InteractionWithRole);
-        m_rig.Login.Server.SendCustom((int)CustomServer.CustomServer_START_INTERACTIVE_ACTIONS, Partner, 12);
-        m_rig.Login.Server.SendCustom((int)CustomServer.CustomServer_START_INTERACTIVE_ACTIONS);
+        m_rig.Login.Server.SendCustom(WireIds.Interaction.CustomServer_START_INTERACTIVE_ACTIONS, Partner, 12);
+        m_rig.Login.Server.SendCustom(WireIds.Interaction.CustomServer_START_INTERACTIVE_ACTIONS);
         m_rig.Step(5);
         Assert.Equal(0, CMsgBoxControl.GetInstance().GetCount());
-        Assert.Empty(m_rig.CustomSent((int)CustomClient.CustomClient_ACCEED_INTERACTIVE_ACTIONS));
+        Assert.Empty(m_rig.CustomSent(WireIds.Interaction.CustomClient_ACCEED_INTERACTIVE_ACTIONS));
     }
 
     [Fact]
