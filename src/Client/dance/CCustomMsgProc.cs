@@ -361,8 +361,8 @@ public static class CCustomMsgProc
             root.transform.localScale = System.Numerics.Vector3.One;
             CWndController.GetInstance().DoWithWndEnable(root);
             Mode.SortRoleResult();
-            PutUnder(main, root.transform.Find(RolePosPath));
-            root.transform.Find(CPveManager.UIPvePath)?.GetComponent<PVEScore>()?.OnInit();
+            PutUnder(main, CMiscHelp.FindChildTransform(root.transform, RolePosPath));
+            CMiscHelp.FindChildTransform(root.transform, CPveManager.UIPvePath)?.GetComponent<PVEScore>()?.OnInit();
         }
         CPveManager.GetInstance().IsInitOrPlayeOver = true;
         IHelp.GetMovieSystem()?.DelSequenceAll();

@@ -191,7 +191,7 @@ public static class WaitingRoomHelper
         {
             if (page == enumPersonPage.PersonPage_waitingRoom) room = go;
         });
-        room?.transform.Find("MainUI/bg")?.gameObject.SetActive(bShow);
+        CMiscHelp.FindChildTransform(room?.transform, "MainUI/bg")?.gameObject.SetActive(bShow);
     }
 
     public static void SetMarryRoomUIVisible(bool bShow) => CMiscHelp.FindTransFromUICamera("Wnd_WaittingMarriage")?.gameObject.SetActive(bShow);

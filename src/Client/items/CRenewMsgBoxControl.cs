@@ -53,7 +53,7 @@ public sealed class CRenewMsgBoxControl
     {
         TryCount++;
         if (m_renewItems is null || IHelp.GetUICamera() is not { } camera) return;
-        if (camera.transform.Find(RENEW_BOX_OBJ_NAME) is not null) return;
+        if (CMiscHelp.FindChildTransform(camera.transform, RENEW_BOX_OBJ_NAME) is not null) return;
         var windows = CWndController.GetInstance();
         windows.ShowUI(enumPersonPage.PersonPage_RenewBox);
         var renew = new CReplyReader(m_renewItems, "item to renew", position: 0);

@@ -29,8 +29,8 @@ public sealed class uiAgreementMessage : uiScrolledText
 
     public void OnPageInit()
     {
-        for (int i = 0; i < 4; i++) m_labels[i] = transform.Find("panel1/wnd/content" + (i == 0 ? "" : i.ToString(System.Globalization.CultureInfo.InvariantCulture)))?.GetComponent<UILabel>();
-        m_title = transform.Find("uiRootMin/uiRoot/title 1")?.GetComponent<UILabel>();
+        for (int i = 0; i < 4; i++) m_labels[i] = CMiscHelp.FindChildTransform(transform, "panel1/wnd/content" + (i == 0 ? "" : i.ToString(System.Globalization.CultureInfo.InvariantCulture)))?.GetComponent<UILabel>();
+        m_title = CMiscHelp.FindChildTransform(transform, "uiRootMin/uiRoot/title 1")?.GetComponent<UILabel>();
         m_btn_y = Bind("uiRootMin/uiRoot/btn_yes", OnClk_Y_Btn);
         m_btn_n = Bind("uiRootMin/uiRoot/btn_no", OnClk_N_Btn);
         m_btn_qd = Bind("uiRootMin/uiRoot/btn_queding", OnClkClosePage);
@@ -43,7 +43,7 @@ public sealed class uiAgreementMessage : uiScrolledText
 
     private GameObject? Bind(string path, Action<GameObject?> onClick)
     {
-        if (transform.Find(path) is not { } button) return null;
+        if (CMiscHelp.FindChildTransform(transform, path) is not { } button) return null;
         UIEventListener.Get(button.gameObject).onClick += go => onClick(go);
         return button.gameObject;
     }

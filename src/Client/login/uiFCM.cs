@@ -23,8 +23,8 @@ public sealed class uiFCM : Behaviour
 
     public void OnPageInit()
     {
-        m_remaining = transform.Find("uiRootMin/remaining")?.GetComponent<UILabel>();
-        transform.Find("uiRootMin/editor")?.gameObject.SetActive(false);
+        m_remaining = CMiscHelp.FindChildTransform(transform, "uiRootMin/remaining")?.GetComponent<UILabel>();
+        CMiscHelp.FindChildTransform(transform, "uiRootMin/editor")?.gameObject.SetActive(false);
         if (!CFCMConfig.IsGuiding()) CMiscHelp.SetLayer(gameObject, UILayer);
     }
 

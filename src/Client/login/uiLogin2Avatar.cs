@@ -41,22 +41,22 @@ public sealed class uiLogin2Avatar : Behaviour
     {
         m_activeSex = -1;
         InitInputNameLength();
-        mMaleIcon = transform.Find("uiRootMin/sex/btn_Male/icon1")?.gameObject;
-        mFemaleIcon = transform.Find("uiRootMin/sex/btn_FeMale/icon1")?.gameObject;
-        mSuitRoot = transform.Find("uiRootLeft")?.gameObject;
-        var animRoot = transform.Find("uiRootTopRight/btn_1");
+        mMaleIcon = CMiscHelp.FindChildTransform(transform, "uiRootMin/sex/btn_Male/icon1")?.gameObject;
+        mFemaleIcon = CMiscHelp.FindChildTransform(transform, "uiRootMin/sex/btn_FeMale/icon1")?.gameObject;
+        mSuitRoot = CMiscHelp.FindChildTransform(transform, "uiRootLeft")?.gameObject;
+        var animRoot = CMiscHelp.FindChildTransform(transform, "uiRootTopRight/btn_1");
         for (int i = 1; i <= 3; i++)
         {
             string slot = "uiRootLeft/btn_" + i.ToString(CultureInfo.InvariantCulture);
             mSuitItems[i] = new SuitItem
             {
-                root = transform.Find(slot)?.gameObject,
-                tex = transform.Find(slot + "/root/IconTexture")?.GetComponent<UITexture>(),
-                nameL = transform.Find(slot + "/root/Txt")?.GetComponent<UILabel>(),
-                select = transform.Find(slot + "/root/select")?.gameObject,
+                root = CMiscHelp.FindChildTransform(transform, slot)?.gameObject,
+                tex = CMiscHelp.FindChildTransform(transform, slot + "/root/IconTexture")?.GetComponent<UITexture>(),
+                nameL = CMiscHelp.FindChildTransform(transform, slot + "/root/Txt")?.GetComponent<UILabel>(),
+                select = CMiscHelp.FindChildTransform(transform, slot + "/root/select")?.gameObject,
                 isLoaded = false,
             };
-            mAnimItems[i] = new AnimItem { root = animRoot?.gameObject, icon = transform.Find("uiRootTopRight/btn_1/root/icon")?.GetComponent<UISprite>() };
+            mAnimItems[i] = new AnimItem { root = animRoot?.gameObject, icon = CMiscHelp.FindChildTransform(transform, "uiRootTopRight/btn_1/root/icon")?.GetComponent<UISprite>() };
         }
         IHelp.GetMainRole()?.GetNetProperty().SetInt("NewbieGuideStep", 0);
     }

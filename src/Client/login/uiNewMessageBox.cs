@@ -12,7 +12,7 @@ public sealed class uiNewMessageBox : uiScrolledText
 
     public void OnPageInit()
     {
-        m_labelMessage = transform.Find("panel1/wnd/content")?.GetComponent<UILabel>();
+        m_labelMessage = CMiscHelp.FindChildTransform(transform, "panel1/wnd/content")?.GetComponent<UILabel>();
         BindScroll();
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -22,11 +23,11 @@ public abstract class uiScrolledText : Behaviour
     /// <summary>Binds the scroll window at "panel1", "uiRootMin" and the close tap; false without a clipping panel.</summary>
     protected bool BindScroll()
     {
-        var panel = transform.Find("panel1");
+        var panel = CMiscHelp.FindChildTransform(transform, "panel1");
         m_scrollWnd = panel?.GetComponent<KxScrollWnd>();
         m_scrollPanel = panel?.GetComponent<UIPanel>();
-        m_uiRootMin = transform.Find("uiRootMin");
-        if (transform.Find("uiRootBoth/Sprite (bg)") is { } bg) UIEventListener.Get(bg.gameObject).onClick += OnClkClosePage;
+        m_uiRootMin = CMiscHelp.FindChildTransform(transform, "uiRootMin");
+        if (CMiscHelp.FindChildTransform(transform, "uiRootBoth/Sprite (bg)") is { } bg) UIEventListener.Get(bg.gameObject).onClick += OnClkClosePage;
         if (m_scrollPanel is null) return false;
         m_old = m_v4 = m_scrollPanel.clipRange;
         return true;

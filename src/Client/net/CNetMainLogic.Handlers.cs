@@ -162,8 +162,8 @@ public sealed partial class CNetMainLogic
     {
         GameObject? camera = IHelp.GetUICamera();
         if (camera is null) return;
-        camera.transform.Find("Panel")?.gameObject.SetActive(false);
-        if (camera.transform.Find(MoviePlayerName) is not null) return;
+        CMiscHelp.FindChildTransform(camera.transform, "Panel")?.gameObject.SetActive(false);
+        if (CMiscHelp.FindChildTransform(camera.transform, MoviePlayerName) is not null) return;
         GameObject.Find("EffectRoot")?.SetActive(false);
         camera.GetComponent<AudioSource>()?.Stop();
 

@@ -211,7 +211,7 @@ public sealed class CUIPkgService
     private void RegisterShaders()
     {
         CShaderHelp.Clear();
-        if (m_abUiKitIns?.LoadMainAsset<GameObject>() is not { } kit || kit.transform.Find("shader") is not { } carriers) return;
+        if (m_abUiKitIns?.LoadMainAsset<GameObject>() is not { } kit || CMiscHelp.FindChildTransform(kit.transform, "shader") is not { } carriers) return;
         for (int i = 0; i < carriers.childCount; i++)
         {
             var child = carriers.GetChild(i);

@@ -32,7 +32,7 @@ public class CWndBase
         var camera = IHelp.GetUICamera();
         string name = GetWndName();
         if (camera is null || name.Length == 0) return null;
-        return camera.transform.Find(name)?.gameObject;
+        return CMiscHelp.FindChildTransform(camera.transform, name)?.gameObject;
     }
 
     /// <summary>Finds the window object, or creates it from the page's template and binds its logic object.</summary>

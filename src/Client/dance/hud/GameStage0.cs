@@ -43,7 +43,7 @@ public sealed class GameStage0 : Behaviour
         m_isPageInit = true;
         for (int i = 0; i < SlotCount; i++)
         {
-            Roles[i] = transform.Find(SlotPath(i))?.GetComponent<GameStageRole>();
+            Roles[i] = CMiscHelp.FindChildTransform(transform, SlotPath(i))?.GetComponent<GameStageRole>();
             Roles[i]?.OnPageInit(SlotBinding());
         }
     }

@@ -46,13 +46,13 @@ public sealed class GameStage1 : Behaviour
     {
         if (m_isPageInit) return;
         m_isPageInit = true;
-        m_Challenger = transform.Find(ChallengerPath)?.GetComponent<GameStageRole>();
+        m_Challenger = CMiscHelp.FindChildTransform(transform, ChallengerPath)?.GetComponent<GameStageRole>();
         m_Challenger?.OnPageInit(SlotBinding(LeftBetterRange));
-        m_Master = transform.Find(MasterPath)?.GetComponent<GameStageRole>();
+        m_Master = CMiscHelp.FindChildTransform(transform, MasterPath)?.GetComponent<GameStageRole>();
         m_Master?.OnPageInit(SlotBinding(RightBetterRange));
-        m_LoseLeft = transform.Find(LoseLeftPath)?.gameObject;
-        m_LoseRight = transform.Find(LoseRightPath)?.gameObject;
-        m_Vs = transform.Find(VsPath)?.gameObject;
+        m_LoseLeft = CMiscHelp.FindChildTransform(transform, LoseLeftPath)?.gameObject;
+        m_LoseRight = CMiscHelp.FindChildTransform(transform, LoseRightPath)?.gameObject;
+        m_Vs = CMiscHelp.FindChildTransform(transform, VsPath)?.gameObject;
         ShowVs();
     }
 

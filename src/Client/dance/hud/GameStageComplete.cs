@@ -27,7 +27,7 @@ public sealed class GameStageComplete : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_UIRoot = transform.Find(RootPath)?.gameObject;
+        m_UIRoot = CMiscHelp.FindChildTransform(transform, RootPath)?.gameObject;
         var resources = IResourceManager.GetInstance();
         m_AudioClip = resources.GetAudioClip(SoundPath);
         m_cameraClip = resources.CreateResource(CameraClipPath) as AnimationClip;

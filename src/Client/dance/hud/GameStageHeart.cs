@@ -41,10 +41,10 @@ public sealed class GameStageHeart : Behaviour
     {
         if (m_bound) return;
         m_bound = true;
-        m_spriteStep = transform.Find(StepPath)?.GetComponent<UISprite>();
-        m_winPt = transform.Find(WinPointPath)?.GetComponent<UILabel>();
-        m_scoreStep = transform.Find(ScorePath)?.GetComponent<UILabel>();
-        m_winEffect = transform.Find(EffectPath)?.gameObject;
+        m_spriteStep = CMiscHelp.FindChildTransform(transform, StepPath)?.GetComponent<UISprite>();
+        m_winPt = CMiscHelp.FindChildTransform(transform, WinPointPath)?.GetComponent<UILabel>();
+        m_scoreStep = CMiscHelp.FindChildTransform(transform, ScorePath)?.GetComponent<UILabel>();
+        m_winEffect = CMiscHelp.FindChildTransform(transform, EffectPath)?.gameObject;
     }
 
     protected override void Start() => m_winEffect?.SetActive(false);

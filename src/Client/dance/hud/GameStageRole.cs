@@ -75,7 +75,7 @@ public sealed class GameStageRole : Behaviour
             if (layout.IsAt<CDataWideStr>(layout.Position)) path = layout.Str(NullPath);
             else if (layout.IsAt<CDataString>(layout.Position)) path = layout.Bytes() is { } bytes ? Encoding.UTF8.GetString(bytes) : NullPath;
             else layout.Skip();
-            return path == NullPath ? null : transform.Find(path);
+            return path == NullPath ? null : CMiscHelp.FindChildTransform(transform, path);
         }
 
         m_LabelName = Child()?.GetComponent<UILabel>();

@@ -54,11 +54,11 @@ public sealed class GameStageRoleHeart : Behaviour
     public void OnInit()
     {
         m_bInit = true;
-        m_LabelName = transform.Find(NamePath)?.GetComponent<UILabel>();
-        m_LabelScore = transform.Find(ScorePath)?.GetComponent<UILabel>();
-        m_pos = transform.Find(AvatarPath);
+        m_LabelName = CMiscHelp.FindChildTransform(transform, NamePath)?.GetComponent<UILabel>();
+        m_LabelScore = CMiscHelp.FindChildTransform(transform, ScorePath)?.GetComponent<UILabel>();
+        m_pos = CMiscHelp.FindChildTransform(transform, AvatarPath);
         m_Head = m_pos?.GetComponent<UITexture>();
-        m_IfMe = transform.Find(MePath)?.gameObject;
+        m_IfMe = CMiscHelp.FindChildTransform(transform, MePath)?.gameObject;
         m_OriginalSize = m_Head?.transform.localScale ?? Vector3.One;
 
         int position = PositionOf(gameObject.name);

@@ -30,12 +30,12 @@ public sealed class GameStageRoleInfoBtnQi : Behaviour
 
     protected override void Awake()
     {
-        m_icon = transform.Find(IconPath)?.gameObject;
-        m_burst = transform.Find(BurstPath)?.gameObject;
-        m_glow = transform.Find(GlowPath)?.gameObject;
-        m_glowRed = transform.Find(GlowRedPath)?.gameObject;
-        m_btnSg = transform.Find(FlashPath)?.gameObject;
-        m_txt = transform.Find(TextPath)?.GetComponent<UILabel>();
+        m_icon = CMiscHelp.FindChildTransform(transform, IconPath)?.gameObject;
+        m_burst = CMiscHelp.FindChildTransform(transform, BurstPath)?.gameObject;
+        m_glow = CMiscHelp.FindChildTransform(transform, GlowPath)?.gameObject;
+        m_glowRed = CMiscHelp.FindChildTransform(transform, GlowRedPath)?.gameObject;
+        m_btnSg = CMiscHelp.FindChildTransform(transform, FlashPath)?.gameObject;
+        m_txt = CMiscHelp.FindChildTransform(transform, TextPath)?.GetComponent<UILabel>();
         CMiscHelp.SetActive(m_burst, false);
         CMiscHelp.SetActive(m_glow, false);
         CMiscHelp.SetActive(m_glowRed, false);

@@ -50,12 +50,12 @@ public sealed class GameStageRoleInfoBurst : GameStageRoleScore
     public override void OnPageInit()
     {
         base.OnPageInit();
-        m_iconQi = transform.Find(IconPath)?.gameObject;
-        m_txtQi = transform.Find(StateTextPath)?.GetComponent<UILabel>();
-        for (int i = 0; i < CellCount; i++) m_infosQi[i] = transform.Find(CellPathOf(i))?.GetComponent<GameStageRoleInfoQi>();
-        m_effectRoot = transform.Find(EffectPath)?.gameObject;
-        m_effectParticle = transform.Find(ParticlePath)?.gameObject;
-        for (int i = 0; i < m_effectScore.Length; i++) m_effectScore[i] = transform.Find(EffectScorePathOf(i))?.gameObject;
+        m_iconQi = CMiscHelp.FindChildTransform(transform, IconPath)?.gameObject;
+        m_txtQi = CMiscHelp.FindChildTransform(transform, StateTextPath)?.GetComponent<UILabel>();
+        for (int i = 0; i < CellCount; i++) m_infosQi[i] = CMiscHelp.FindChildTransform(transform, CellPathOf(i))?.GetComponent<GameStageRoleInfoQi>();
+        m_effectRoot = CMiscHelp.FindChildTransform(transform, EffectPath)?.gameObject;
+        m_effectParticle = CMiscHelp.FindChildTransform(transform, ParticlePath)?.gameObject;
+        for (int i = 0; i < m_effectScore.Length; i++) m_effectScore[i] = CMiscHelp.FindChildTransform(transform, EffectScorePathOf(i))?.gameObject;
         m_oldBombState = 0;
         CMiscHelp.SetActive(m_iconQi, false);
         CMiscHelp.SetActive(m_txtQi, false);

@@ -58,11 +58,11 @@ public sealed class GameStageRoleInfoQi : Behaviour
 
     protected override void Awake()
     {
-        m_bg = transform.Find(BgPath)?.gameObject;
-        m_icon = transform.Find(IconPath)?.gameObject;
-        m_glow = transform.Find(GlowPath)?.gameObject;
-        m_glowRed = transform.Find(GlowRedPath)?.gameObject;
-        m_txt = transform.Find(TextPath)?.GetComponent<UILabel>();
+        m_bg = CMiscHelp.FindChildTransform(transform, BgPath)?.gameObject;
+        m_icon = CMiscHelp.FindChildTransform(transform, IconPath)?.gameObject;
+        m_glow = CMiscHelp.FindChildTransform(transform, GlowPath)?.gameObject;
+        m_glowRed = CMiscHelp.FindChildTransform(transform, GlowRedPath)?.gameObject;
+        m_txt = CMiscHelp.FindChildTransform(transform, TextPath)?.GetComponent<UILabel>();
         CMiscHelp.SetActive(m_glow, false);
         CMiscHelp.SetActive(m_glowRed, false);
     }

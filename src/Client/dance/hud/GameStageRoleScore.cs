@@ -53,16 +53,16 @@ public class GameStageRoleScore : Behaviour
     {
         if (m_isPageInit) return;
         m_isPageInit = true;
-        m_uiHeatPic = transform.Find(HeadPath)?.GetComponent<UITexture>();
+        m_uiHeatPic = CMiscHelp.FindChildTransform(transform, HeadPath)?.GetComponent<UITexture>();
         if (m_uiHeatPic is not null) m_OriginalSize = m_uiHeatPic.transform.localScale;
-        m_uiName = transform.Find(NamePath)?.GetComponent<UILabel>();
-        m_uiScore = transform.Find(ScorePath)?.GetComponent<UILabel>();
-        m_uiSelfSign = transform.Find(SelfPath)?.gameObject;
-        m_uiSignFirst = transform.Find(FirstPath)?.gameObject;
-        m_uiRank = transform.Find(RankPath)?.GetComponent<UISprite>();
-        m_uiPlayResult = transform.Find(EvaluationPath)?.GetComponent<uiKeyEvaluation>();
+        m_uiName = CMiscHelp.FindChildTransform(transform, NamePath)?.GetComponent<UILabel>();
+        m_uiScore = CMiscHelp.FindChildTransform(transform, ScorePath)?.GetComponent<UILabel>();
+        m_uiSelfSign = CMiscHelp.FindChildTransform(transform, SelfPath)?.gameObject;
+        m_uiSignFirst = CMiscHelp.FindChildTransform(transform, FirstPath)?.gameObject;
+        m_uiRank = CMiscHelp.FindChildTransform(transform, RankPath)?.GetComponent<UISprite>();
+        m_uiPlayResult = CMiscHelp.FindChildTransform(transform, EvaluationPath)?.GetComponent<uiKeyEvaluation>();
         m_uiPlayResult?.OnPageInit(EvaluationPaths);
-        m_uiPlayResultBG = transform.Find(EvaluationBgPath)?.gameObject;
+        m_uiPlayResultBG = CMiscHelp.FindChildTransform(transform, EvaluationBgPath)?.gameObject;
     }
 
     protected override void OnEnable() => m_IsLoadSuccess = false;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using KxCore.Framework.Scene;
+using KxCore.Framework;
 using Orvane.Platform.Engine;
 
 namespace KxCore.DanceMode;
@@ -30,7 +31,7 @@ public sealed class GameStageSectionResult : Behaviour
     {
         if (m_isPageInit) return;
         m_isPageInit = true;
-        for (int i = 0; i < RowCount; i++) m_listSectionUI[i] = transform.Find(RowPath(i))?.GetComponent<GameStageSectionRole>();
+        for (int i = 0; i < RowCount; i++) m_listSectionUI[i] = CMiscHelp.FindChildTransform(transform, RowPath(i))?.GetComponent<GameStageSectionRole>();
     }
 
     // The dancers the rows are warmed with, kept for the next song.

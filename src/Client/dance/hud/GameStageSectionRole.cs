@@ -50,14 +50,14 @@ public sealed class GameStageSectionRole : Behaviour
     {
         if (m_isPageInit) return;
         m_isPageInit = true;
-        m_IfMe = transform.Find("me")?.gameObject;
-        m_IfMaster = transform.Find("master")?.gameObject;
-        m_WinPtRoot = transform.Find("WndPtRoot")?.gameObject;
-        for (int i = 0; i < WinPtCount; i++) m_WinPtItems[i] = transform.Find(WinPtPath(i))?.gameObject;
-        m_RoleHead = transform.Find("avatar")?.GetComponent<UITexture>();
+        m_IfMe = CMiscHelp.FindChildTransform(transform, "me")?.gameObject;
+        m_IfMaster = CMiscHelp.FindChildTransform(transform, "master")?.gameObject;
+        m_WinPtRoot = CMiscHelp.FindChildTransform(transform, "WndPtRoot")?.gameObject;
+        for (int i = 0; i < WinPtCount; i++) m_WinPtItems[i] = CMiscHelp.FindChildTransform(transform, WinPtPath(i))?.gameObject;
+        m_RoleHead = CMiscHelp.FindChildTransform(transform, "avatar")?.GetComponent<UITexture>();
         if (m_RoleHead is not null) m_OriginalSize = m_RoleHead.transform.localScale;
-        m_RoleName = transform.Find("name")?.GetComponent<UILabel>();
-        m_RoleScore = transform.Find("score")?.GetComponent<UILabel>();
+        m_RoleName = CMiscHelp.FindChildTransform(transform, "name")?.GetComponent<UILabel>();
+        m_RoleScore = CMiscHelp.FindChildTransform(transform, "score")?.GetComponent<UILabel>();
         // The row is given its dancer only when the section's result shows, mid-song.
         m_RoleName?.ReserveText(NameRoom);
         m_RoleScore?.ReserveText(ScoreRoom);

@@ -50,11 +50,11 @@ public sealed class uiDanceModeBOSS : Behaviour
     {
         m_sectionOld = 0;
         m_bTextureDone = false;
-        m_scoreStep = transform.Find(BarPath)?.GetComponent<UISprite>();
-        m_spriteSection = transform.Find(SectionPath)?.GetComponent<UISprite>();
-        m_totalScore = transform.Find(TotalScorePath)?.GetComponent<UILabel>();
-        m_bossName = transform.Find(NamePath)?.GetComponent<UILabel>();
-        m_bossPic = transform.Find(PicturePath)?.GetComponent<UITexture>();
+        m_scoreStep = CMiscHelp.FindChildTransform(transform, BarPath)?.GetComponent<UISprite>();
+        m_spriteSection = CMiscHelp.FindChildTransform(transform, SectionPath)?.GetComponent<UISprite>();
+        m_totalScore = CMiscHelp.FindChildTransform(transform, TotalScorePath)?.GetComponent<UILabel>();
+        m_bossName = CMiscHelp.FindChildTransform(transform, NamePath)?.GetComponent<UILabel>();
+        m_bossPic = CMiscHelp.FindChildTransform(transform, PicturePath)?.GetComponent<UITexture>();
         m_UserID = DanceRoles.MainRoleUserId();
         m_shownScore = 0;
         if (m_totalScore is not null) m_totalScore.text = "0";

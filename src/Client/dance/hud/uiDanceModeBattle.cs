@@ -38,10 +38,10 @@ public sealed class uiDanceModeBattle : Behaviour
     {
         if (m_isPageInit) return;
         m_isPageInit = true;
-        m_Stage0 = transform.Find(Stage0Path)?.gameObject;
-        m_uiRootSectionResult = transform.Find(RankingPath)?.GetComponent<GameStageSectionResult>();
-        m_scoreRoot = transform.Find(ScoreRootPath);
-        for (int i = 0; i < WinPointCount; i++) m_WinPoint[i] = transform.Find(WinPointPath(i))?.gameObject;
+        m_Stage0 = CMiscHelp.FindChildTransform(transform, Stage0Path)?.gameObject;
+        m_uiRootSectionResult = CMiscHelp.FindChildTransform(transform, RankingPath)?.GetComponent<GameStageSectionResult>();
+        m_scoreRoot = CMiscHelp.FindChildTransform(transform, ScoreRootPath);
+        for (int i = 0; i < WinPointCount; i++) m_WinPoint[i] = CMiscHelp.FindChildTransform(transform, WinPointPath(i))?.gameObject;
     }
 
     protected override void OnDestroy() => CSceneEffectManager.GetInstance().UnRegisterCallbacks(OnDefaultEffect, OnShowTime);

@@ -65,16 +65,16 @@ public sealed class uiDanceModeBurst : Behaviour
     {
         if (m_isPageInit) return;
         m_isPageInit = true;
-        m_uiRoot = transform.Find(RootPath)?.gameObject;
-        for (int i = 0; i < RowCount; i++) m_Roles[i] = transform.Find(RowPath(i))?.GetComponent<GameStageRoleInfoBurst>();
-        for (int i = 0; i < MAX_POWERS; i++) m_infosQi[i] = transform.Find(PointPathOf(i))?.GetComponent<GameStageRoleInfoQi>();
-        m_btn = transform.Find(ButtonPath)?.GetComponent<GameStageRoleInfoBtnQi>();
-        m_progress = transform.Find(ProgressPath)?.GetComponent<KxUIProgress>();
-        m_burstProg = transform.Find(BurstProgressPath)?.GetComponent<KxUIProgress>();
-        m_burstSlowProg = transform.Find(BurstSlowProgressPath)?.GetComponent<KxUIProgress>();
-        m_Nlt_glow = m_progress?.transform.Find(GlowChild)?.gameObject;
-        m_roots[0] = transform.Find(BottomPath);
-        m_effect = transform.Find(EffectPath)?.GetComponent<uiPaoPaoBurstEffect>();
+        m_uiRoot = CMiscHelp.FindChildTransform(transform, RootPath)?.gameObject;
+        for (int i = 0; i < RowCount; i++) m_Roles[i] = CMiscHelp.FindChildTransform(transform, RowPath(i))?.GetComponent<GameStageRoleInfoBurst>();
+        for (int i = 0; i < MAX_POWERS; i++) m_infosQi[i] = CMiscHelp.FindChildTransform(transform, PointPathOf(i))?.GetComponent<GameStageRoleInfoQi>();
+        m_btn = CMiscHelp.FindChildTransform(transform, ButtonPath)?.GetComponent<GameStageRoleInfoBtnQi>();
+        m_progress = CMiscHelp.FindChildTransform(transform, ProgressPath)?.GetComponent<KxUIProgress>();
+        m_burstProg = CMiscHelp.FindChildTransform(transform, BurstProgressPath)?.GetComponent<KxUIProgress>();
+        m_burstSlowProg = CMiscHelp.FindChildTransform(transform, BurstSlowProgressPath)?.GetComponent<KxUIProgress>();
+        m_Nlt_glow = CMiscHelp.FindChildTransform(m_progress?.transform, GlowChild)?.gameObject;
+        m_roots[0] = CMiscHelp.FindChildTransform(transform, BottomPath);
+        m_effect = CMiscHelp.FindChildTransform(transform, EffectPath)?.GetComponent<uiPaoPaoBurstEffect>();
         m_progress?.gameObject.SetActive(true);
         m_burstProg?.gameObject.SetActive(false);
         m_burstSlowProg?.gameObject.SetActive(false);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using KxCore.Framework.Scene;
+using KxCore.Framework;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
 
@@ -25,12 +26,12 @@ public sealed class uiDanceModeHeart : Behaviour
 
     protected override void Start()
     {
-        m_stageHeartBlue = transform.Find(BluePath)?.GetComponent<GameStageHeart>();
+        m_stageHeartBlue = CMiscHelp.FindChildTransform(transform, BluePath)?.GetComponent<GameStageHeart>();
         m_stageHeartBlue?.SetTeamID(enumTEAM_ID.TEAM_ID_BLUE);
-        m_stageHeartRed = transform.Find(RedPath)?.GetComponent<GameStageHeart>();
+        m_stageHeartRed = CMiscHelp.FindChildTransform(transform, RedPath)?.GetComponent<GameStageHeart>();
         m_stageHeartRed?.SetTeamID(enumTEAM_ID.TEAM_ID_RED);
         m_sectionOld = 0;
-        m_spriteSection = transform.Find(RoundPath)?.GetComponent<UISprite>();
+        m_spriteSection = CMiscHelp.FindChildTransform(transform, RoundPath)?.GetComponent<UISprite>();
         if (DanceRoles.MainRoleInt(NetPropKey.IsLooker) == 1) m_spriteSection?.gameObject.SetActive(false);
     }
 

@@ -50,13 +50,13 @@ public sealed class uiDanceModeNormal : Behaviour
     {
         if (m_isPageInit) return;
         m_isPageInit = true;
-        m_Stage0 = transform.Find(Stage0Path)?.gameObject;
-        m_Stage1 = transform.Find(Stage1Path)?.gameObject;
+        m_Stage0 = CMiscHelp.FindChildTransform(transform, Stage0Path)?.gameObject;
+        m_Stage1 = CMiscHelp.FindChildTransform(transform, Stage1Path)?.gameObject;
         m_Stage0View = m_Stage0?.GetComponent<GameStage0>();
         m_Stage1View = m_Stage1?.GetComponent<GameStage1>();
-        m_uiRootSectionResult = transform.Find(RankingPath)?.gameObject;
+        m_uiRootSectionResult = CMiscHelp.FindChildTransform(transform, RankingPath)?.gameObject;
         m_ranking = m_uiRootSectionResult?.GetComponent<GameStageSectionResult>();
-        for (int i = 0; i < CrownPaths.Length; i++) m_WinPoints[i] = transform.Find(CrownPaths[i])?.gameObject;
+        for (int i = 0; i < CrownPaths.Length; i++) m_WinPoints[i] = CMiscHelp.FindChildTransform(transform, CrownPaths[i])?.gameObject;
     }
 
     protected override void OnDestroy() => CSceneEffectManager.GetInstance().UnRegisterCallbacks(m_onDefaultEffect, m_onShowTime);

@@ -1,3 +1,4 @@
+using KxCore.Framework;
 using KxCore.Logic;
 using System.Globalization;
 using Orvane.Platform.Engine;
@@ -26,8 +27,8 @@ public sealed class uiDanceModeScore : Behaviour
     {
         if (m_isPageInit) return;
         m_isPageInit = true;
-        m_uiRoot = transform.Find(RootPath)?.gameObject;
-        for (int i = 0; i < RowCount; i++) m_Roles[i] = transform.Find(RowPath(i))?.GetComponent<GameStageRoleScore>();
+        m_uiRoot = CMiscHelp.FindChildTransform(transform, RootPath)?.gameObject;
+        for (int i = 0; i < RowCount; i++) m_Roles[i] = CMiscHelp.FindChildTransform(transform, RowPath(i))?.GetComponent<GameStageRoleScore>();
     }
 
     public void OnInit()

@@ -39,10 +39,10 @@ public sealed class uiEquipItemInDance : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_uiIcon = transform.Find("ICON")?.GetComponent<UITexture>();
-        m_uiCount = transform.Find("count")?.GetComponent<UILabel>();
-        m_uiCountBg = transform.Find("BG")?.GetComponent<UISprite>();
-        m_uiAnim = transform.Find("fx")?.GetComponent<UISprite>();
+        m_uiIcon = CMiscHelp.FindChildTransform(transform, "ICON")?.GetComponent<UITexture>();
+        m_uiCount = CMiscHelp.FindChildTransform(transform, "count")?.GetComponent<UILabel>();
+        m_uiCountBg = CMiscHelp.FindChildTransform(transform, "BG")?.GetComponent<UISprite>();
+        m_uiAnim = CMiscHelp.FindChildTransform(transform, "fx")?.GetComponent<UISprite>();
         if (m_uiIcon is not null) m_iconSize = m_uiIcon.transform.localScale;
     }
 

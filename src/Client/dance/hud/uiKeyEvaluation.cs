@@ -41,7 +41,7 @@ public sealed class uiKeyEvaluation : Behaviour
     /// <summary>Binds one widget per index of <paramref name="paths"/>; "null" or a missing index binds nothing.</summary>
     public void OnPageInit(IReadOnlyList<string>? paths)
     {
-        GameObject? O(int i) => paths is not null && i < paths.Count && paths[i] is { } p && p != NullPath ? transform.Find(p)?.gameObject : null;
+        GameObject? O(int i) => paths is not null && i < paths.Count && paths[i] is { } p && p != NullPath ? CMiscHelp.FindChildTransform(transform, p)?.gameObject : null;
         UISprite? S(int i) => O(i)?.GetComponent<UISprite>();
         m_rootPerfect = O(0);
         m_perfectLightEffect = S(1);

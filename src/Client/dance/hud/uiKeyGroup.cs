@@ -37,21 +37,21 @@ public sealed class uiKeyGroup : Behaviour
         isPageInit = true;
         for (int i = 0; i < KeyNames.Length; i++)
         {
-            m_keys[i] = transform.Find(KeyNames[i])?.GetComponent<uiKey>();
+            m_keys[i] = CMiscHelp.FindChildTransform(transform, KeyNames[i])?.GetComponent<uiKey>();
             m_keys[i]?.OnPageInit();
         }
-        m_bgLeft = transform.Find("normalBG/bgleft");
-        m_bgMiddle = transform.Find("normalBG/bgmiddle");
-        m_bgRight = transform.Find("normalBG/bgright");
-        m_bgLightLeft = transform.Find("lightBG/bgleft");
-        m_bgLightMiddle = transform.Find("lightBG/bgmiddle");
-        m_bgLightRight = transform.Find("lightBG/bgright");
-        m_bgFinishMoveRoot = transform.Find("finishMoveBG");
-        m_bgFinishMoveLeft = transform.Find("finishMoveBG/bgleft");
-        m_bgFinishMoveMiddle = transform.Find("finishMoveBG/bgmiddle");
-        m_bgFinishMoveRight = transform.Find("finishMoveBG/bgright");
-        m_bgFinishMoveFX1 = transform.Find("finishMoveBG/fx1");
-        m_bgFinishMoveFX2 = transform.Find("finishMoveBG/fx2");
+        m_bgLeft = CMiscHelp.FindChildTransform(transform, "normalBG/bgleft");
+        m_bgMiddle = CMiscHelp.FindChildTransform(transform, "normalBG/bgmiddle");
+        m_bgRight = CMiscHelp.FindChildTransform(transform, "normalBG/bgright");
+        m_bgLightLeft = CMiscHelp.FindChildTransform(transform, "lightBG/bgleft");
+        m_bgLightMiddle = CMiscHelp.FindChildTransform(transform, "lightBG/bgmiddle");
+        m_bgLightRight = CMiscHelp.FindChildTransform(transform, "lightBG/bgright");
+        m_bgFinishMoveRoot = CMiscHelp.FindChildTransform(transform, "finishMoveBG");
+        m_bgFinishMoveLeft = CMiscHelp.FindChildTransform(transform, "finishMoveBG/bgleft");
+        m_bgFinishMoveMiddle = CMiscHelp.FindChildTransform(transform, "finishMoveBG/bgmiddle");
+        m_bgFinishMoveRight = CMiscHelp.FindChildTransform(transform, "finishMoveBG/bgright");
+        m_bgFinishMoveFX1 = CMiscHelp.FindChildTransform(transform, "finishMoveBG/fx1");
+        m_bgFinishMoveFX2 = CMiscHelp.FindChildTransform(transform, "finishMoveBG/fx2");
     }
 
     /// <summary>The gap between two keys; the beat time is not used by the row.</summary>

@@ -46,17 +46,17 @@ public sealed class uiMusicInfo : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_fxRoot = transform.Find(FxPath)?.gameObject;
-        m_cover = transform.Find(CoverPath)?.GetComponent<UITexture>();
-        m_name = transform.Find(NamePath)?.GetComponent<UILabel>();
-        m_singer = transform.Find(SingerPath)?.GetComponent<UILabel>();
-        m_dash = transform.Find(DashPath);
+        m_fxRoot = CMiscHelp.FindChildTransform(transform, FxPath)?.gameObject;
+        m_cover = CMiscHelp.FindChildTransform(transform, CoverPath)?.GetComponent<UITexture>();
+        m_name = CMiscHelp.FindChildTransform(transform, NamePath)?.GetComponent<UILabel>();
+        m_singer = CMiscHelp.FindChildTransform(transform, SingerPath)?.GetComponent<UILabel>();
+        m_dash = CMiscHelp.FindChildTransform(transform, DashPath);
         for (int i = 0; i < 3; i++)
         {
-            m_digits[i] = transform.Find(DigitPaths[i])?.GetComponent<UISprite>();
-            m_levels[i] = transform.Find(LevelPaths[i])?.gameObject;
+            m_digits[i] = CMiscHelp.FindChildTransform(transform, DigitPaths[i])?.GetComponent<UISprite>();
+            m_levels[i] = CMiscHelp.FindChildTransform(transform, LevelPaths[i])?.gameObject;
         }
-        for (int i = 0; i < StarCount; i++) m_stars[i] = transform.Find(StarPath(i))?.gameObject;
+        for (int i = 0; i < StarCount; i++) m_stars[i] = CMiscHelp.FindChildTransform(transform, StarPath(i))?.gameObject;
         OnInit();
     }
 

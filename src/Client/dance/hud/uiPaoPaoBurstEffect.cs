@@ -1,4 +1,5 @@
 using Orvane.Platform.Engine;
+using KxCore.Framework;
 
 namespace KxCore.DanceMode;
 
@@ -29,8 +30,8 @@ public sealed class uiPaoPaoBurstEffect : Behaviour
     {
         if (m_found) return;
         m_found = true;
-        for (int i = 0; i < m_Effects.Length; i++) m_Effects[i] = transform.Find(((EffectEnum)i).ToString())?.gameObject;
-        for (int i = 0; i < m_Nld_Sg.Length; i++) m_Nld_Sg[i] = transform.Find(SpentPointPaths[i])?.gameObject;
+        for (int i = 0; i < m_Effects.Length; i++) m_Effects[i] = CMiscHelp.FindChildTransform(transform, ((EffectEnum)i).ToString())?.gameObject;
+        for (int i = 0; i < m_Nld_Sg.Length; i++) m_Nld_Sg[i] = CMiscHelp.FindChildTransform(transform, SpentPointPaths[i])?.gameObject;
         HideAllEffect();
     }
 

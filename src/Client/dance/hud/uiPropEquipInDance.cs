@@ -54,20 +54,20 @@ public sealed class uiPropEquipInDance : Behaviour
         if (isPageInit) return;
         for (int i = 0; i < SlotPaths.Length; i++)
         {
-            m_uiEquipPropArr[i] = transform.Find(SlotPaths[i])?.GetComponent<uiEquipItemInDance>();
-            locks[i] = transform.Find(SlotPaths[i] + "/lock")?.gameObject;
+            m_uiEquipPropArr[i] = CMiscHelp.FindChildTransform(transform, SlotPaths[i])?.GetComponent<uiEquipItemInDance>();
+            locks[i] = CMiscHelp.FindChildTransform(transform, SlotPaths[i] + "/lock")?.gameObject;
         }
-        m_uiBanIcon = transform.Find(SlotPaths[0] + "/jin")?.gameObject;
-        m_uiBanIcon1 = transform.Find(SlotPaths[1] + "/jin")?.gameObject;
-        m_roots[0] = transform.Find(LeftRoot);
-        m_roots[1] = transform.Find(RightRoot);
-        m_propRoot = transform.Find(PropRootPath)?.gameObject;
-        m_faceRoot = transform.Find(FaceRootPath)?.gameObject;
-        m_giftRoot = transform.Find(GiftRootPath)?.gameObject;
-        for (int i = 0; i < m_giftLabels.Length; i++) m_giftLabels[i] = transform.Find($"{GiftRootPath}/gift{i + 1}/num")?.GetComponent<UILabel>();
+        m_uiBanIcon = CMiscHelp.FindChildTransform(transform, SlotPaths[0] + "/jin")?.gameObject;
+        m_uiBanIcon1 = CMiscHelp.FindChildTransform(transform, SlotPaths[1] + "/jin")?.gameObject;
+        m_roots[0] = CMiscHelp.FindChildTransform(transform, LeftRoot);
+        m_roots[1] = CMiscHelp.FindChildTransform(transform, RightRoot);
+        m_propRoot = CMiscHelp.FindChildTransform(transform, PropRootPath)?.gameObject;
+        m_faceRoot = CMiscHelp.FindChildTransform(transform, FaceRootPath)?.gameObject;
+        m_giftRoot = CMiscHelp.FindChildTransform(transform, GiftRootPath)?.gameObject;
+        for (int i = 0; i < m_giftLabels.Length; i++) m_giftLabels[i] = CMiscHelp.FindChildTransform(transform, $"{GiftRootPath}/gift{i + 1}/num")?.GetComponent<UILabel>();
         if (m_faceRoot is not null)
         {
-            for (int i = 0; i < m_faceList.Length; i++) m_faceList[i] = m_faceRoot.transform.Find($"face{i}/item")?.GetComponent<UISprite>();
+            for (int i = 0; i < m_faceList.Length; i++) m_faceList[i] = CMiscHelp.FindChildTransform(m_faceRoot.transform, $"face{i}/item")?.GetComponent<UISprite>();
             if (CDanceModeManager.LocalKeyMode == ENUM_KEY_MODE.KEY_MODE_PAOPAO && CDanceModeManager.LocalPlayMode == ENUM_PLAY_MODE.PLAY_MODE_BURST)
                 PlaceFacesInGrid(m_faceRoot.transform);
         }

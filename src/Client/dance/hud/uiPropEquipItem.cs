@@ -28,11 +28,11 @@ public sealed class uiPropEquipItem : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_uiName = transform.Find("Label _Name")?.GetComponent<UILabel>();
-        m_uiDesc_1 = transform.Find("Label _Desc_1")?.GetComponent<UILabel>();
-        m_uiDesc_2 = transform.Find("Label _Desc_2")?.GetComponent<UILabel>();
-        m_uiAmount = transform.Find("Label _Amount")?.GetComponent<UILabel>();
-        m_uiIcon = transform.Find("propsIcon")?.GetComponent<UITexture>();
+        m_uiName = CMiscHelp.FindChildTransform(transform, "Label _Name")?.GetComponent<UILabel>();
+        m_uiDesc_1 = CMiscHelp.FindChildTransform(transform, "Label _Desc_1")?.GetComponent<UILabel>();
+        m_uiDesc_2 = CMiscHelp.FindChildTransform(transform, "Label _Desc_2")?.GetComponent<UILabel>();
+        m_uiAmount = CMiscHelp.FindChildTransform(transform, "Label _Amount")?.GetComponent<UILabel>();
+        m_uiIcon = CMiscHelp.FindChildTransform(transform, "propsIcon")?.GetComponent<UITexture>();
     }
 
     protected override void Awake() => OnPageInit();

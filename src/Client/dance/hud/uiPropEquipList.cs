@@ -51,18 +51,18 @@ public sealed class uiPropEquipList : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_uiFullBar = transform.Find(FullBarPath)?.gameObject;
+        m_uiFullBar = CMiscHelp.FindChildTransform(transform, FullBarPath)?.gameObject;
         // The full list is looked into while active, then closed.
         m_uiFullBar?.SetActive(true);
         for (int i = 0; i < ShownCells; i++)
         {
-            m_uiEquipBar[i] = transform.Find(CellPaths[i])?.GetComponent<uiPropEquipItem>();
-            m_uiEquipIcon[i] = transform.Find(FullIconsPath + "/" + s_iconNames[i])?.GetComponent<UITexture>();
-            m_uiSmallIcon[i] = transform.Find(SmallBarPath + "/" + s_iconNames[i])?.GetComponent<UITexture>();
+            m_uiEquipBar[i] = CMiscHelp.FindChildTransform(transform, CellPaths[i])?.GetComponent<uiPropEquipItem>();
+            m_uiEquipIcon[i] = CMiscHelp.FindChildTransform(transform, FullIconsPath + "/" + s_iconNames[i])?.GetComponent<UITexture>();
+            m_uiSmallIcon[i] = CMiscHelp.FindChildTransform(transform, SmallBarPath + "/" + s_iconNames[i])?.GetComponent<UITexture>();
         }
-        for (int i = 0; i < BanMarkPaths.Length; i++) m_banMarks[i] = transform.Find(BanMarkPaths[i])?.gameObject;
-        m_uiBackground = transform.Find(BackgroundPath)?.gameObject;
-        m_uiSmallBar = transform.Find(SmallBarPath)?.gameObject;
+        for (int i = 0; i < BanMarkPaths.Length; i++) m_banMarks[i] = CMiscHelp.FindChildTransform(transform, BanMarkPaths[i])?.gameObject;
+        m_uiBackground = CMiscHelp.FindChildTransform(transform, BackgroundPath)?.gameObject;
+        m_uiSmallBar = CMiscHelp.FindChildTransform(transform, SmallBarPath)?.gameObject;
         m_uiFullBar?.SetActive(false);
     }
 

@@ -384,7 +384,7 @@ public sealed class CDanceMode_Heart : CDanceMode
     public override void OnShowResultUI()
     {
         if (OpenResultScreen(HeartResultTemplate, HeartResultRootName) is not { } root) return;
-        if (root.transform.Find(CCustomMsgProc.RolePosPath) is not { } stand) return;
+        if (CMiscHelp.FindChildTransform(root.transform, CCustomMsgProc.RolePosPath) is not { } stand) return;
         int shown = GetResultShowTeamID();
         foreach (var role in Dancers().Where(r => DanceRoles.TeamOf(r) == shown)) CCustomMsgProc.PutUnder(role, stand);
     }

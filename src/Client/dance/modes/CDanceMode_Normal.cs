@@ -410,6 +410,6 @@ public class CDanceMode_Normal : CDanceMode
     protected void ShowResultScreen(string template, ISceneRole? shown)
     {
         if (OpenResultScreen(template, ResultRootName) is not { } root) return;
-        if (shown is not null && shown.IsValid()) CCustomMsgProc.PutUnder(shown, root.transform.Find(CCustomMsgProc.RolePosPath));
+        if (shown is not null && shown.IsValid()) CCustomMsgProc.PutUnder(shown, CMiscHelp.FindChildTransform(root.transform, CCustomMsgProc.RolePosPath));
     }
 }

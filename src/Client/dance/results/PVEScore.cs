@@ -56,8 +56,8 @@ public sealed class PVEScore : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        GameObject? O(string path) => transform.Find(Prefix + path)?.gameObject;
-        UILabel? L(string path) => transform.Find(Prefix + path)?.GetComponent<UILabel>();
+        GameObject? O(string path) => CMiscHelp.FindChildTransform(transform, Prefix + path)?.gameObject;
+        UILabel? L(string path) => CMiscHelp.FindChildTransform(transform, Prefix + path)?.GetComponent<UILabel>();
         const string content = "ScorePanel/contentPanel/";
         const string counts = content + "ScorePanel/";
         m_titleSuccess = O("ScorePanel/SpriteTitleSuccess");
@@ -82,17 +82,17 @@ public sealed class PVEScore : Behaviour
         m_guildCaption = O(counts + "GuildPVEScoreLabel");
         m_musicName = L("MusicName/LabelMusicName");
         m_bpm = L("MusicName/Label BPM");
-        m_cover = transform.Find(Prefix + "MusicName/musicIcon")?.GetComponent<UITexture>();
+        m_cover = CMiscHelp.FindChildTransform(transform, Prefix + "MusicName/musicIcon")?.GetComponent<UITexture>();
         m_playAgain = O("ButtonPlayAgain");
         m_returnPve = O("ButtonReturnPVE");
         m_guildAgain = O("ButtonXuanyaoAgain");
         m_guildReturn = O("ButtonReturnAgain");
         for (int i = 0; i < AwardCells; i++)
-            m_awardArray[i] = transform.Find(Prefix + content + "rewardPanel/rewardItems0" + (i + 1).ToString(CultureInfo.InvariantCulture))?.GetComponent<uiPVEAwardItem>();
+            m_awardArray[i] = CMiscHelp.FindChildTransform(transform, Prefix + content + "rewardPanel/rewardItems0" + (i + 1).ToString(CultureInfo.InvariantCulture))?.GetComponent<uiPVEAwardItem>();
         m_cost = L("ButtonPlayAgain/root/cost");
         m_share = O("ButtonXuanyao");
         m_shareLabel = L("ButtonXuanyao/root/ShareLabel");
-        m_uiRoot = transform.Find("uiRoot")?.gameObject;
+        m_uiRoot = CMiscHelp.FindChildTransform(transform, "uiRoot")?.gameObject;
         var resources = IResourceManager.GetInstance();
         m_AudioSuccess = resources.GetAudioClip(SuccessSound);
         m_AudioFailed = resources.GetAudioClip(FailedSound);

@@ -33,12 +33,12 @@ public sealed class uiDanceCard : Behaviour
     protected override void Start()
     {
         skip_timer = 0f;
-        m_count = transform.Find("AnchorBottom/count")?.GetComponent<UILabel>();
-        m_skip = transform.Find("AnchorRT/Btn_close/text")?.GetComponent<UILabel>();
+        m_count = CMiscHelp.FindChildTransform(transform, "AnchorBottom/count")?.GetComponent<UILabel>();
+        m_skip = CMiscHelp.FindChildTransform(transform, "AnchorRT/Btn_close/text")?.GetComponent<UILabel>();
         if (m_skip is not null) content = m_skip.text;
         for (int i = 0; i < SlotCount; i++)
         {
-            m_slots[i] = transform.Find("AnchorRight/role" + i.ToString(CultureInfo.InvariantCulture))?.GetComponent<uiDanceCardPlayer>();
+            m_slots[i] = CMiscHelp.FindChildTransform(transform, "AnchorRight/role" + i.ToString(CultureInfo.InvariantCulture))?.GetComponent<uiDanceCardPlayer>();
             m_slots[i]?.gameObject.SetActive(false);
         }
         SharedGroup()?.gameObject.SetActive(false);

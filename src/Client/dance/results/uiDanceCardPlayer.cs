@@ -35,11 +35,11 @@ public sealed class uiDanceCardPlayer : Behaviour
     {
         if (ispageInit) return;
         ispageInit = true;
-        m_name = transform.Find("root/LabelName")?.GetComponent<UILabel>();
-        m_rating = transform.Find("root/Rating")?.GetComponent<UISprite>();
-        m_awardIcon = transform.Find("root/head")?.GetComponent<UITexture>();
+        m_name = CMiscHelp.FindChildTransform(transform, "root/LabelName")?.GetComponent<UILabel>();
+        m_rating = CMiscHelp.FindChildTransform(transform, "root/Rating")?.GetComponent<UISprite>();
+        m_awardIcon = CMiscHelp.FindChildTransform(transform, "root/head")?.GetComponent<UITexture>();
         for (int i = 0; i < CardCount; i++)
-            m_cards[i] = transform.Find("root/Card" + (i + 1).ToString(CultureInfo.InvariantCulture));
+            m_cards[i] = CMiscHelp.FindChildTransform(transform, "root/Card" + (i + 1).ToString(CultureInfo.InvariantCulture));
     }
 
     public void SetData(long userid)

@@ -28,12 +28,12 @@ public sealed class uiDanceRevenue : Behaviour
     {
         if (m_IsPageInit) return;
         m_IsPageInit = true;
-        m_expLabel = transform.Find("exp/Label exp")?.GetComponent<UILabel>();
-        m_goldLabel = transform.Find("gold/Label exp")?.GetComponent<UILabel>();
+        m_expLabel = CMiscHelp.FindChildTransform(transform, "exp/Label exp")?.GetComponent<UILabel>();
+        m_goldLabel = CMiscHelp.FindChildTransform(transform, "gold/Label exp")?.GetComponent<UILabel>();
         for (int i = 0; i < IconNames.Length; i++)
         {
-            m_expIcons[i] = transform.Find("exp/" + IconNames[i])?.gameObject;
-            m_goldIcons[i] = transform.Find("gold/" + IconNames[i])?.gameObject;
+            m_expIcons[i] = CMiscHelp.FindChildTransform(transform, "exp/" + IconNames[i])?.gameObject;
+            m_goldIcons[i] = CMiscHelp.FindChildTransform(transform, "gold/" + IconNames[i])?.gameObject;
         }
     }
 

@@ -70,18 +70,18 @@ public sealed class uiDanceScoreMyScore : Behaviour
     {
         if (m_IsPageInit) return;
         m_IsPageInit = true;
-        GameObject? O(string path) => transform.Find(path)?.gameObject;
-        UILabel? L(string path) => transform.Find(path)?.GetComponent<UILabel>();
+        GameObject? O(string path) => CMiscHelp.FindChildTransform(transform, path)?.gameObject;
+        UILabel? L(string path) => CMiscHelp.FindChildTransform(transform, path)?.GetComponent<UILabel>();
         m_scoreResult = O("score_Result");
         m_result0 = L("score_Result/Result0");
         m_judge = L("score_Result/judge");
         m_song = L("music/Label Song");
         m_bpm = L("music/Label_StaticBPM");
-        m_cover = transform.Find("music/musicICON")?.GetComponent<UITexture>();
-        m_level = transform.Find("SpriteMyLevel/SpriteMyLevel")?.GetComponent<UISprite>();
-        m_earnings = transform.Find("earnings")?.GetComponent<uiDanceRevenue>();
+        m_cover = CMiscHelp.FindChildTransform(transform, "music/musicICON")?.GetComponent<UITexture>();
+        m_level = CMiscHelp.FindChildTransform(transform, "SpriteMyLevel/SpriteMyLevel")?.GetComponent<UISprite>();
+        m_earnings = CMiscHelp.FindChildTransform(transform, "earnings")?.GetComponent<uiDanceRevenue>();
         m_continueTime = L("continueButton/root/time");
-        for (int i = 0; i < SlotCount; i++) m_roles[i] = transform.Find("role" + i.ToString(CultureInfo.InvariantCulture));
+        for (int i = 0; i < SlotCount; i++) m_roles[i] = CMiscHelp.FindChildTransform(transform, "role" + i.ToString(CultureInfo.InvariantCulture));
         m_type = L("static/SpriteResultAllBG/type");
         m_ladder = O("LadderLevel");
         m_ladderTag = L("LadderLevel/duanweiTag");
@@ -415,15 +415,15 @@ public sealed class uiDanceScoreMyScore : Behaviour
 
     private void SetName(string path, string text, int sex)
     {
-        if (transform.Find(path)?.GetComponent<UILabel>() is not { } label) return;
+        if (CMiscHelp.FindChildTransform(transform, path)?.GetComponent<UILabel>() is not { } label) return;
         label.text = text;
         label.color = CTuJianHelp.GetColorBySex(sex);
     }
 
     private void SetLabel(string path, string text)
     {
-        if (transform.Find(path)?.GetComponent<UILabel>() is { } label) label.text = text;
+        if (CMiscHelp.FindChildTransform(transform, path)?.GetComponent<UILabel>() is { } label) label.text = text;
     }
 
-    private void Show(string path, bool show) => transform.Find(path)?.gameObject.SetActive(show);
+    private void Show(string path, bool show) => CMiscHelp.FindChildTransform(transform, path)?.gameObject.SetActive(show);
 }

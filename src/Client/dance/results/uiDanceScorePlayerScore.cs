@@ -38,16 +38,16 @@ public sealed class uiDanceScorePlayerScore : Behaviour
     {
         if (m_IsPageInit) return;
         m_IsPageInit = true;
-        m_rank = transform.Find("root/rank")?.GetComponent<UISprite>();
-        m_name = transform.Find("root/LabelName")?.GetComponent<UILabel>();
-        m_score = transform.Find("root/LabelScore")?.GetComponent<UILabel>();
-        m_me = transform.Find("root/SpriteME")?.gameObject;
-        m_focus = transform.Find("root/Btn_Focus")?.gameObject;
-        m_zan = transform.Find("root/Btn_Zan")?.gameObject;
-        m_rating = transform.Find("root/Rating")?.GetComponent<UISprite>();
-        m_numbers = transform.Find("root/numbers")?.GetComponent<UILabel>();
-        m_numberPerfect = transform.Find("root/numberPerfect")?.GetComponent<UILabel>();
-        m_meili = transform.Find("root/meili")?.GetComponent<UILabel>();
+        m_rank = CMiscHelp.FindChildTransform(transform, "root/rank")?.GetComponent<UISprite>();
+        m_name = CMiscHelp.FindChildTransform(transform, "root/LabelName")?.GetComponent<UILabel>();
+        m_score = CMiscHelp.FindChildTransform(transform, "root/LabelScore")?.GetComponent<UILabel>();
+        m_me = CMiscHelp.FindChildTransform(transform, "root/SpriteME")?.gameObject;
+        m_focus = CMiscHelp.FindChildTransform(transform, "root/Btn_Focus")?.gameObject;
+        m_zan = CMiscHelp.FindChildTransform(transform, "root/Btn_Zan")?.gameObject;
+        m_rating = CMiscHelp.FindChildTransform(transform, "root/Rating")?.GetComponent<UISprite>();
+        m_numbers = CMiscHelp.FindChildTransform(transform, "root/numbers")?.GetComponent<UILabel>();
+        m_numberPerfect = CMiscHelp.FindChildTransform(transform, "root/numberPerfect")?.GetComponent<UILabel>();
+        m_meili = CMiscHelp.FindChildTransform(transform, "root/meili")?.GetComponent<UILabel>();
     }
 
     /// <summary>The badge of the first three places; the others show none.</summary>

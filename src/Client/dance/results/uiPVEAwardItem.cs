@@ -25,9 +25,9 @@ public sealed class uiPVEAwardItem : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_uiFrame = transform.Find("rewardbg1")?.GetComponent<UISprite>();
-        m_uiAmount = transform.Find("amount1")?.GetComponent<UILabel>();
-        m_uiIcon = transform.Find("pic1")?.GetComponent<UITexture>();
+        m_uiFrame = CMiscHelp.FindChildTransform(transform, "rewardbg1")?.GetComponent<UISprite>();
+        m_uiAmount = CMiscHelp.FindChildTransform(transform, "amount1")?.GetComponent<UILabel>();
+        m_uiIcon = CMiscHelp.FindChildTransform(transform, "pic1")?.GetComponent<UITexture>();
     }
 
     /// <summary>Shows an award; none hides the cell's parts.</summary>

@@ -40,15 +40,15 @@ public sealed class uiCreateRoom : Behaviour
     {
         if (m_isPageInit) return;
         m_isPageInit = true;
-        m_nameLabel = transform.Find(Box + "input_name/Label")?.gameObject.GetComponent<UILabel>();
-        m_nameInput = transform.Find(Box + "input_name")?.gameObject.GetComponent<UIInput>();
-        m_passwordInput = transform.Find(Box + "input_password")?.gameObject.GetComponent<UIInput>();
+        m_nameLabel = CMiscHelp.FindChildTransform(transform, Box + "input_name/Label")?.gameObject.GetComponent<UILabel>();
+        m_nameInput = CMiscHelp.FindChildTransform(transform, Box + "input_name")?.gameObject.GetComponent<UIInput>();
+        m_passwordInput = CMiscHelp.FindChildTransform(transform, Box + "input_password")?.gameObject.GetComponent<UIInput>();
         if (m_passwordInput is not null) m_passwordInput.isPassword = true;
-        m_topCardMark = transform.Find(Box + "3/box/searchPic")?.gameObject;
-        m_picture = transform.Find(Box + "sceneImage/sceneImage")?.gameObject.GetComponent<UITexture>();
-        m_sceneName = transform.Find(Box + "sceneImage/sceneName")?.gameObject.GetComponent<UILabel>();
-        m_pre = transform.Find(Box + "sceneImage/buttonPre")?.gameObject;
-        m_next = transform.Find(Box + "sceneImage/buttonNext")?.gameObject;
+        m_topCardMark = CMiscHelp.FindChildTransform(transform, Box + "3/box/searchPic")?.gameObject;
+        m_picture = CMiscHelp.FindChildTransform(transform, Box + "sceneImage/sceneImage")?.gameObject.GetComponent<UITexture>();
+        m_sceneName = CMiscHelp.FindChildTransform(transform, Box + "sceneImage/sceneName")?.gameObject.GetComponent<UILabel>();
+        m_pre = CMiscHelp.FindChildTransform(transform, Box + "sceneImage/buttonPre")?.gameObject;
+        m_next = CMiscHelp.FindChildTransform(transform, Box + "sceneImage/buttonNext")?.gameObject;
         CMiscHelp.SetInputLimit(m_nameInput, RoomTexts.RoomNameLimit());
         m_topCardMark?.SetActive(IsNeedShowTopCard);
         m_curPageIndex = DanceSceneManager.GetInstance().ActiveWaitingRoomIndex;
@@ -56,7 +56,7 @@ public sealed class uiCreateRoom : Behaviour
         RoomTexts.Bind(transform, Box + "sceneImage/buttonPre", OnClkPrePage);
         RoomTexts.Bind(transform, Box + "sceneImage/buttonNext", OnClkNextPage);
         // A swipe over the picture pages too: to the right goes back.
-        m_slider = new uiHelpKxSlider(_OnClkSlider, uiHelpKxSlider.enumSliderType.enumSliderType_Horizonal, transform.Find(Box + "sceneImage/sceneImageBG")?.gameObject);
+        m_slider = new uiHelpKxSlider(_OnClkSlider, uiHelpKxSlider.enumSliderType.enumSliderType_Horizonal, CMiscHelp.FindChildTransform(transform, Box + "sceneImage/sceneImageBG")?.gameObject);
         RoomTexts.Bind(transform, Box + "3/box", OnUseTopCard);
         RoomTexts.Bind(transform, Box + "btnOK", OnConfirm);
         RoomTexts.Bind(transform, Box + "btnClose", OnClose);

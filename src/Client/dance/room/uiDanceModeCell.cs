@@ -18,8 +18,8 @@ public sealed class uiDanceModeCell : Behaviour
     /// <summary>The owner passes the path of the selected mark as the first entry.</summary>
     public void OnPageInit(List<string> paths)
     {
-        m_name = transform.Find(NamePath)?.gameObject.GetComponent<UILabel>();
-        m_ActiveState = paths.Count > 0 ? transform.Find(paths[0])?.gameObject : null;
+        m_name = CMiscHelp.FindChildTransform(transform, NamePath)?.gameObject.GetComponent<UILabel>();
+        m_ActiveState = paths.Count > 0 ? CMiscHelp.FindChildTransform(transform, paths[0])?.gameObject : null;
     }
 
     public void OnSelected() => m_ActiveState?.SetActive(true);
@@ -29,7 +29,7 @@ public sealed class uiDanceModeCell : Behaviour
     /// <summary>Writes the mode's name; cells without a text of their own keep the template's label.</summary>
     protected override void OnEnable()
     {
-        m_name ??= transform.Find(NamePath)?.gameObject.GetComponent<UILabel>();
+        m_name ??= CMiscHelp.FindChildTransform(transform, NamePath)?.gameObject.GetComponent<UILabel>();
         if (m_name is not null && uiChooseMode.CellTextId(gameObject.name) is { } textId)
             m_name.text = CTextHelp.GetInstance().GetText(textId, "");
     }

@@ -19,8 +19,8 @@ public sealed class uiDanceModeItem : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_ItemName = transform.Find("Name")?.gameObject.GetComponent<UILabel>();
-        m_CheckRoot = transform.Find("Check")?.gameObject;
+        m_ItemName = CMiscHelp.FindChildTransform(transform, "Name")?.gameObject.GetComponent<UILabel>();
+        m_CheckRoot = CMiscHelp.FindChildTransform(transform, "Check")?.gameObject;
         UIEventListener.Get(gameObject).onClick = _ => OnClkCheck();
     }
 

@@ -1,4 +1,5 @@
 using Orvane.Platform.Engine;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -15,7 +16,7 @@ public sealed class uiDanceModeItemRoot : Behaviour
         if (isPageInit) return;
         isPageInit = true;
         m_DanceModeItem = Enumerable.Range(1, ItemNum)
-            .Select(i => transform.Find("DanceModeCell" + i.ToString(System.Globalization.CultureInfo.InvariantCulture))?.gameObject.GetComponent<uiDanceModeItem>())
+            .Select(i => CMiscHelp.FindChildTransform(transform, "DanceModeCell" + i.ToString(System.Globalization.CultureInfo.InvariantCulture))?.gameObject.GetComponent<uiDanceModeItem>())
             .ToArray();
         // The list scrolls sideways: a tap that turns into a slide goes to the list, not the cell.
         foreach (var cell in m_DanceModeItem)

@@ -24,10 +24,10 @@ public sealed class uiDanceModeSelect : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_tick = transform.Find(TickPath)?.gameObject;
-        if (transform.Find("uiRootMin/root/checkBox/kong/Name")?.gameObject.GetComponent<UILabel>() is { } caption)
+        m_tick = CMiscHelp.FindChildTransform(transform, TickPath)?.gameObject;
+        if (CMiscHelp.FindChildTransform(transform, "uiRootMin/root/checkBox/kong/Name")?.gameObject.GetComponent<UILabel>() is { } caption)
             caption.text = CTextHelp.GetInstance().GetText("Wnd_CreateRoom_uiRoomselection_kong");
-        m_list = transform.Find("uiRootMin/ShownModeList")?.gameObject.GetComponent<KxListView>();
+        m_list = CMiscHelp.FindChildTransform(transform, "uiRootMin/ShownModeList")?.gameObject.GetComponent<KxListView>();
         m_list?.SetEnumInfo(KxDragScroll.Type.Horizontal, KxDragScroll.Allign.Min);
         RoomTexts.Bind(transform, "uiRootMin/root/checkBox/kong", OnIsShowFree);
         RoomTexts.Bind(transform, "uiRootMin/root/btnOK", OnConfirm);

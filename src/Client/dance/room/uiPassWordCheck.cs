@@ -1,5 +1,6 @@
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -22,7 +23,7 @@ public sealed class uiPassWordCheck : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_uiPassWord = transform.Find(InputPath)?.gameObject.GetComponent<UIInput>();
+        m_uiPassWord = CMiscHelp.FindChildTransform(transform, InputPath)?.gameObject.GetComponent<UIInput>();
         if (m_uiPassWord is not null) m_uiPassWord.isPassword = true;
         RoomTexts.Bind(transform, "uiRootMin/checkBox/btnOK", OnConfirm);
         RoomTexts.Bind(transform, "uiRootMin/checkBox/btnClose", OnClose);

@@ -179,7 +179,7 @@ public sealed class uiRoomCell : Behaviour
     {
         if (m_uiSongLv is null) return;
         for (int i = 1; i <= SongLevelCount; i++)
-            m_uiSongLv.transform.Find("lv" + i.ToString(CultureInfo.InvariantCulture))?.gameObject.SetActive(level >= i);
+            CMiscHelp.FindChildTransform(m_uiSongLv.transform, "lv" + i.ToString(CultureInfo.InvariantCulture))?.gameObject.SetActive(level >= i);
     }
 
     private static float PointerY() => UICamera.currentTouchPosition.Y;

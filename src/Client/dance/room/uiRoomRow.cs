@@ -1,5 +1,6 @@
 using System.Globalization;
 using Orvane.Platform.Engine;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -13,7 +14,7 @@ public sealed class uiRoomRow : Behaviour
     public void OnPageInit()
     {
         for (int i = 0; i < CellCount; i++)
-            m_cells[i] = transform.Find("root/room" + (i + 1).ToString(CultureInfo.InvariantCulture))?.gameObject.GetComponent<uiRoomCell>();
+            m_cells[i] = CMiscHelp.FindChildTransform(transform, "root/room" + (i + 1).ToString(CultureInfo.InvariantCulture))?.gameObject.GetComponent<uiRoomCell>();
     }
 
     /// <summary>Rows 0 and 3 are spacers to pull past; row r shows rooms (r - 1) * 3 to (r - 1) * 3 + 2.</summary>

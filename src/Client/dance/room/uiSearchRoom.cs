@@ -14,14 +14,14 @@ public sealed class uiSearchRoom : Behaviour
 
     public void OnPageInit()
     {
-        m_input = transform.Find(InputPath)?.gameObject.GetComponent<UIInput>();
+        m_input = CMiscHelp.FindChildTransform(transform, InputPath)?.gameObject.GetComponent<UIInput>();
         if (m_input is not null)
         {
             m_input.validation = UIInputValidation.Digits;
             m_input.showDefaultValueWhenEmpty = true;
             m_input.defaultText = CTextHelp.GetInstance().GetText("Wnd_CreateRoom_searchRoom_input_SearchKey");
         }
-        if (transform.Find(InputPath + "/Label")?.gameObject.GetComponent<UILabel>() is { } label)
+        if (CMiscHelp.FindChildTransform(transform, InputPath + "/Label")?.gameObject.GetComponent<UILabel>() is { } label)
             label.text = CTextHelp.GetInstance().GetText("Wnd_CreateRoom_searchRoom_input_SearchKey");
         RoomTexts.Bind(transform, "uiRootMin/searchBox/btnOK", OnConfirm);
         RoomTexts.Bind(transform, "uiRootMin/searchBox/btnClose", OnClose);

@@ -166,10 +166,10 @@ public sealed class CGameDancing : Behaviour
         LoadModePanel();
         FindChildren();
         foreach (string path in LiftedPaths)
-            if (transform.Find(path) is { } lifted) m_ScoreRoot.Add(lifted);
-        if (m_targetDanceMode is not null && PanelScoreBar(m_targetDanceMode.name) is { } bar && m_targetDanceMode.transform.Find(bar) is { } panelBar)
+            if (CMiscHelp.FindChildTransform(transform, path) is { } lifted) m_ScoreRoot.Add(lifted);
+        if (m_targetDanceMode is not null && PanelScoreBar(m_targetDanceMode.name) is { } bar && CMiscHelp.FindChildTransform(m_targetDanceMode.transform, bar) is { } panelBar)
             m_ScoreRoot.Add(panelBar);
-        if (m_targetDanceMode?.name == "DanceModeBurst") m_ModeBurQI = m_targetDanceMode.transform.Find("uiRootMin/anchorBottom/root/qi")?.gameObject;
+        if (m_targetDanceMode?.name == "DanceModeBurst") m_ModeBurQI = CMiscHelp.FindChildTransform(m_targetDanceMode.transform, "uiRootMin/anchorBottom/root/qi")?.gameObject;
         ShowLookers();
         Show(m_labelHide, true);
         Show(m_labelShow, false);
@@ -201,7 +201,7 @@ public sealed class CGameDancing : Behaviour
     {
         if (ModePanelName() is not { } name || CMiscHelp.Instantiate(ModePanelFolder + name) is not { } panel) return;
         panel.name = name;
-        panel.transform.SetParent(transform.Find(PanelChild) ?? transform, false);
+        panel.transform.SetParent(CMiscHelp.FindChildTransform(transform, PanelChild) ?? transform, false);
         panel.transform.localPosition = Vector3.Zero;
         panel.transform.localScale = Vector3.One;
         panel.SetActive(false);
@@ -210,10 +210,10 @@ public sealed class CGameDancing : Behaviour
 
     private void FindChildren()
     {
-        GameObject? O(string path) => transform.Find(path)?.gameObject;
-        UILabel? L(string path) => transform.Find(path)?.GetComponent<UILabel>();
-        UISprite? S(string path) => transform.Find(path)?.GetComponent<UISprite>();
-        m_SongRoot = transform.Find(SongRootPath);
+        GameObject? O(string path) => CMiscHelp.FindChildTransform(transform, path)?.gameObject;
+        UILabel? L(string path) => CMiscHelp.FindChildTransform(transform, path)?.GetComponent<UILabel>();
+        UISprite? S(string path) => CMiscHelp.FindChildTransform(transform, path)?.GetComponent<UISprite>();
+        m_SongRoot = CMiscHelp.FindChildTransform(transform, SongRootPath);
         m_rootCrown = O(CrownPath);
         m_rootTime = O(TimeRootPath);
         m_musicTime = L(MusicTimePath);
@@ -222,20 +222,20 @@ public sealed class CGameDancing : Behaviour
         m_MaxSection = S(MaxSectionPath);
         m_MyScore = S(MyScorePath);
         m_ScoreDesc = L(ScoreDescPath);
-        m_ScoreRoot1 = transform.Find(ScoreRootPath);
+        m_ScoreRoot1 = CMiscHelp.FindChildTransform(transform, ScoreRootPath);
         m_SectionStep = S(SectionStepPath);
-        m_ComboRoot = transform.Find(ComboRootPath);
-        for (int i = 0; i < 3; i++) m_ComboLevels[i] = transform.Find(ComboLookPaths[i]);
-        m_ComboRateRoot = transform.Find(ComboRatePath);
+        m_ComboRoot = CMiscHelp.FindChildTransform(transform, ComboRootPath);
+        for (int i = 0; i < 3; i++) m_ComboLevels[i] = CMiscHelp.FindChildTransform(transform, ComboLookPaths[i]);
+        m_ComboRateRoot = CMiscHelp.FindChildTransform(transform, ComboRatePath);
         m_ComboRate0 = S(ComboRatePath + "/comboRate0");
         m_ComboRate1 = S(ComboRatePath + "/comboRate1");
-        m_ShowTime = transform.Find(ShowTimePath);
-        m_RetunBt = transform.Find(ReturnPath);
-        m_TextBtn = transform.Find(TextButtonPath);
-        m_labelFree = transform.Find(CameraFreePath);
-        m_labelStand = transform.Find(CameraStandPath);
-        m_labelShow = transform.Find(SceneShowPath);
-        m_labelHide = transform.Find(SceneHidePath);
+        m_ShowTime = CMiscHelp.FindChildTransform(transform, ShowTimePath);
+        m_RetunBt = CMiscHelp.FindChildTransform(transform, ReturnPath);
+        m_TextBtn = CMiscHelp.FindChildTransform(transform, TextButtonPath);
+        m_labelFree = CMiscHelp.FindChildTransform(transform, CameraFreePath);
+        m_labelStand = CMiscHelp.FindChildTransform(transform, CameraStandPath);
+        m_labelShow = CMiscHelp.FindChildTransform(transform, SceneShowPath);
+        m_labelHide = CMiscHelp.FindChildTransform(transform, SceneHidePath);
         m_SongName = L(SongNamePath);
         m_SceneName = L(SceneNamePath);
         m_ModeName = L(ModeNamePath);

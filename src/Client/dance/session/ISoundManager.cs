@@ -1,6 +1,7 @@
 using Orvane.Platform.Audio;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using KxCore.Framework;
 
 namespace KxCore;
 
@@ -73,7 +74,7 @@ public sealed class ISoundManager : ILogicBase
     {
         if (Music is not null || Effects is not null) return;
         if (EngineObject.IsAlive(m_keptPlayers) && m_keptPlayers!.GetComponent<AudioSource>() is { } keptMusic
-            && m_keptPlayers.transform.Find("SoundPlayersMidi")?.GetComponent<AudioSource>() is { } keptEffects)
+            && CMiscHelp.FindChildTransform(m_keptPlayers.transform, "SoundPlayersMidi")?.GetComponent<AudioSource>() is { } keptEffects)
         {
             RegisterInstance(keptMusic);
             RegisterInstanceMidi(keptEffects);

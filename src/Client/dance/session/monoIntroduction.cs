@@ -197,8 +197,8 @@ public sealed class monoIntroduction : Behaviour
     {
         int step = IHelp.GetMainRole()?.GetNetProperty().GetInt(NetPropKey.GUIDE_STEP, 999) ?? 999;
         if (step > 3 || m_End is null) return;
-        var end = m_End.transform.Find("BtnEnd");
-        var restart = m_End.transform.Find("BtnRestart");
+        var end = CMiscHelp.FindChildTransform(m_End.transform, "BtnEnd");
+        var restart = CMiscHelp.FindChildTransform(m_End.transform, "BtnRestart");
         if (end is null || restart is null) return;
         var p = end.localPosition;
         end.localPosition = new Vector3((p.X + restart.localPosition.X) / 2f, p.Y, p.Z);

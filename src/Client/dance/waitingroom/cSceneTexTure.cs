@@ -25,7 +25,7 @@ public class cSceneTexTure : Behaviour
 
     public void OnInitUI()
     {
-        textrue = transform.Find("iconScene")?.gameObject.GetComponent<UITexture>();
+        textrue = CMiscHelp.FindChildTransform(transform, "iconScene")?.gameObject.GetComponent<UITexture>();
         if (textrue is not null) initScale = textrue.transform.localScale;
         isLoaded = true;
     }

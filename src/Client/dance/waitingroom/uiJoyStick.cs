@@ -40,9 +40,9 @@ public sealed class uiJoyStick : Behaviour
 
     protected override void Start()
     {
-        m_joystickArea = transform.Find("Bg")?.gameObject.GetComponent<UISprite>();
-        m_joystickBall = transform.Find("Ball")?.gameObject.GetComponent<UISprite>();
-        m_checkArea = transform.Find("ColliderArea")?.gameObject.GetComponent<UIBoxCollider>();
+        m_joystickArea = CMiscHelp.FindChildTransform(transform, "Bg")?.gameObject.GetComponent<UISprite>();
+        m_joystickBall = CMiscHelp.FindChildTransform(transform, "Ball")?.gameObject.GetComponent<UISprite>();
+        m_checkArea = CMiscHelp.FindChildTransform(transform, "ColliderArea")?.gameObject.GetComponent<UIBoxCollider>();
         m_joystickAreaPosOrg = m_joystickArea?.transform.localPosition ?? Vector3.Zero;
         m_joystickBallPosOrg = m_joystickBall?.transform.localPosition ?? Vector3.Zero;
         SetAlpha(m_dormantAlpha);

@@ -20,11 +20,11 @@ public sealed class uiLookerItem : Behaviour
 
     public void OnPageInit()
     {
-        m_RootLoading = transform.Find("loadRoot")?.gameObject;
-        m_iconLoading = transform.Find("loadRoot/iconLoading");
-        m_name = transform.Find("loadRoot/name")?.gameObject.GetComponent<UILabel>();
-        m_LabelLoading = transform.Find("loadRoot/LabelLoading")?.gameObject.GetComponent<UILabel>();
-        m_type = transform.Find("loadRoot/item_Ready")?.gameObject.GetComponent<UISprite>();
+        m_RootLoading = CMiscHelp.FindChildTransform(transform, "loadRoot")?.gameObject;
+        m_iconLoading = CMiscHelp.FindChildTransform(transform, "loadRoot/iconLoading");
+        m_name = CMiscHelp.FindChildTransform(transform, "loadRoot/name")?.gameObject.GetComponent<UILabel>();
+        m_LabelLoading = CMiscHelp.FindChildTransform(transform, "loadRoot/LabelLoading")?.gameObject.GetComponent<UILabel>();
+        m_type = CMiscHelp.FindChildTransform(transform, "loadRoot/item_Ready")?.gameObject.GetComponent<UISprite>();
     }
 
     public void SetRoleObj(ISceneBaseObj? obj) => m_Role = obj;

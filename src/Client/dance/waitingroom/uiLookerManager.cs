@@ -1,4 +1,5 @@
 using KxCore.DanceMode;
+using KxCore.Framework;
 using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
@@ -20,7 +21,7 @@ public sealed class uiLookerManager : Behaviour
 
     public void OnPageInit()
     {
-        for (int i = 0; i < EntryCount; i++) m_itemOrgs[i] = transform.Find(s_names[i])?.gameObject;
+        for (int i = 0; i < EntryCount; i++) m_itemOrgs[i] = CMiscHelp.FindChildTransform(transform, s_names[i])?.gameObject;
     }
 
     protected override void LateUpdate()

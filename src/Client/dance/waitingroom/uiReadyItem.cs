@@ -37,14 +37,14 @@ public sealed class uiReadyItem : Behaviour
 
     public void OnPageInit()
     {
-        m_uiState = transform.Find("changeClose")?.gameObject;
-        m_LeftLoading = transform.Find("changeClose/huan");
-        m_MiddleLoading = transform.Find("changeClose/zhuang");
-        m_RightLoading = transform.Find("changeClose/zhong");
-        m_RootLoading = transform.Find("loadRoot")?.gameObject;
-        m_iconLoading = transform.Find("loadRoot/iconLoading");
-        m_LabelLoading = transform.Find("loadRoot/LabelLoading")?.gameObject.GetComponent<UILabel>();
-        m_itemReady = transform.Find("item_Ready")?.gameObject;
+        m_uiState = CMiscHelp.FindChildTransform(transform, "changeClose")?.gameObject;
+        m_LeftLoading = CMiscHelp.FindChildTransform(transform, "changeClose/huan");
+        m_MiddleLoading = CMiscHelp.FindChildTransform(transform, "changeClose/zhuang");
+        m_RightLoading = CMiscHelp.FindChildTransform(transform, "changeClose/zhong");
+        m_RootLoading = CMiscHelp.FindChildTransform(transform, "loadRoot")?.gameObject;
+        m_iconLoading = CMiscHelp.FindChildTransform(transform, "loadRoot/iconLoading");
+        m_LabelLoading = CMiscHelp.FindChildTransform(transform, "loadRoot/LabelLoading")?.gameObject.GetComponent<UILabel>();
+        m_itemReady = CMiscHelp.FindChildTransform(transform, "item_Ready")?.gameObject;
         m_resLocal = m_itemReady?.GetComponent<resLocalization>();
     }
 

@@ -1,4 +1,5 @@
 using Orvane.Platform.Engine;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -15,7 +16,7 @@ public sealed class uiReadyItemManager : Behaviour
 
     public void OnPageInit()
     {
-        for (int i = 0; i < MarkCount; i++) m_itemOrgs[i] = transform.Find(s_names[i])?.gameObject;
+        for (int i = 0; i < MarkCount; i++) m_itemOrgs[i] = CMiscHelp.FindChildTransform(transform, s_names[i])?.gameObject;
     }
 
     protected override void LateUpdate()

@@ -31,13 +31,13 @@ public sealed class uiSongCell : Behaviour
 
     public void OnPageInit()
     {
-        m_root = transform.Find("root")?.gameObject;
-        m_icon = transform.Find("root/iconCD")?.gameObject.GetComponent<UITexture>();
+        m_root = CMiscHelp.FindChildTransform(transform, "root")?.gameObject;
+        m_icon = CMiscHelp.FindChildTransform(transform, "root/iconCD")?.gameObject.GetComponent<UITexture>();
         if (m_icon is not null) m_iconScale = m_icon.transform.localScale;
-        m_name = transform.Find("root/SongName")?.gameObject.GetComponent<UILabel>();
-        m_bpm = transform.Find("root/BPM")?.gameObject.GetComponent<UILabel>();
-        m_singer = transform.Find("root/SingerName")?.gameObject.GetComponent<UILabel>();
-        m_bg = transform.Find("root/bg_cd")?.gameObject.GetComponent<UISprite>();
+        m_name = CMiscHelp.FindChildTransform(transform, "root/SongName")?.gameObject.GetComponent<UILabel>();
+        m_bpm = CMiscHelp.FindChildTransform(transform, "root/BPM")?.gameObject.GetComponent<UILabel>();
+        m_singer = CMiscHelp.FindChildTransform(transform, "root/SingerName")?.gameObject.GetComponent<UILabel>();
+        m_bg = CMiscHelp.FindChildTransform(transform, "root/bg_cd")?.gameObject.GetComponent<UISprite>();
         UIEventListener.Get(gameObject).onPress = OnPress;
     }
 

@@ -159,13 +159,13 @@ public sealed class uiSongDetail : Behaviour
             int vip = r.Int();
             int score = r.Int();
             row.SetActive(true);
-            if (row.transform.Find("score")?.gameObject.GetComponent<UILabel>() is { } scoreLabel) scoreLabel.text = score.ToString(CultureInfo.InvariantCulture);
-            if (row.transform.Find("name")?.gameObject.GetComponent<UILabel>() is { } nameLabel)
+            if (CMiscHelp.FindChildTransform(row.transform, "score")?.gameObject.GetComponent<UILabel>() is { } scoreLabel) scoreLabel.text = score.ToString(CultureInfo.InvariantCulture);
+            if (CMiscHelp.FindChildTransform(row.transform, "name")?.gameObject.GetComponent<UILabel>() is { } nameLabel)
             {
                 nameLabel.text = name;
                 nameLabel.color = CMiscHelp.GetRoleNameColor(0, userId, sex);
             }
-            if (row.transform.Find("vip")?.gameObject is { } vipMark)
+            if (CMiscHelp.FindChildTransform(row.transform, "vip")?.gameObject is { } vipMark)
             {
                 vipMark.SetActive(vip >= 1);
                 if (vip >= 1) CVipManager.SetVipLevel(vipMark, vip);
@@ -193,7 +193,7 @@ public sealed class uiSongDetail : Behaviour
     public void SetSongLv(int lv)
     {
         if (m_songLv is null) return;
-        for (int i = 1; i <= StarCount; i++) m_songLv.transform.Find("lv" + i.ToString(CultureInfo.InvariantCulture))?.gameObject.SetActive(lv >= i);
+        for (int i = 1; i <= StarCount; i++) CMiscHelp.FindChildTransform(m_songLv.transform, "lv" + i.ToString(CultureInfo.InvariantCulture))?.gameObject.SetActive(lv >= i);
     }
 
     public void SetMyScore(int score)
@@ -207,8 +207,8 @@ public sealed class uiSongDetail : Behaviour
         for (int i = 0; i < 3; i++)
         {
             if (m_diff[i] is not { } button) continue;
-            button.transform.Find("root/activeRoot")?.gameObject.SetActive(i == diff);
-            button.transform.Find("root/disRoot")?.gameObject.SetActive(i != diff);
+            CMiscHelp.FindChildTransform(button.transform, "root/activeRoot")?.gameObject.SetActive(i == diff);
+            CMiscHelp.FindChildTransform(button.transform, "root/disRoot")?.gameObject.SetActive(i != diff);
         }
     }
 

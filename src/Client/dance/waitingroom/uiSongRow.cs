@@ -1,5 +1,6 @@
 using System.Globalization;
 using Orvane.Platform.Engine;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -20,7 +21,7 @@ public sealed class uiSongRow : Behaviour
         m_bound = true;
         for (int i = 0; i < m_cells.Length; i++)
         {
-            if (transform.Find("cd/cd" + (i + 1).ToString(CultureInfo.InvariantCulture))?.gameObject is not { } cell) continue;
+            if (CMiscHelp.FindChildTransform(transform, "cd/cd" + (i + 1).ToString(CultureInfo.InvariantCulture))?.gameObject is not { } cell) continue;
             m_cells[i] = cell.GetOrAddComponent<uiSongCell>();
             m_cells[i]!.OnPageInit();
         }

@@ -609,7 +609,7 @@ public sealed class uiWaitingRoom : IMonoBase
     private static void ShowMemberActions(long user_id)
     {
         var window = CWndController.GetInstance().FindDelayBindWndUI(enumPersonPage.PersonPage_waitingRoom);
-        if (window?.transform.Find(MemberActionsPath)?.gameObject is not { } panel || panel.GetComponent<uiWaitingRoomBtnGroup>() is not { } actions) return;
+        if (CMiscHelp.FindChildTransform(window?.transform, MemberActionsPath)?.gameObject is not { } panel || panel.GetComponent<uiWaitingRoomBtnGroup>() is not { } actions) return;
         actions.SetRoleTarget(Scene?.FindRoleByUserID(user_id), user_id);
         panel.SetActive(true);
     }

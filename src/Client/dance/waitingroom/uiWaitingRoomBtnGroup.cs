@@ -22,7 +22,7 @@ public sealed class uiWaitingRoomBtnGroup : Behaviour
 
     public long UserID => m_userID;
 
-    public void OnPageInit() => m_activeGroupBtn = transform.Find("btnRoot2")?.gameObject;
+    public void OnPageInit() => m_activeGroupBtn = CMiscHelp.FindChildTransform(transform, "btnRoot2")?.gameObject;
 
     public void SetRoleTarget(ISceneBaseObj? obj, long userID) => m_userID = userID;
 

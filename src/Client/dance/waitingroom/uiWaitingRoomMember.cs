@@ -66,24 +66,24 @@ public class uiWaitingRoomMember : Behaviour
     {
         if (m_isPageInit) return;
         m_isPageInit = true;
-        var root = transform.Find("rootMember");
+        var root = CMiscHelp.FindChildTransform(transform, "rootMember");
         for (int i = 0; i < SlotCount; i++)
         {
             var slot = root?.Find(SlotPath(i + 1));
             m_listRoomUI[i] = MakeSlot(slot);
             if (slot is not null) UIEventListener.Get(slot.gameObject).onClick = OnClkBtnRoomRole;
         }
-        m_SpriteBGALL = transform.Find("rootMember/SpriteBGALL")?.gameObject;
-        m_btnVehicle = transform.Find("btn_vehicle")?.gameObject;
+        m_SpriteBGALL = CMiscHelp.FindChildTransform(transform, "rootMember/SpriteBGALL")?.gameObject;
+        m_btnVehicle = CMiscHelp.FindChildTransform(transform, "btn_vehicle")?.gameObject;
         if (m_btnVehicle is not null)
         {
-            m_spriteVehicle = m_btnVehicle.transform.Find("SpriteBG")?.gameObject.GetComponent<UISprite>();
+            m_spriteVehicle = CMiscHelp.FindChildTransform(m_btnVehicle.transform, "SpriteBG")?.gameObject.GetComponent<UISprite>();
             UIEventListener.Get(m_btnVehicle).onClick = OnClkVehicle;
             m_btnVehicle.SetActive(false);
         }
-        m_btnBindAct = transform.Find("btn_bindAct")?.gameObject;
+        m_btnBindAct = CMiscHelp.FindChildTransform(transform, "btn_bindAct")?.gameObject;
         if (m_btnBindAct is not null) UIEventListener.Get(m_btnBindAct).onClick = OnClkRemoveBind;
-        if (transform.Find("btn_switch") is { } fold && root is not null)
+        if (CMiscHelp.FindChildTransform(transform, "btn_switch") is { } fold && root is not null)
         {
             m_transSwitchBtnSprite = fold.Find("SpriteBG")?.gameObject;
             m_uihelpFolding = new uiHelpAutoFolding(root, Vector3.Zero, new Vector3(FoldOffset, 0, 0), FoldSeconds);

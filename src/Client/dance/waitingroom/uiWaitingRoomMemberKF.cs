@@ -31,9 +31,9 @@ public sealed class uiWaitingRoomMemberKF : uiWaitingRoomMember
     public override void OnPageInit()
     {
         base.OnPageInit();
-        scrollWnd ??= transform.Find("rootMember")?.gameObject.GetComponent<KxScrollWnd>();
+        scrollWnd ??= CMiscHelp.FindChildTransform(transform, "rootMember")?.gameObject.GetComponent<KxScrollWnd>();
         if (btn_YaoQing is not null) return;
-        btn_YaoQing = transform.Find("rootMember/9")?.gameObject;
+        btn_YaoQing = CMiscHelp.FindChildTransform(transform, "rootMember/9")?.gameObject;
         if (btn_YaoQing is not null) UIEventListener.Get(btn_YaoQing).onClick = OnClKOpenRoomInvite;
     }
 

@@ -32,7 +32,7 @@ public sealed class uiActNewRecharge : Behaviour
         string Other(int i) => i < otherPath.Count ? otherPath[i] : "";
         m_resItemName = CMiscHelp.GetChildComponent<UILabel>(transform, Other(0));
         m_resCount = CMiscHelp.GetChildComponent<UILabel>(transform, Other(1));
-        m_resBtnRoot = transform.Find(Other(2))?.gameObject;
+        m_resBtnRoot = CMiscHelp.FindChildTransform(transform, Other(2))?.gameObject;
         m_resBtnDesc = CMiscHelp.GetChildComponent<UILabel>(transform, Other(3));
         m_resBtnState = CMiscHelp.GetChildComponent<UISprite>(transform, Other(4));
     }

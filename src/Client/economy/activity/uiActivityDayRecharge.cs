@@ -25,13 +25,13 @@ public sealed class uiActivityDayRecharge : Behaviour
         for (int n = 1; n <= 3; n++)
         {
             string layout = "AwardContent/Award" + n.ToString(CultureInfo.InvariantCulture);
-            m_AwardRoot[n - 1] = transform.Find(layout)?.gameObject;
+            m_AwardRoot[n - 1] = CMiscHelp.FindChildTransform(transform, layout)?.gameObject;
             for (int i = 0; i < n; i++)
                 m_AwardArray[n - 1][i] = CMiscHelp.GetChildComponent<uiActivityDayRechargeCell>(transform, layout + "/gift" + (i + 1).ToString(CultureInfo.InvariantCulture) + "new");
         }
-        m_WantRoot = transform.Find("BtnRoot/WantRoot")?.gameObject;
-        m_GetRoot = transform.Find("BtnRoot/GetRoot")?.gameObject;
-        m_TomorrowRoot = transform.Find("BtnRoot/Tomorrow")?.gameObject;
+        m_WantRoot = CMiscHelp.FindChildTransform(transform, "BtnRoot/WantRoot")?.gameObject;
+        m_GetRoot = CMiscHelp.FindChildTransform(transform, "BtnRoot/GetRoot")?.gameObject;
+        m_TomorrowRoot = CMiscHelp.FindChildTransform(transform, "BtnRoot/Tomorrow")?.gameObject;
     }
 
     protected override void Update()

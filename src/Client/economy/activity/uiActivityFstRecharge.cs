@@ -22,8 +22,8 @@ public sealed class uiActivityFstRecharge : Behaviour
         if (isPageInit) return;
         isPageInit = true;
         for (int i = 0; i < 3; i++) m_AwardRoot[i] = CMiscHelp.GetChildComponent<uiFstRechargeAwardCell>(transform, "gift" + (i + 1) + "new");
-        m_WantRoot = transform.Find("BtnRoot/WantRoot")?.gameObject;
-        m_GetRoot = transform.Find("BtnRoot/GetRoot")?.gameObject;
+        m_WantRoot = CMiscHelp.FindChildTransform(transform, "BtnRoot/WantRoot")?.gameObject;
+        m_GetRoot = CMiscHelp.FindChildTransform(transform, "BtnRoot/GetRoot")?.gameObject;
     }
 
     public void OnPageShow() { }

@@ -38,10 +38,10 @@ public sealed class uiActivityMemberCell : Behaviour
             isPageInit = true;
             for (int k = 0; k < AwardCells; k++) Obj[k] = CMiscHelp.GetChildComponent<uiActivityMemberAwardCell>(transform, "root/gift" + (k + 1) + "new");
             m_timeLabel = CMiscHelp.GetChildComponent<UILabel>(transform, "root/timeLabel");
-            CurGetBtnRoot = transform.Find("root/BtnRoot/CurBtnRoot/GetRoot")?.gameObject;
-            CurAlreadyGetBtnRoot = transform.Find("root/BtnRoot/CurBtnRoot/AlreadyGetRoot")?.gameObject;
-            CurGrayBtnRoot = transform.Find("root/BtnRoot/CurBtnRoot/GrayRoot")?.gameObject;
-            CurUpdateRoot = transform.Find("root/BtnRoot/CurBtnRoot/UpdateRoot")?.gameObject;
+            CurGetBtnRoot = CMiscHelp.FindChildTransform(transform, "root/BtnRoot/CurBtnRoot/GetRoot")?.gameObject;
+            CurAlreadyGetBtnRoot = CMiscHelp.FindChildTransform(transform, "root/BtnRoot/CurBtnRoot/AlreadyGetRoot")?.gameObject;
+            CurGrayBtnRoot = CMiscHelp.FindChildTransform(transform, "root/BtnRoot/CurBtnRoot/GrayRoot")?.gameObject;
+            CurUpdateRoot = CMiscHelp.FindChildTransform(transform, "root/BtnRoot/CurBtnRoot/UpdateRoot")?.gameObject;
         }
         if (GetComponent<KxListViewItem>() is { } item) item.indexChanged = IndexChanged;
     }

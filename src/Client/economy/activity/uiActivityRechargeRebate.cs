@@ -42,9 +42,9 @@ public sealed class uiActivityRechargeRebate : Behaviour
         m_EnableRebate = CMiscHelp.GetChildComponent<UILabel>(transform, "AwardContent/baoxiang2/time");
         m_leftTex = CMiscHelp.GetChildComponent<UITexture>(transform, "AwardContent/baoxiang1/iconTexture");
         m_rightTex = CMiscHelp.GetChildComponent<UITexture>(transform, "AwardContent/baoxiang2/iconTexture");
-        m_enableGetBtn = transform.Find("BtnRoot/EnableGetRoot")?.gameObject;
-        m_disableGetBtn = transform.Find("BtnRoot/DisableGetRoot")?.gameObject;
-        m_alreadyGetBtn = transform.Find("BtnRoot/AlreadyGetRoot")?.gameObject;
+        m_enableGetBtn = CMiscHelp.FindChildTransform(transform, "BtnRoot/EnableGetRoot")?.gameObject;
+        m_disableGetBtn = CMiscHelp.FindChildTransform(transform, "BtnRoot/DisableGetRoot")?.gameObject;
+        m_alreadyGetBtn = CMiscHelp.FindChildTransform(transform, "BtnRoot/AlreadyGetRoot")?.gameObject;
     }
 
     protected override void Update()

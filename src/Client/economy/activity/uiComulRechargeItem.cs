@@ -39,7 +39,7 @@ public sealed class uiComulRechargeItem : Behaviour
         for (int k = 0; k < SlotCount; k++)
         {
             string slot = "part2/root1/JL/" + (k + 1).ToString(CultureInfo.InvariantCulture);
-            mItem[k] = transform.Find(slot)?.gameObject;
+            mItem[k] = CMiscHelp.FindChildTransform(transform, slot)?.gameObject;
             mTexture[k] = CMiscHelp.GetChildComponent<UITexture>(transform, slot + "/icon");
             mNum[k] = CMiscHelp.GetChildComponent<UILabel>(transform, slot + "/count");
         }

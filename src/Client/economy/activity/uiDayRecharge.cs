@@ -36,17 +36,17 @@ public sealed class uiDayRecharge : Behaviour
     {
         if (m_isPageInit) return;
         m_isPageInit = true;
-        m_uiRoot = transform.Find(Root)?.gameObject;
-        m_uiContent = transform.Find(Root + "/content")?.gameObject;
+        m_uiRoot = CMiscHelp.FindChildTransform(transform, Root)?.gameObject;
+        m_uiContent = CMiscHelp.FindChildTransform(transform, Root + "/content")?.gameObject;
         m_uiLoading = CMiscHelp.GetChildComponent<UITexture>(transform, Root + "/loading");
-        m_uiBtnWant = transform.Find(Root + "/content/btn/root/Wantroot")?.gameObject;
-        m_uiBtnGet = transform.Find(Root + "/content/btn/root/Getroot")?.gameObject;
-        m_uiBtnTomorrow = transform.Find(Root + "/content/btn/root/tomorrow")?.gameObject;
+        m_uiBtnWant = CMiscHelp.FindChildTransform(transform, Root + "/content/btn/root/Wantroot")?.gameObject;
+        m_uiBtnGet = CMiscHelp.FindChildTransform(transform, Root + "/content/btn/root/Getroot")?.gameObject;
+        m_uiBtnTomorrow = CMiscHelp.FindChildTransform(transform, Root + "/content/btn/root/tomorrow")?.gameObject;
         m_uiBtnBox = CMiscHelp.GetChildComponent<UIBoxCollider>(transform, Root + "/content/btn");
         for (int n = 1; n <= 3; n++)
         {
             string layout = Root + "/content/jiangli" + n.ToString(CultureInfo.InvariantCulture);
-            m_uiAward[n - 1] = transform.Find(layout)?.gameObject;
+            m_uiAward[n - 1] = CMiscHelp.FindChildTransform(transform, layout)?.gameObject;
             for (int i = 0; i < n; i++)
                 m_uiAwardArr[n - 1][i] = CMiscHelp.GetChildComponent<uiItemIcon>(transform, layout + "/jiangli" + (i + 1).ToString(CultureInfo.InvariantCulture));
         }

@@ -260,7 +260,7 @@ public sealed class CGiftManager
         if (!levels.IsLevel(CLevelManager.Level_WaitingRoom) && !levels.IsLevel(CLevelManager.Level_Personal)) return false;
         if (IHelp.GetUICamera() is not { } camera) return false;
         var info = m_AnimateList.Dequeue();
-        var effect = camera.transform.Find(EffectObjectName)?.gameObject;
+        var effect = CMiscHelp.FindChildTransform(camera.transform, EffectObjectName)?.gameObject;
         if (effect is null)
         {
             effect = CMiscHelp.Instantiate(info.Animate);

@@ -72,7 +72,7 @@ public abstract class IShopGiftTarget
     public GameObject? InitUI()
     {
         if (IHelp.GetUICamera() is not { } camera) return null;
-        return camera.transform.Find(WindowName)?.gameObject ?? CWndController.GetInstance().CreateDelayBindWnd(enumPersonPage.PersonPage_SendEquip);
+        return CMiscHelp.FindChildTransform(camera.transform, WindowName)?.gameObject ?? CWndController.GetInstance().CreateDelayBindWnd(enumPersonPage.PersonPage_SendEquip);
     }
 
     public GameObject? GetUI() => IHelp.GetUICamera()?.transform.Find(WindowName)?.gameObject;

@@ -34,12 +34,12 @@ public sealed class uiActivityGiftCelll : Behaviour
     {
         if (m_found) return;
         m_found = true;
-        m_desc = transform.Find("desc")?.GetComponent<UILabel>();
-        m_name = transform.Find("name")?.GetComponent<UILabel>();
-        m_amountLabel = transform.Find("amount")?.GetComponent<UILabel>();
-        m_valid = transform.Find("valid")?.GetComponent<UILabel>();
-        m_icon = transform.Find("icon")?.GetComponent<UITexture>();
-        m_iconBg = transform.Find("iconBg");
+        m_desc = CMiscHelp.FindChildTransform(transform, "desc")?.GetComponent<UILabel>();
+        m_name = CMiscHelp.FindChildTransform(transform, "name")?.GetComponent<UILabel>();
+        m_amountLabel = CMiscHelp.FindChildTransform(transform, "amount")?.GetComponent<UILabel>();
+        m_valid = CMiscHelp.FindChildTransform(transform, "valid")?.GetComponent<UILabel>();
+        m_icon = CMiscHelp.FindChildTransform(transform, "icon")?.GetComponent<UITexture>();
+        m_iconBg = CMiscHelp.FindChildTransform(transform, "iconBg");
     }
 
     public void Init(int configId, int amount, int valid)

@@ -1,4 +1,5 @@
 using Orvane.Platform.Engine;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -12,7 +13,7 @@ public sealed class uiGiftCheck : Behaviour
 
     public Orvane.Platform.UI.UILabel? Label => m_ShowLabel;
 
-    public void OnPageInit() => m_ShowLabel ??= transform.Find(LabelPath)?.GetComponent<Orvane.Platform.UI.UILabel>();
+    public void OnPageInit() => m_ShowLabel ??= CMiscHelp.FindChildTransform(transform, LabelPath)?.GetComponent<Orvane.Platform.UI.UILabel>();
 
     // The pages open when the effect began; one opened after it (but the level's own root page) goes over the effect.
     private HashSet<enumPersonPage> m_pagesUnder = new();

@@ -33,9 +33,9 @@ public sealed class uiGiftConfirm : Behaviour
 
     public void OnPageInit()
     {
-        m_labelName ??= transform.Find(QuestionPath)?.gameObject.GetComponent<UILabel>();
-        m_labelName1 ??= transform.Find(TitlePath)?.gameObject.GetComponent<UILabel>();
-        m_texturePic ??= transform.Find(PicturePath)?.gameObject.GetComponent<UITexture>();
+        m_labelName ??= CMiscHelp.FindChildTransform(transform, QuestionPath)?.gameObject.GetComponent<UILabel>();
+        m_labelName1 ??= CMiscHelp.FindChildTransform(transform, TitlePath)?.gameObject.GetComponent<UILabel>();
+        m_texturePic ??= CMiscHelp.FindChildTransform(transform, PicturePath)?.gameObject.GetComponent<UITexture>();
     }
 
     public void OnPageShow()

@@ -74,7 +74,7 @@ public sealed class uiGiftManager : Behaviour
         {
             var (gift, button, nameKey) = Gifts[i];
             var b = m_buttons[i];
-            var root = transform.Find("Panel/" + button);
+            var root = CMiscHelp.FindChildTransform(transform, "Panel/" + button);
             b.name = root?.Find("name")?.gameObject.GetComponent<UILabel>();
             b.count = root?.Find("count")?.gameObject.GetComponent<UILabel>();
             b.act = root?.Find("act")?.gameObject;
@@ -86,15 +86,15 @@ public sealed class uiGiftManager : Behaviour
             if (b.name is not null) b.name.text = T(nameKey);
             if (gift >= enumGift.GIFT_GIFT1)
             {
-                string costText = transform.Find(CTextHelp.Format("Panel/{0}/Label_Add1", button))?.gameObject.GetComponent<UILabel>()?.text ?? "";
+                string costText = CMiscHelp.FindChildTransform(transform, CTextHelp.Format("Panel/{0}/Label_Add1", button))?.gameObject.GetComponent<UILabel>()?.text ?? "";
                 Gifting.SetWuLiZhiActiveGift(gift, int.TryParse(costText, NumberStyles.Integer, CultureInfo.InvariantCulture, out int cost) ? cost : 0);
             }
         }
-        m_enough = transform.Find(EnoughPath)?.gameObject;
-        m_buyAndSend = transform.Find(BuyAndSendPath)?.gameObject;
-        m_notEnough = transform.Find(NotEnoughPath)?.gameObject;
-        m_notEnoughLabel = transform.Find(NotEnoughPath + "/Label")?.gameObject.GetComponent<UILabel>();
-        m_bg = transform.Find(BackgroundPath)?.gameObject;
+        m_enough = CMiscHelp.FindChildTransform(transform, EnoughPath)?.gameObject;
+        m_buyAndSend = CMiscHelp.FindChildTransform(transform, BuyAndSendPath)?.gameObject;
+        m_notEnough = CMiscHelp.FindChildTransform(transform, NotEnoughPath)?.gameObject;
+        m_notEnoughLabel = CMiscHelp.FindChildTransform(transform, NotEnoughPath + "/Label")?.gameObject.GetComponent<UILabel>();
+        m_bg = CMiscHelp.FindChildTransform(transform, BackgroundPath)?.gameObject;
         if (m_notEnoughLabel is not null) m_notEnoughLabel.text = T("Wnd_Gift_Wnd_NotEnough_Label");
     }
 

@@ -32,8 +32,8 @@ public sealed class uiGiftPreview : Behaviour
     {
         if (m_init) return;
         m_init = true;
-        m_title = transform.Find(TitlePath)?.gameObject.GetComponent<UILabel>();
-        m_list = transform.Find(ListPath)?.gameObject.GetComponent<KxListView>();
+        m_title = CMiscHelp.FindChildTransform(transform, TitlePath)?.gameObject.GetComponent<UILabel>();
+        m_list = CMiscHelp.FindChildTransform(transform, ListPath)?.gameObject.GetComponent<KxListView>();
         m_list?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
     }
 

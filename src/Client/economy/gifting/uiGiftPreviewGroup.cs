@@ -1,4 +1,5 @@
 using Orvane.Platform.Engine;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -17,7 +18,7 @@ public sealed class uiGiftPreviewGroup : Behaviour
     {
         if (m_init) return;
         m_init = true;
-        for (int i = 0; i < Boxes; i++) m_boxes[i] = transform.Find("box" + (i + 1))?.gameObject.GetComponent<uiGiftPreviewItemCell>();
+        for (int i = 0; i < Boxes; i++) m_boxes[i] = CMiscHelp.FindChildTransform(transform, "box" + (i + 1))?.gameObject.GetComponent<uiGiftPreviewItemCell>();
     }
 
     /// <summary>Row r shows contents r × k to r × k + k − 1, so no content falls between two rows.</summary>

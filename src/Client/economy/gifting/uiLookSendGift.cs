@@ -49,22 +49,22 @@ public sealed class uiLookSendGift : Behaviour
     {
         if (m_pageInit) return;
         m_pageInit = true;
-        m_input = transform.Find(Root + "Num/numRoot")?.gameObject.GetComponent<UIInput>();
-        m_num = transform.Find(Root + "Num/numRoot/num")?.gameObject.GetComponent<UILabel>();
-        if (transform.Find(Root + "Num/jiaRoot") is { } plus) UIEventListener.Get(plus.gameObject).onPress += Increase;
-        if (transform.Find(Root + "Num/jianRoot") is { } minus) UIEventListener.Get(minus.gameObject).onPress += Reduce;
+        m_input = CMiscHelp.FindChildTransform(transform, Root + "Num/numRoot")?.gameObject.GetComponent<UIInput>();
+        m_num = CMiscHelp.FindChildTransform(transform, Root + "Num/numRoot/num")?.gameObject.GetComponent<UILabel>();
+        if (CMiscHelp.FindChildTransform(transform, Root + "Num/jiaRoot") is { } plus) UIEventListener.Get(plus.gameObject).onPress += Increase;
+        if (CMiscHelp.FindChildTransform(transform, Root + "Num/jianRoot") is { } minus) UIEventListener.Get(minus.gameObject).onPress += Reduce;
         ShowCount();
-        if (transform.Find(Root + "icon")?.gameObject.GetComponent<UISprite>() is { } icon)
+        if (CMiscHelp.FindChildTransform(transform, Root + "icon")?.gameObject.GetComponent<UISprite>() is { } icon)
         {
             icon.spriteName = M_GiftConfig.ToString(CultureInfo.InvariantCulture);
             icon.transform.localScale = new Vector3(80f, 80f, 1f);
         }
-        if (transform.Find(Root + "content")?.gameObject.GetComponent<UILabel>() is { } content)
+        if (CMiscHelp.FindChildTransform(transform, Root + "content")?.gameObject.GetComponent<UILabel>() is { } content)
             content.text = CPropManager.GetLocalProperty(M_GiftConfig)?.GetWideStr("desc", "desc") ?? "desc";
         CollectReceivers();
         for (int k = 0; k < Slots; k++)
         {
-            var slot = transform.Find(Root + "item" + (k + 1));
+            var slot = CMiscHelp.FindChildTransform(transform, Root + "item" + (k + 1));
             m_slot[k] = slot?.gameObject;
             m_mark[k] = slot?.Find("act")?.gameObject;
             CMiscHelp.SetActive(m_mark[k], false);

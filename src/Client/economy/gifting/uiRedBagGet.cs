@@ -1,6 +1,7 @@
 using System.Globalization;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -15,7 +16,7 @@ public sealed class uiRedBagGet : Behaviour
 
     public UILabel? Amount => m_amount;
 
-    public void OnPageInit() => m_amount ??= transform.Find(AmountPath)?.gameObject.GetComponent<UILabel>();
+    public void OnPageInit() => m_amount ??= CMiscHelp.FindChildTransform(transform, AmountPath)?.gameObject.GetComponent<UILabel>();
 
     protected override void Update()
     {

@@ -16,7 +16,7 @@ public sealed class uiRedBagItem : Behaviour
 
     protected override void Awake()
     {
-        m_label = transform.Find(LabelPath)?.gameObject.GetComponent<UILabel>();
+        m_label = CMiscHelp.FindChildTransform(transform, LabelPath)?.gameObject.GetComponent<UILabel>();
         ShowDesc();
     }
 

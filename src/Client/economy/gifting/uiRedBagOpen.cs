@@ -26,9 +26,9 @@ public sealed class uiRedBagOpen : Behaviour
 
     public void OnPageInit()
     {
-        m_opened ??= transform.Find(OpenedPath)?.gameObject.GetComponent<UISprite>();
-        m_effect ??= transform.Find(EffectPath)?.gameObject;
-        m_info ??= transform.Find(InfoPath)?.gameObject;
+        m_opened ??= CMiscHelp.FindChildTransform(transform, OpenedPath)?.gameObject.GetComponent<UISprite>();
+        m_effect ??= CMiscHelp.FindChildTransform(transform, EffectPath)?.gameObject;
+        m_info ??= CMiscHelp.FindChildTransform(transform, InfoPath)?.gameObject;
     }
 
     public void OnPageShow()

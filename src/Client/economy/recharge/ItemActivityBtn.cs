@@ -27,8 +27,8 @@ public sealed class ItemActivityBtn : Behaviour
         isPageInit = true;
         m_actText = CMiscHelp.GetChildComponent<UILabel>(transform, "activeRoot/label");
         m_disactText = CMiscHelp.GetChildComponent<UILabel>(transform, "disactiveRoot/label");
-        m_activeRoot = transform.Find("activeRoot")?.gameObject;
-        m_disactiveRoot = transform.Find("disactiveRoot")?.gameObject;
+        m_activeRoot = CMiscHelp.FindChildTransform(transform, "activeRoot")?.gameObject;
+        m_disactiveRoot = CMiscHelp.FindChildTransform(transform, "disactiveRoot")?.gameObject;
     }
 
     public void InitItem(int activityID, string activityName, bool bActive, OnSelectedCallback listener)
@@ -45,7 +45,7 @@ public sealed class ItemActivityBtn : Behaviour
 
     public void ControlSign()
     {
-        var existing = transform.Find(CMessageSignMgr.SignName)?.gameObject;
+        var existing = CMiscHelp.FindChildTransform(transform, CMessageSignMgr.SignName)?.gameObject;
         if (!CSignsManager.GetInstance().IsExistActivity(m_curActivityID))
         {
             CMiscHelp.SetActive(existing, false);

@@ -39,9 +39,9 @@ public sealed class ItemRechargeReturn : Behaviour
         m_Rebate = CMiscHelp.GetChildComponent<UILabel>(transform, "root/baoxiang/CornerIconNew/cornerLabel");
         m_Count = CMiscHelp.GetChildComponent<UILabel>(transform, "root/baoxiang/count");
         m_Price = CMiscHelp.GetChildComponent<UILabel>(transform, "root/baoxiang/price");
-        m_WantRoot = transform.Find("root/baoxiang/getBtn/Wantroot")?.gameObject;
-        m_GetRoot = transform.Find("root/baoxiang/getBtn/Getroot")?.gameObject;
-        m_AlreadyRoot = transform.Find("root/baoxiang/getBtn/Alreadyroot")?.gameObject;
+        m_WantRoot = CMiscHelp.FindChildTransform(transform, "root/baoxiang/getBtn/Wantroot")?.gameObject;
+        m_GetRoot = CMiscHelp.FindChildTransform(transform, "root/baoxiang/getBtn/Getroot")?.gameObject;
+        m_AlreadyRoot = CMiscHelp.FindChildTransform(transform, "root/baoxiang/getBtn/Alreadyroot")?.gameObject;
         m_Icon = CMiscHelp.GetChildComponent<UITexture>(transform, "root/baoxiang/iconTexture");
     }
 

@@ -26,11 +26,11 @@ public sealed class ScenePersonalWndVAM : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_Btn_vip_act = transform.Find("uiRootMin/BtnList/VIP/activeRoot")?.gameObject;
-        m_Btn_vip_disact = transform.Find("uiRootMin/BtnList/VIP/disactiveRoot")?.gameObject;
-        m_Btn_member_act = transform.Find("uiRootMin/BtnList/Member/activeRoot")?.gameObject;
-        m_Btn_member_disact = transform.Find("uiRootMin/BtnList/Member/disactiveRoot")?.gameObject;
-        WndRoot = transform.Find("root");
+        m_Btn_vip_act = CMiscHelp.FindChildTransform(transform, "uiRootMin/BtnList/VIP/activeRoot")?.gameObject;
+        m_Btn_vip_disact = CMiscHelp.FindChildTransform(transform, "uiRootMin/BtnList/VIP/disactiveRoot")?.gameObject;
+        m_Btn_member_act = CMiscHelp.FindChildTransform(transform, "uiRootMin/BtnList/Member/activeRoot")?.gameObject;
+        m_Btn_member_disact = CMiscHelp.FindChildTransform(transform, "uiRootMin/BtnList/Member/disactiveRoot")?.gameObject;
+        WndRoot = CMiscHelp.FindChildTransform(transform, "root");
         CurrActWnd = 0;
         updateBtnUI();
         showPanel();
@@ -56,7 +56,7 @@ public sealed class ScenePersonalWndVAM : Behaviour
             {
                 m_vip_Panel = MakePage(enumPersonPage.PersonPage_VIP, new Vector3(8f, 0f, -4f));
                 // The window's own close stands where the VIP page's return would, and serves both tabs.
-                CMiscHelp.SetActive(m_vip_Panel?.transform.Find(VipReturn)?.gameObject, false);
+                CMiscHelp.SetActive(CMiscHelp.FindChildTransform(m_vip_Panel?.transform, VipReturn)?.gameObject, false);
             }
             CMiscHelp.SetActive(m_vip_Panel, true);
             m_vip_Panel?.GetComponent<ScenePersonalWndVip>()?.OnPageShow();

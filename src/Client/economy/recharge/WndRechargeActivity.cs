@@ -54,8 +54,8 @@ public sealed class WndRechargeActivity : Behaviour
         if (m_VipBarground is not null) s_ProgressBarLength = m_VipBarground.transform.localScale.X;
         m_MoneyProgress = CMiscHelp.GetChildComponent<UILabel>(transform, "uiRootMin/uiCommon/vipBar/bar/label");
         m_RechargeDesc = CMiscHelp.GetChildComponent<UILabel>(transform, "uiRootMin/uiCommon/vipBar/bar/label1");
-        m_ListRootPos = transform.Find("rootList/ActivityItem")?.gameObject;
-        m_activityContent = transform.Find("rootList/uiActivityPage")?.gameObject;
+        m_ListRootPos = CMiscHelp.FindChildTransform(transform, "rootList/ActivityItem")?.gameObject;
+        m_activityContent = CMiscHelp.FindChildTransform(transform, "rootList/uiActivityPage")?.gameObject;
         m_title = CMiscHelp.GetChildComponent<UITexture>(transform, "uiRootMin/uiCommon/bg/BG1");
         m_titleicon = CMiscHelp.GetChildComponent<UISprite>(transform, "uiRootMin/uiCommon/bg/icon");
     }

@@ -1,5 +1,6 @@
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -9,7 +10,7 @@ public sealed class uiPrivilegeCell : Behaviour
 {
     public UILabel? m_PrivilegeDesc;
 
-    public void OnPageInit() => m_PrivilegeDesc = transform.Find("Label_MyGold")?.GetComponent<UILabel>();
+    public void OnPageInit() => m_PrivilegeDesc = CMiscHelp.FindChildTransform(transform, "Label_MyGold")?.GetComponent<UILabel>();
 
     public void SetData(string desc)
     {

@@ -60,10 +60,10 @@ public sealed class uiRechargeCell : Behaviour
         m_RechargeDesc = CMiscHelp.GetChildComponent<UILabel>(transform, "Infor/desc");
         m_DiamondCount = CMiscHelp.GetChildComponent<UILabel>(transform, "Infor/diamondCnt");
         m_Money = CMiscHelp.GetChildComponent<UILabel>(transform, "Infor/moneyCnt");
-        m_RecommendIcon = transform.Find("iconRecommend")?.gameObject;
-        m_FirstRechargeIcon = transform.Find("iconFirstRecharge")?.gameObject;
-        m_StateActive = transform.Find("bgActive")?.gameObject;
-        m_StateDeactive = transform.Find("bgDeactive")?.gameObject;
+        m_RecommendIcon = CMiscHelp.FindChildTransform(transform, "iconRecommend")?.gameObject;
+        m_FirstRechargeIcon = CMiscHelp.FindChildTransform(transform, "iconFirstRecharge")?.gameObject;
+        m_StateActive = CMiscHelp.FindChildTransform(transform, "bgActive")?.gameObject;
+        m_StateDeactive = CMiscHelp.FindChildTransform(transform, "bgDeactive")?.gameObject;
         m_FstRechargeAwardDesc = CMiscHelp.GetChildComponent<UILabel>(transform, "Infor/firstTopup");
         // The bonus label is normally set on the template; the shipped cell keeps it under "Infor/bonus".
         m_RechargeReturn ??= CMiscHelp.GetChildComponent<UILabel>(transform, "Infor/bonus");

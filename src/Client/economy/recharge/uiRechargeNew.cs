@@ -54,11 +54,11 @@ public sealed class uiRechargeNew : Behaviour
         m_MoneyProgress = CMiscHelp.GetChildComponent<UILabel>(transform, Title + "txtMoneyProgress");
         m_RechargeDesc = CMiscHelp.GetChildComponent<UILabel>(transform, Title + "desc");
         m_RechargeUnitList = CMiscHelp.GetChildComponent<KxListView>(transform, "RechargeCellList");
-        m_previlegeBtn = transform.Find(Title + "btnPrivilege")?.gameObject;
+        m_previlegeBtn = CMiscHelp.FindChildTransform(transform, Title + "btnPrivilege")?.gameObject;
         if (m_SprBarForeground is not null) s_ProgressBarLength = m_SprBarForeground.transform.localScale.X;
         m_RechargeUnitList?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
         CWndController.GetInstance().SetAnimationRoot(enumPersonPage.PersonPage_Recharge,
-            transform.Find("root/uiRootMin/root")?.gameObject, m_RechargeUnitList?.gameObject);
+            CMiscHelp.FindChildTransform(transform, "root/uiRootMin/root")?.gameObject, m_RechargeUnitList?.gameObject);
     }
 
     public void OnPageShow()
@@ -187,7 +187,7 @@ public sealed class uiRechargeNew : Behaviour
             panel.transform.SetParent(transform, false);
             panel.transform.localScale = Vector3.One;
             panel.transform.localPosition = new Vector3(0f, 0f, -1f);
-            if (panel.transform.Find("root/uiRootMin/btnPay")?.gameObject is { } pay)
+            if (CMiscHelp.FindChildTransform(panel.transform, "root/uiRootMin/btnPay")?.gameObject is { } pay)
                 UIEventListener.Get(pay).onClick = OnClkWebPayBtnOK;
             m_subView = panel;
         }

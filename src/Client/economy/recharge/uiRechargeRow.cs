@@ -18,8 +18,8 @@ public sealed class uiRechargeRow : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_UnitLeft = transform.Find("cellLeft")?.gameObject;
-        m_UnitRight = transform.Find("cellRight")?.gameObject;
+        m_UnitLeft = CMiscHelp.FindChildTransform(transform, "cellLeft")?.gameObject;
+        m_UnitRight = CMiscHelp.FindChildTransform(transform, "cellRight")?.gameObject;
         m_UnitLeft?.GetComponent<KxListViewSlideOptimize>()?.SetSlideType(KxListViewSlideOptimize.SlideDirection.Vertical);
         m_UnitRight?.GetComponent<KxListViewSlideOptimize>()?.SetSlideType(KxListViewSlideOptimize.SlideDirection.Vertical);
     }

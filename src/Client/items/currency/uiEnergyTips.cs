@@ -27,10 +27,10 @@ public sealed class uiEnergyTips : Behaviour
 
     protected override void Awake()
     {
-        m_Title = transform.Find(Root + "label/title")?.GetComponent<UILabel>();
-        m_Content = transform.Find(Root + "label/content")?.GetComponent<UILabel>();
-        m_WatchLabel = transform.Find(Root + "watchBtn/label")?.GetComponent<UILabel>();
-        m_BuyLabel = transform.Find(Root + "buyBtn/label")?.GetComponent<UILabel>();
+        m_Title = CMiscHelp.FindChildTransform(transform, Root + "label/title")?.GetComponent<UILabel>();
+        m_Content = CMiscHelp.FindChildTransform(transform, Root + "label/content")?.GetComponent<UILabel>();
+        m_WatchLabel = CMiscHelp.FindChildTransform(transform, Root + "watchBtn/label")?.GetComponent<UILabel>();
+        m_BuyLabel = CMiscHelp.FindChildTransform(transform, Root + "buyBtn/label")?.GetComponent<UILabel>();
     }
 
     private static (int max, int watched) Adverts()

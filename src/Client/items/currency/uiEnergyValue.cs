@@ -39,14 +39,14 @@ public sealed class uiEnergyValue : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_Title = transform.Find("root/Panel/Title/jinritxt")?.GetComponent<UILabel>();
-        m_Desc = transform.Find(Content + "txt01")?.GetComponent<UILabel>();
-        if (transform.Find(Content + "txt02")?.GetComponent<UILabel>() is { } caption) caption.text = CTextHelp.GetInstance().GetText(PriceCaptionText);
-        m_Price = transform.Find(Content + "txt03")?.GetComponent<UILabel>();
-        m_BtnOK = transform.Find(Content + "btnOK")?.gameObject;
-        m_BtnGetMore = transform.Find(Content + "btnGetMore")?.gameObject;
-        m_BtnNGOK = transform.Find(Content + "btnNGOK")?.gameObject;
-        CWndController.GetInstance().SetAnimationRoot(enumPersonPage.PersonPage_EnergyValue, transform.Find("root")?.gameObject);
+        m_Title = CMiscHelp.FindChildTransform(transform, "root/Panel/Title/jinritxt")?.GetComponent<UILabel>();
+        m_Desc = CMiscHelp.FindChildTransform(transform, Content + "txt01")?.GetComponent<UILabel>();
+        if (CMiscHelp.FindChildTransform(transform, Content + "txt02")?.GetComponent<UILabel>() is { } caption) caption.text = CTextHelp.GetInstance().GetText(PriceCaptionText);
+        m_Price = CMiscHelp.FindChildTransform(transform, Content + "txt03")?.GetComponent<UILabel>();
+        m_BtnOK = CMiscHelp.FindChildTransform(transform, Content + "btnOK")?.gameObject;
+        m_BtnGetMore = CMiscHelp.FindChildTransform(transform, Content + "btnGetMore")?.gameObject;
+        m_BtnNGOK = CMiscHelp.FindChildTransform(transform, Content + "btnNGOK")?.gameObject;
+        CWndController.GetInstance().SetAnimationRoot(enumPersonPage.PersonPage_EnergyValue, CMiscHelp.FindChildTransform(transform, "root")?.gameObject);
     }
 
     protected override void Awake() => OnPageInit();

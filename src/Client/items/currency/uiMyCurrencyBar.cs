@@ -38,8 +38,8 @@ public abstract class uiMyCurrencyBar : Behaviour
     protected override void Start()
     {
         m_Old = m_Cur = Held(Unit?.PreValue ?? 0);
-        m_label = transform.Find(LabelPath)?.GetComponent<UILabel>();
-        m_GetAnimationRoot = transform.Find(FlashPath)?.gameObject;
+        m_label = CMiscHelp.FindChildTransform(transform, LabelPath)?.GetComponent<UILabel>();
+        m_GetAnimationRoot = CMiscHelp.FindChildTransform(transform, FlashPath)?.gameObject;
         m_GetAnimationRoot?.SetActive(false);
         ShowValue();
     }

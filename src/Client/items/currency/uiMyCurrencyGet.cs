@@ -74,16 +74,16 @@ public sealed class uiMyCurrencyGet : Behaviour
         m_bindDiamond = Bind(CurrencyGetManager.BINDDIAMOND, "uiBindDiamondGet", "uiCurrencyGet_binddiamond", "BindDiamond");
         m_diamond = Bind(CurrencyGetManager.DIAMOND, "uiDiamondGet", "uiCurrencyGet_diamond", "Diamond");
         m_heart = Bind(CurrencyGetManager.ENERGY, "uiHeartGet", "", "Energy");
-        m_RateTimes = transform.Find(GoldBadgePath)?.gameObject;
+        m_RateTimes = CMiscHelp.FindChildTransform(transform, GoldBadgePath)?.gameObject;
     }
 
     private GainRoot Bind(int kind, string rootName, string textKey, string currency)
     {
         var root = new GainRoot(this, kind, rootName, textKey, "Do" + currency + "IncressAnim", "Stop" + currency + "IncressAnim")
         {
-            Root = transform.Find(rootName)?.gameObject,
-            Amount = transform.Find(rootName + "/panel/uiMin/txt/LabelGold")?.GetComponent<UILabel>(),
-            Clip = transform.Find(rootName + "/Midi/GetGold")?.GetComponent<AudioSource>()?.clip,
+            Root = CMiscHelp.FindChildTransform(transform, rootName)?.gameObject,
+            Amount = CMiscHelp.FindChildTransform(transform, rootName + "/panel/uiMin/txt/LabelGold")?.GetComponent<UILabel>(),
+            Clip = CMiscHelp.FindChildTransform(transform, rootName + "/Midi/GetGold")?.GetComponent<AudioSource>()?.clip,
         };
         return root;
     }
@@ -135,7 +135,7 @@ public sealed class uiMyCurrencyGet : Behaviour
         int type = exchange.SurpriseType;
         if (type <= 0 || m_RateTimes is null) return;
         exchange.SurpriseType = 0;
-        if (m_RateTimes.transform.Find("giftBG")?.GetComponent<UISprite>() is not { } badge || type is not (1 or 2)) return;
+        if (CMiscHelp.FindChildTransform(m_RateTimes.transform, "giftBG")?.GetComponent<UISprite>() is not { } badge || type is not (1 or 2)) return;
         badge.spriteName = type == 1 ? "X2" : "X4";
         m_RateTimes.SetActive(true);
     }

@@ -26,7 +26,7 @@ public sealed class uiMyEnergyWnd : uiMyCurrencyBar
 
     protected override void Start()
     {
-        m_EnergyRoot = transform.Find(RootPath)?.gameObject;
+        m_EnergyRoot = CMiscHelp.FindChildTransform(transform, RootPath)?.gameObject;
         string pages = CMiscConfig.GetInstance().GetValue(PagesSetting, "-1");
         m_PageIdsNeedShowPhysical = pages.Split('_').Select(p => CMiscHelp.ToInt(p, -1)).ToArray();
         base.Start();

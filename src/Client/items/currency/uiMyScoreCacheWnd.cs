@@ -20,8 +20,8 @@ public sealed class uiMyScoreCacheWnd : Behaviour
 
     protected override void Start()
     {
-        m_transScoreRoot = transform.Find(RootPath)?.gameObject;
-        m_labelScore = m_transScoreRoot?.transform.Find("Label_Gold")?.GetComponent<UILabel>();
+        m_transScoreRoot = CMiscHelp.FindChildTransform(transform, RootPath)?.gameObject;
+        m_labelScore = CMiscHelp.FindChildTransform(m_transScoreRoot?.transform, "Label_Gold")?.GetComponent<UILabel>();
         Show(CurrencyGetManager.ScoreCache.CurValue);
         ShowRoot();
     }

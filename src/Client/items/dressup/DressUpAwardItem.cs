@@ -30,7 +30,7 @@ public sealed class DressUpAwardItem : Behaviour
         uiLabel = CMiscHelp.GetChildComponent<UILabel>(transform, "label");
         for (int k = 0; k < 3; k++)
         {
-            if (transform.Find("Cell" + k.ToString(CultureInfo.InvariantCulture)) is not { } cell) continue;
+            if (CMiscHelp.FindChildTransform(transform, "Cell" + k.ToString(CultureInfo.InvariantCulture)) is not { } cell) continue;
             m_awardItemList.Add(cell.gameObject.GetOrAddComponent<DressUpAwardCell>());
             cell.gameObject.SetActive(false);
         }

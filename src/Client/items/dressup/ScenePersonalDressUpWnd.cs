@@ -35,14 +35,14 @@ public sealed class ScenePersonalDressUpWnd : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        UIRoot = transform.Find("UIRoot")?.gameObject;
-        UIRoot1 = transform.Find("UIRoot1")?.gameObject;
-        UIRoot2 = transform.Find("UIRoot2")?.gameObject;
-        m_ordinaryMark = transform.Find("UIRoot1/tab_ordinary/select")?.gameObject;
-        m_activityMark = transform.Find("UIRoot1/tab_activity/select")?.gameObject;
-        m_titleInput = transform.Find("UIRoot2/input")?.gameObject.GetComponent<UIInput>();
-        lab_title = transform.Find(TitleLabel)?.gameObject.GetComponent<UILabel>();
-        m_ListView = transform.Find(ListPath)?.gameObject.GetComponent<KxListView>();
+        UIRoot = CMiscHelp.FindChildTransform(transform, "UIRoot")?.gameObject;
+        UIRoot1 = CMiscHelp.FindChildTransform(transform, "UIRoot1")?.gameObject;
+        UIRoot2 = CMiscHelp.FindChildTransform(transform, "UIRoot2")?.gameObject;
+        m_ordinaryMark = CMiscHelp.FindChildTransform(transform, "UIRoot1/tab_ordinary/select")?.gameObject;
+        m_activityMark = CMiscHelp.FindChildTransform(transform, "UIRoot1/tab_activity/select")?.gameObject;
+        m_titleInput = CMiscHelp.FindChildTransform(transform, "UIRoot2/input")?.gameObject.GetComponent<UIInput>();
+        lab_title = CMiscHelp.FindChildTransform(transform, TitleLabel)?.gameObject.GetComponent<UILabel>();
+        m_ListView = CMiscHelp.FindChildTransform(transform, ListPath)?.gameObject.GetComponent<KxListView>();
         if (m_ListView is not null) m_ListView.m_Type = KxDragScroll.Type.Horizontal;
         SwitchTag((int)DressUpType.Ordinary);
         ShowTitlePanel(false);

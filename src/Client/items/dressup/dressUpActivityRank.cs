@@ -35,16 +35,16 @@ public sealed class dressUpActivityRank : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_kongbang = transform.Find("kongbang")?.gameObject;
-        m_ShowEmptyTotalRank = transform.Find("kongbang/total")?.gameObject;
-        m_ShowEmptyWeekRank = transform.Find("kongbang/week")?.gameObject;
-        m_RankListView = transform.Find(ListPath)?.GetComponent<KxListView>();
+        m_kongbang = CMiscHelp.FindChildTransform(transform, "kongbang")?.gameObject;
+        m_ShowEmptyTotalRank = CMiscHelp.FindChildTransform(transform, "kongbang/total")?.gameObject;
+        m_ShowEmptyWeekRank = CMiscHelp.FindChildTransform(transform, "kongbang/week")?.gameObject;
+        m_RankListView = CMiscHelp.FindChildTransform(transform, ListPath)?.GetComponent<KxListView>();
         m_RankListView?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
-        zanwu = transform.Find("zanwu")?.gameObject;
-        renwu_nan = transform.Find("renwu_nan")?.gameObject;
-        renwu_nv = transform.Find("renwu_nv")?.gameObject;
+        zanwu = CMiscHelp.FindChildTransform(transform, "zanwu")?.gameObject;
+        renwu_nan = CMiscHelp.FindChildTransform(transform, "renwu_nan")?.gameObject;
+        renwu_nv = CMiscHelp.FindChildTransform(transform, "renwu_nv")?.gameObject;
         m_LabelRankDescrip = CMiscHelp.GetChildComponent<UILabel>(transform, "myRank/notIn");
-        m_RankValueRoot = transform.Find("myRank/value")?.gameObject;
+        m_RankValueRoot = CMiscHelp.FindChildTransform(transform, "myRank/value")?.gameObject;
         foreach (var hidden in new[] { zanwu, renwu_nan, renwu_nv }) hidden?.SetActive(false);
     }
 
@@ -69,7 +69,7 @@ public sealed class dressUpActivityRank : Behaviour
             if (CMiscHelp.GetChildComponent<UILabel>(m_RankValueRoot?.transform, "Numtxt") is { } caption)
                 caption.text = CTextHelp.GetInstance().GetText("rank_desc_common_text");
             float x = 0f;
-            CTu2JianRankItemManager.GetInstance().AdjustNumberLocation(m_RankValueRoot?.transform.Find("Number0"), mine, DigitFlag, ref x, false);
+            CTu2JianRankItemManager.GetInstance().AdjustNumberLocation(CMiscHelp.FindChildTransform(m_RankValueRoot?.transform, "Number0"), mine, DigitFlag, ref x, false);
         }
         int rows = ranks.GetTopListItems().Count;
         if (rows == 0)

@@ -36,8 +36,8 @@ public sealed class dressUpRankItemOnePage : Behaviour
     public void OnPageInit(IReadOnlyDictionary<string, string> nameAndPath, bool isCommman)
     {
         T? Get<T>(string key) where T : Component =>
-            nameAndPath.TryGetValue(key, out var path) && path.Length > 0 ? transform.Find(path)?.GetComponent<T>() : null;
-        GameObject? Obj(string key) => nameAndPath.TryGetValue(key, out var path) && path.Length > 0 ? transform.Find(path)?.gameObject : null;
+            nameAndPath.TryGetValue(key, out var path) && path.Length > 0 ? CMiscHelp.FindChildTransform(transform, path)?.GetComponent<T>() : null;
+        GameObject? Obj(string key) => nameAndPath.TryGetValue(key, out var path) && path.Length > 0 ? CMiscHelp.FindChildTransform(transform, path)?.gameObject : null;
         m_HeadBox = Get<UISprite>("HeadBox");
         _Name = Get<UILabel>("Name");
         _VIPLevel = Get<UISprite>("VIPLevel");

@@ -49,8 +49,8 @@ public sealed class dressUpRankOnePage : Behaviour
     {
         if (m_bound) return;
         m_bound = true;
-        first_page = transform.Find("root/first_page")?.gameObject;
-        other_page = transform.Find("root/other_page")?.gameObject;
+        first_page = CMiscHelp.FindChildTransform(transform, "root/first_page")?.gameObject;
+        other_page = CMiscHelp.FindChildTransform(transform, "root/other_page")?.gameObject;
         for (int i = 0; i < FirstRows; i++) first_page_items[i] = Row("root/first_page/RankItem" + i.ToString(CultureInfo.InvariantCulture), LargePaths, false);
         for (int i = 0; i < OtherRows; i++) other_page_items[i] = Row("root/other_page/RankItem" + i.ToString(CultureInfo.InvariantCulture), CommonPaths, true);
         if (GetComponent<KxListViewItem>() is { } item) item.indexChanged = SetItem;
@@ -58,7 +58,7 @@ public sealed class dressUpRankOnePage : Behaviour
 
     private dressUpRankItemOnePage? Row(string path, Dictionary<string, string> paths, bool common)
     {
-        if (transform.Find(path)?.gameObject is not { } obj) return null;
+        if (CMiscHelp.FindChildTransform(transform, path)?.gameObject is not { } obj) return null;
         var row = obj.GetOrAddComponent<dressUpRankItemOnePage>();
         row.OnPageInit(paths, common);
         return row;

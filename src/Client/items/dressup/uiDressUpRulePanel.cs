@@ -40,11 +40,11 @@ public sealed class uiDressUpRulePanel : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_scrollRoot = transform.Find(ScrollPath)?.gameObject;
+        m_scrollRoot = CMiscHelp.FindChildTransform(transform, ScrollPath)?.gameObject;
         m_label_Instruction = CMiscHelp.GetChildComponent<UILabel>(transform, ContentPath + "/Instruction");
-        m_listRoot = transform.Find(ContentPath + "/TypeList")?.gameObject;
-        m_ListView = transform.Find(ContentPath + "/list")?.gameObject;
-        m_AwardList = transform.Find(ContentPath + "/AwardList")?.gameObject;
+        m_listRoot = CMiscHelp.FindChildTransform(transform, ContentPath + "/TypeList")?.gameObject;
+        m_ListView = CMiscHelp.FindChildTransform(transform, ContentPath + "/list")?.gameObject;
+        m_AwardList = CMiscHelp.FindChildTransform(transform, ContentPath + "/AwardList")?.gameObject;
         if (m_label_Instruction is not null) m_label_Instruction.transform.localPosition = new Vector3(-260f, 120f, -1.5f);
         int r = CDressUpManager.GetInstance().DressUpActivityInfo?.rule_Type.Count ?? 0;
         if (m_listRoot is not null)
@@ -68,7 +68,7 @@ public sealed class uiDressUpRulePanel : Behaviour
         if (m_AwardList is not null)
             for (int i = 0; i < AwardRows; i++)
             {
-                if (m_AwardList.transform.Find("Item" + i.ToString(CultureInfo.InvariantCulture)) is not { } row) continue;
+                if (CMiscHelp.FindChildTransform(m_AwardList.transform, "Item" + i.ToString(CultureInfo.InvariantCulture)) is not { } row) continue;
                 row.localPosition = new Vector3(0f, -AwardStep * i, 0f);
                 var item = row.gameObject.GetOrAddComponent<DressUpAwardItem>();
                 item.OnPageInit();
@@ -142,7 +142,7 @@ public sealed class uiDressUpRulePanel : Behaviour
         foreach (int id in ids)
         {
             if (!CDressUpManager.FitsMainRole(id)) continue;
-            if (m_ListView?.transform.Find("Item" + k.ToString(CultureInfo.InvariantCulture)) is not { } cell)
+            if (CMiscHelp.FindChildTransform(m_ListView?.transform, "Item" + k.ToString(CultureInfo.InvariantCulture)) is not { } cell)
             {
                 CLogHelp.GetInstance().LogError("[uiDressUpRulePanel] the template has no required-item cell " + k);
                 return;

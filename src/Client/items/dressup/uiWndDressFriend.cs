@@ -38,7 +38,7 @@ public sealed class uiWndDressFriend : Behaviour
     {
         if (m_IsPageInit) return;
         m_IsPageInit = true;
-        m_uiListFriends = transform.Find(ListPath)?.GetComponent<KxListView>();
+        m_uiListFriends = CMiscHelp.FindChildTransform(transform, ListPath)?.GetComponent<KxListView>();
         m_uiListFriends?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
     }
 

@@ -30,14 +30,14 @@ public sealed class uiWndDressFriendItem : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_name = transform.Find("root/LabelName")?.GetComponent<UILabel>();
-        m_level = transform.Find("root/LabelLv")?.GetComponent<UILabel>();
-        m_vipLevel = transform.Find("root/spriteVIP")?.gameObject;
-        m_textureHead = transform.Find("root/avatarHead")?.GetComponent<UITexture>();
+        m_name = CMiscHelp.FindChildTransform(transform, "root/LabelName")?.GetComponent<UILabel>();
+        m_level = CMiscHelp.FindChildTransform(transform, "root/LabelLv")?.GetComponent<UILabel>();
+        m_vipLevel = CMiscHelp.FindChildTransform(transform, "root/spriteVIP")?.gameObject;
+        m_textureHead = CMiscHelp.FindChildTransform(transform, "root/avatarHead")?.GetComponent<UITexture>();
         if (m_textureHead is not null) m_PhotoSize = m_textureHead.transform.localScale;
-        m_HeadBox = transform.Find("root/avatar")?.gameObject;
-        m_SelectBG = transform.Find("root/subWndSelected")?.gameObject;
-        m_UnSelectBG = transform.Find("root/subWndNotSelected")?.gameObject;
+        m_HeadBox = CMiscHelp.FindChildTransform(transform, "root/avatar")?.gameObject;
+        m_SelectBG = CMiscHelp.FindChildTransform(transform, "root/subWndSelected")?.gameObject;
+        m_UnSelectBG = CMiscHelp.FindChildTransform(transform, "root/subWndNotSelected")?.gameObject;
     }
 
     protected override void OnEnable() => m_IsUserPhotoReady = false;

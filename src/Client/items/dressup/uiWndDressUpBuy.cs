@@ -39,14 +39,14 @@ public sealed class uiWndDressUpBuy : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_ListView = transform.Find(ListPath)?.gameObject.GetComponent<KxListView>();
+        m_ListView = CMiscHelp.FindChildTransform(transform, ListPath)?.gameObject.GetComponent<KxListView>();
         if (m_ListView is not null)
         {
             m_ListView.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
             m_ListView.EnableDrag(true);
         }
-        showxx = transform.Find("info/showxx")?.gameObject;
-        showxx_activity = transform.Find("info/showxx_activity")?.gameObject;
+        showxx = CMiscHelp.FindChildTransform(transform, "info/showxx")?.gameObject;
+        showxx_activity = CMiscHelp.FindChildTransform(transform, "info/showxx_activity")?.gameObject;
     }
 
     protected override void OnEnable()

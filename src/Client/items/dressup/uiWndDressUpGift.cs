@@ -102,7 +102,7 @@ public sealed class uiWndDressUpGift : Behaviour
         for (int i = 0; i < Gifts.Length; i++)
         {
             var b = m_buttons[i];
-            var root = transform.Find("Panel/" + Gifts[i].button);
+            var root = CMiscHelp.FindChildTransform(transform, "Panel/" + Gifts[i].button);
             b.name = root?.Find("name")?.GetComponent<UILabel>();
             b.count = root?.Find("count")?.GetComponent<UILabel>();
             b.active = root?.Find("act")?.gameObject;
@@ -112,11 +112,11 @@ public sealed class uiWndDressUpGift : Behaviour
             if (b.count is not null) b.normal = b.count.color;
             if (b.name is not null) b.name.text = T(Gifts[i].nameKey);
         }
-        m_WndEnough = transform.Find(EnoughPath)?.gameObject;
-        m_WndBuyAndSend = transform.Find(BuyAndSendPath)?.gameObject;
-        m_WndNotEnough = transform.Find(NotEnoughPath)?.gameObject;
-        m_bgSprite = transform.Find(BackgroundPath)?.gameObject;
-        m_NotEnoughShowLabel = transform.Find(NotEnoughPath + "/Label")?.GetComponent<UILabel>();
+        m_WndEnough = CMiscHelp.FindChildTransform(transform, EnoughPath)?.gameObject;
+        m_WndBuyAndSend = CMiscHelp.FindChildTransform(transform, BuyAndSendPath)?.gameObject;
+        m_WndNotEnough = CMiscHelp.FindChildTransform(transform, NotEnoughPath)?.gameObject;
+        m_bgSprite = CMiscHelp.FindChildTransform(transform, BackgroundPath)?.gameObject;
+        m_NotEnoughShowLabel = CMiscHelp.FindChildTransform(transform, NotEnoughPath + "/Label")?.GetComponent<UILabel>();
         if (m_NotEnoughShowLabel is not null) m_NotEnoughShowLabel.text = T("Wnd_Gift_Wnd_NotEnough_Label");
     }
 

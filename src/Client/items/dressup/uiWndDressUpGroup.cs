@@ -1,4 +1,5 @@
 using Orvane.Platform.Engine;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -17,8 +18,8 @@ public sealed class uiWndDressUpGroup : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_Obj0 = transform.Find("item0")?.gameObject.GetComponent<uiDressUpPropItem>();
-        m_Obj1 = transform.Find("item1")?.gameObject.GetComponent<uiDressUpPropItem>();
+        m_Obj0 = CMiscHelp.FindChildTransform(transform, "item0")?.gameObject.GetComponent<uiDressUpPropItem>();
+        m_Obj1 = CMiscHelp.FindChildTransform(transform, "item1")?.gameObject.GetComponent<uiDressUpPropItem>();
         foreach (var cell in new[] { m_Obj0, m_Obj1 })
             cell?.gameObject.GetComponent<KxListViewSlideOptimize>()?.SetSlideType(KxListViewSlideOptimize.SlideDirection.Vertical);
         if (gameObject.GetComponent<KxListViewItem>() is { } item) item.indexChanged = SetIndex;

@@ -34,7 +34,7 @@ public abstract class OutfitSlotPanel : Behaviour
 
     public void OnPageInit()
     {
-        m_btnMatch = transform.Find(PanelPath)?.gameObject;
+        m_btnMatch = CMiscHelp.FindChildTransform(transform, PanelPath)?.gameObject;
         actList.Clear();
         noActList.Clear();
         numList.Clear();

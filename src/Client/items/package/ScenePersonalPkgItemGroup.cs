@@ -1,4 +1,5 @@
 using Orvane.Platform.Engine;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -26,7 +27,7 @@ public sealed class ScenePersonalPkgItemGroup : Behaviour
 
     private ScenePersonalPkgItem? Cell(string name)
     {
-        var cell = transform.Find(name);
+        var cell = CMiscHelp.FindChildTransform(transform, name);
         if (cell?.gameObject.GetComponent<KxListViewSlideOptimize>() is { } tap) tap.m_Direction = KxListViewSlideOptimize.SlideDirection.Vertical;
         return cell?.gameObject.GetComponent<ScenePersonalPkgItem>();
     }

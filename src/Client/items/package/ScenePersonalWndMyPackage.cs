@@ -86,7 +86,7 @@ public sealed class ScenePersonalWndMyPackage : Behaviour
     /// <summary>A control of the template; a missing one is skipped with a warning, and what needs it does nothing.</summary>
     private GameObject? Obj(string path)
     {
-        var found = transform.Find(path)?.gameObject;
+        var found = CMiscHelp.FindChildTransform(transform, path)?.gameObject;
         if (found is null) CLogHelp.GetInstance().LogWarning(MissingControlWarning + path);
         return found;
     }
@@ -94,7 +94,7 @@ public sealed class ScenePersonalWndMyPackage : Behaviour
     private T? Get<T>(string path) where T : Component
     {
         var found = Obj(path)?.GetComponent<T>();
-        if (found is null && transform.Find(path) is not null) CLogHelp.GetInstance().LogWarning(MissingControlWarning + typeof(T).Name + " at " + path);
+        if (found is null && CMiscHelp.FindChildTransform(transform, path) is not null) CLogHelp.GetInstance().LogWarning(MissingControlWarning + typeof(T).Name + " at " + path);
         return found;
     }
 
@@ -293,7 +293,7 @@ public sealed class ScenePersonalWndMyPackage : Behaviour
 
     private GameObject? SortRoot() => CLocalizationManager.currentLanguage == "HW" ? m_sortRootEN : m_sortRoot;
 
-    private static void Mark(GameObject? root, string path, bool shown) => root?.transform.Find(path)?.gameObject.SetActive(shown);
+    private static void Mark(GameObject? root, string path, bool shown) => CMiscHelp.FindChildTransform(root?.transform, path)?.gameObject.SetActive(shown);
 
     private void ResetSortMarks()
     {

@@ -1,4 +1,5 @@
 using Orvane.Platform.Engine;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -19,7 +20,7 @@ public sealed class uiCardPreviewGroup : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        for (int k = 0; k < m_cells.Length; k++) m_cells[k] = transform.Find("box" + (k + 1))?.gameObject.GetComponent<uiCardPreviewItemCell>();
+        for (int k = 0; k < m_cells.Length; k++) m_cells[k] = CMiscHelp.FindChildTransform(transform, "box" + (k + 1))?.gameObject.GetComponent<uiCardPreviewItemCell>();
     }
 
     public void IndexChanged(int index) => SetIndex(index);

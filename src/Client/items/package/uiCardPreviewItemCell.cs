@@ -23,10 +23,10 @@ public sealed class uiCardPreviewItemCell : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_texture = transform.Find("iconTexture")?.gameObject.GetComponent<UITexture>();
+        m_texture = CMiscHelp.FindChildTransform(transform, "iconTexture")?.gameObject.GetComponent<UITexture>();
         if (m_texture is not null) m_org_TextureScale = m_texture.transform.localScale;
-        m_count = transform.Find("count")?.gameObject.GetComponent<UILabel>();
-        m_text = transform.Find("tex")?.gameObject.GetComponent<UILabel>();
+        m_count = CMiscHelp.FindChildTransform(transform, "count")?.gameObject.GetComponent<UILabel>();
+        m_text = CMiscHelp.FindChildTransform(transform, "tex")?.gameObject.GetComponent<UILabel>();
     }
 
     public void SetItemData(int index)

@@ -44,12 +44,12 @@ public sealed class uiSearch : Behaviour
                 list.SetCountOne(PerPage);
                 list.m_CanMove = false;
             }
-            m_btnPre[row] = transform.Find(PageButtons + "btnPre" + digit)?.gameObject;
-            m_btnNext[row] = transform.Find(PageButtons + "btnNext" + digit)?.gameObject;
+            m_btnPre[row] = CMiscHelp.FindChildTransform(transform, PageButtons + "btnPre" + digit)?.gameObject;
+            m_btnNext[row] = CMiscHelp.FindChildTransform(transform, PageButtons + "btnNext" + digit)?.gameObject;
             m_btnPre[row]?.SetActive(false);
             m_btnNext[row]?.SetActive(false);
         }
-        m_SearchContent = transform.Find("uiRootMin/sousuo/content")?.gameObject.GetComponent<UILabel>();
+        m_SearchContent = CMiscHelp.FindChildTransform(transform, "uiRootMin/sousuo/content")?.gameObject.GetComponent<UILabel>();
         m_input = m_SearchContent?.transform.parent?.gameObject.GetComponent<UIInput>();
         if (m_input is not null) m_input.showDefaultValueWhenEmpty = true;
     }

@@ -1,5 +1,6 @@
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -20,7 +21,7 @@ public sealed class uiStarCount : Behaviour
     private UISprite? Find(string path)
     {
         // A sprite keeps its scale when its sprite changes, so both digits stay the size the template gives.
-        return path.Length == 0 ? null : transform.Find(path)?.gameObject.GetComponent<UISprite>();
+        return path.Length == 0 ? null : CMiscHelp.FindChildTransform(transform, path)?.gameObject.GetComponent<UISprite>();
     }
 
     public static string _GetDestResName(int digital) => DigitPrefix + digital.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -1,5 +1,6 @@
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -22,9 +23,9 @@ public sealed class uiTagItem : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_bg = transform.Find("bg")?.gameObject.GetComponent<UISprite>();
-        m_name = transform.Find("title")?.gameObject.GetComponent<UILabel>();
-        m_gou = transform.Find("gou")?.gameObject;
+        m_bg = CMiscHelp.FindChildTransform(transform, "bg")?.gameObject.GetComponent<UISprite>();
+        m_name = CMiscHelp.FindChildTransform(transform, "title")?.gameObject.GetComponent<UILabel>();
+        m_gou = CMiscHelp.FindChildTransform(transform, "gou")?.gameObject;
     }
 
     public void SetItemIndex(int index, int type)

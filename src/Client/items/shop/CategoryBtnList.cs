@@ -62,15 +62,15 @@ public abstract class CategoryBtnList : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_GroupUIRoot = transform.Find(GroupPath)?.gameObject;
+        m_GroupUIRoot = CMiscHelp.FindChildTransform(transform, GroupPath)?.gameObject;
         var names = EntryButtonNames;
         m_btnActive = new GameObject?[names.Count];
         m_btnDisactive = new GameObject?[names.Count];
         for (int i = 0; i < names.Count; i++)
         {
             string root = GroupPath + "/" + names[i] + "/Button/root/";
-            m_btnActive[i] = transform.Find(root + "BackgroundAct")?.gameObject;
-            m_btnDisactive[i] = transform.Find(root + "Background")?.gameObject;
+            m_btnActive[i] = CMiscHelp.FindChildTransform(transform, root + "BackgroundAct")?.gameObject;
+            m_btnDisactive[i] = CMiscHelp.FindChildTransform(transform, root + "Background")?.gameObject;
         }
         InitButtons();
     }

@@ -28,9 +28,9 @@ public sealed class DetailWnd : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_Desc = transform.Find("uiRootMin/bgArea/appendMsg")?.gameObject.GetComponent<UILabel>();
-        m_Icon = transform.Find("uiRootMin/bgArea/icon")?.gameObject.GetComponent<UITexture>();
-        m_btn = transform.Find("uiRootMin/btn")?.gameObject;
+        m_Desc = CMiscHelp.FindChildTransform(transform, "uiRootMin/bgArea/appendMsg")?.gameObject.GetComponent<UILabel>();
+        m_Icon = CMiscHelp.FindChildTransform(transform, "uiRootMin/bgArea/icon")?.gameObject.GetComponent<UITexture>();
+        m_btn = CMiscHelp.FindChildTransform(transform, "uiRootMin/btn")?.gameObject;
         CMiscHelp.SetActive(m_btn, false);
     }
 

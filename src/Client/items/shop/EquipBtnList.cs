@@ -36,8 +36,8 @@ public sealed class EquipBtnList : CategoryBtnList
 
     protected override void InitButtons()
     {
-        m_btnSocks = transform.Find(Group + "/13_Sub/Button")?.gameObject;
-        m_btnDress = transform.Find(Group + "/17_Sub/Button")?.gameObject;
+        m_btnSocks = CMiscHelp.FindChildTransform(transform, Group + "/13_Sub/Button")?.gameObject;
+        m_btnDress = CMiscHelp.FindChildTransform(transform, Group + "/17_Sub/Button")?.gameObject;
     }
 
     protected override void SlideOnShow() => ChangeBtnGroup(TurnPageType.Page_0);

@@ -14,8 +14,8 @@ public sealed class ItemFlagDetail : Behaviour
 
     public void OnPageInit()
     {
-        m_Name = transform.Find("Label")?.gameObject.GetComponent<UILabel>();
-        m_IconType = transform.Find("Sprite")?.gameObject.GetComponent<UISprite>();
+        m_Name = CMiscHelp.FindChildTransform(transform, "Label")?.gameObject.GetComponent<UILabel>();
+        m_IconType = CMiscHelp.FindChildTransform(transform, "Sprite")?.gameObject.GetComponent<UISprite>();
     }
 
     /// <summary>Shows the tag; a tag of a range that the table lacks leaves the slot hidden.</summary>

@@ -65,10 +65,10 @@ public sealed class ItemPageGroup : Behaviour
         m_btnGroup = buttons ? new GameObject?[max] : null;
         for (int i = 0; i < max; i++)
         {
-            m_PageActive[i] = transform.Find(path[i])?.gameObject;
-            m_PageDisactive[i] = transform.Find(path[max + i])?.gameObject;
+            m_PageActive[i] = CMiscHelp.FindChildTransform(transform, path[i])?.gameObject;
+            m_PageDisactive[i] = CMiscHelp.FindChildTransform(transform, path[max + i])?.gameObject;
             if (m_btnGroup is null) continue;
-            var button = transform.Find(path[2 * max + i])?.gameObject;
+            var button = CMiscHelp.FindChildTransform(transform, path[2 * max + i])?.gameObject;
             m_btnGroup[i] = button;
             if (button is not null) UIEventListener.Get(button).onClick = OnClickPage;
         }
@@ -84,7 +84,7 @@ public sealed class ItemPageGroup : Behaviour
     {
         foreach (string p in path)
         {
-            var root = transform.Find(p)?.gameObject;
+            var root = CMiscHelp.FindChildTransform(transform, p)?.gameObject;
             roots.Add(root);
             heights.Add(root?.transform.localPosition.Y ?? 0);
         }
@@ -119,7 +119,7 @@ public sealed class ItemPageGroup : Behaviour
         m_packLabels.Clear();
         foreach (string p in path)
         {
-            var label = transform.Find(p)?.gameObject;
+            var label = CMiscHelp.FindChildTransform(transform, p)?.gameObject;
             m_packLabels.Add(label);
             if (label is not null) UIEventListener.Get(label).onClick = OnClickPackLabel;
         }

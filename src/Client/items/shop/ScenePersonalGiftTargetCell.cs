@@ -34,13 +34,13 @@ public abstract class ScenePersonalGiftTargetCell : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_TargetLevel = transform.Find("root/lblLevel")?.gameObject.GetComponent<UILabel>();
-        m_HeadPhoto = transform.Find("root/photo/avatar")?.gameObject.GetComponent<UITexture>();
-        m_HeadBox = transform.Find("root/photo/head_box")?.gameObject.GetComponent<UISprite>();
-        m_TargetName = transform.Find("root/lblName")?.gameObject.GetComponent<UILabel>();
-        m_FashionLevel = transform.Find("root/lvFashion")?.gameObject;
-        m_StateActive = transform.Find("root/active")?.gameObject;
-        m_StateDisactive = transform.Find("root/disactive")?.gameObject;
+        m_TargetLevel = CMiscHelp.FindChildTransform(transform, "root/lblLevel")?.gameObject.GetComponent<UILabel>();
+        m_HeadPhoto = CMiscHelp.FindChildTransform(transform, "root/photo/avatar")?.gameObject.GetComponent<UITexture>();
+        m_HeadBox = CMiscHelp.FindChildTransform(transform, "root/photo/head_box")?.gameObject.GetComponent<UISprite>();
+        m_TargetName = CMiscHelp.FindChildTransform(transform, "root/lblName")?.gameObject.GetComponent<UILabel>();
+        m_FashionLevel = CMiscHelp.FindChildTransform(transform, "root/lvFashion")?.gameObject;
+        m_StateActive = CMiscHelp.FindChildTransform(transform, "root/active")?.gameObject;
+        m_StateDisactive = CMiscHelp.FindChildTransform(transform, "root/disactive")?.gameObject;
     }
 
     public void SetTargetInfo(CFriendInfo? info, ScenePersonalGiftTargetWnd window)

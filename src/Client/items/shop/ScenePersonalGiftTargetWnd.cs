@@ -37,8 +37,8 @@ public abstract class ScenePersonalGiftTargetWnd : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_SearchTarget = transform.Find(Main + "inputSearchKey/Label")?.gameObject.GetComponent<UILabel>();
-        m_TargetList = transform.Find("subWnd_TargetList")?.gameObject.GetComponent<KxListView>();
+        m_SearchTarget = CMiscHelp.FindChildTransform(transform, Main + "inputSearchKey/Label")?.gameObject.GetComponent<UILabel>();
+        m_TargetList = CMiscHelp.FindChildTransform(transform, "subWnd_TargetList")?.gameObject.GetComponent<KxListView>();
         if (m_TargetList is not null)
         {
             m_TargetList.m_Type = KxDragScroll.Type.Vertical;
@@ -46,8 +46,8 @@ public abstract class ScenePersonalGiftTargetWnd : Behaviour
         }
         for (int i = 0; i < s_tabs.Length; i++)
         {
-            m_active[i] = transform.Find(Main + "label/" + s_tabs[i] + "/root/activeRoot")?.gameObject;
-            m_disactive[i] = transform.Find(Main + "label/" + s_tabs[i] + "/root/disRoot")?.gameObject;
+            m_active[i] = CMiscHelp.FindChildTransform(transform, Main + "label/" + s_tabs[i] + "/root/activeRoot")?.gameObject;
+            m_disactive[i] = CMiscHelp.FindChildTransform(transform, Main + "label/" + s_tabs[i] + "/root/disRoot")?.gameObject;
         }
     }
 

@@ -54,9 +54,9 @@ public sealed class ScenePersonalPoster : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        poster1 = transform.Find("poster1")?.gameObject.GetComponent<UITexture>();
-        poster2 = transform.Find("poster2")?.gameObject.GetComponent<UITexture>();
-        anniuList = transform.Find("anniuList")?.gameObject;
+        poster1 = CMiscHelp.FindChildTransform(transform, "poster1")?.gameObject.GetComponent<UITexture>();
+        poster2 = CMiscHelp.FindChildTransform(transform, "poster2")?.gameObject.GetComponent<UITexture>();
+        anniuList = CMiscHelp.FindChildTransform(transform, "anniuList")?.gameObject;
         m_helperSlider = new uiHelpKxSlider(_OnClkSlider, uiHelpKxSlider.enumSliderType.enumSliderType_Both, gameObject);
     }
 
@@ -83,7 +83,7 @@ public sealed class ScenePersonalPoster : Behaviour
     {
         DisLsit = new GameObject?[PosterCount];
         ActLsit = new GameObject?[PosterCount];
-        var template = anniuList?.transform.Find("anniu0")?.gameObject;
+        var template = CMiscHelp.FindChildTransform(anniuList?.transform, "anniu0")?.gameObject;
         if (anniuList is null || template is null) return;
         for (int i = 0; i < PosterCount; i++)
         {
@@ -92,8 +92,8 @@ public sealed class ScenePersonalPoster : Behaviour
             dot.transform.SetParent(anniuList.transform, false);
             dot.transform.localScale = Vector3.One;
             dot.transform.localPosition = new Vector3(DotSpacing * i, 0f, 0f);
-            ActLsit[i] = dot.transform.Find("icon1")?.gameObject;
-            DisLsit[i] = dot.transform.Find("icon2")?.gameObject;
+            ActLsit[i] = CMiscHelp.FindChildTransform(dot.transform, "icon1")?.gameObject;
+            DisLsit[i] = CMiscHelp.FindChildTransform(dot.transform, "icon2")?.gameObject;
         }
         template.SetActive(false);
         var p = anniuList.transform.localPosition;

@@ -26,7 +26,7 @@ public sealed class ScenePersonalShopCartItem : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_root = transform.Find("itemUIRoot")?.gameObject;
+        m_root = CMiscHelp.FindChildTransform(transform, "itemUIRoot")?.gameObject;
         var root = m_root?.transform;
         m_price = root?.Find("Label_Price")?.gameObject.GetComponent<UILabel>();
         m_name = root?.Find("Label_Name")?.gameObject.GetComponent<UILabel>();
@@ -154,7 +154,7 @@ public sealed class ScenePersonalShopCartItem : Behaviour
 
     private void SetBackground(string sprite)
     {
-        if (m_root?.transform.Find("Background")?.gameObject.GetComponent<UISprite>() is not { } background) return;
+        if (CMiscHelp.FindChildTransform(m_root?.transform, "Background")?.gameObject.GetComponent<UISprite>() is not { } background) return;
         background.spriteName = sprite;
         background.MakePixelPerfect();
     }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Orvane.Platform.Engine;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -17,7 +18,7 @@ public sealed class ScenePersonalShopCartItemGroup : Behaviour
         if (isPageInit) return;
         isPageInit = true;
         for (int i = 0; i < m_cells.Length; i++)
-            m_cells[i] = transform.Find("Btn" + i.ToString(CultureInfo.InvariantCulture))?.gameObject.GetComponent<ScenePersonalShopCartItem>();
+            m_cells[i] = CMiscHelp.FindChildTransform(transform, "Btn" + i.ToString(CultureInfo.InvariantCulture))?.gameObject.GetComponent<ScenePersonalShopCartItem>();
     }
 
     protected override void Awake() => OnPageInit();

@@ -45,8 +45,8 @@ public sealed class ScenePersonalShopListViewAnim : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_OrgAnimItem = transform.Find("animItem")?.gameObject;
-        m_Dest = transform.Find("animItemDest")?.gameObject;
+        m_OrgAnimItem = CMiscHelp.FindChildTransform(transform, "animItem")?.gameObject;
+        m_Dest = CMiscHelp.FindChildTransform(transform, "animItemDest")?.gameObject;
     }
 
     public void AddAnimObj(int itemServerID, Vector2 posStart)

@@ -23,11 +23,11 @@ public sealed class ScenePersonalShopQuickBuyItem : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_name = transform.Find("itemUIRoot/Label_Name")?.gameObject.GetComponent<UILabel>();
-        m_price = transform.Find("itemUIRoot/Label_Price")?.gameObject.GetComponent<UILabel>();
-        m_icon = transform.Find("itemUIRoot/icon")?.gameObject.GetComponent<UITexture>();
+        m_name = CMiscHelp.FindChildTransform(transform, "itemUIRoot/Label_Name")?.gameObject.GetComponent<UILabel>();
+        m_price = CMiscHelp.FindChildTransform(transform, "itemUIRoot/Label_Price")?.gameObject.GetComponent<UILabel>();
+        m_icon = CMiscHelp.FindChildTransform(transform, "itemUIRoot/icon")?.gameObject.GetComponent<UITexture>();
         if (m_icon is not null) m_iconScale = m_icon.transform.localScale;
-        m_coin = transform.Find("itemUIRoot/goldIcon")?.gameObject.GetComponent<UISprite>();
+        m_coin = CMiscHelp.FindChildTransform(transform, "itemUIRoot/goldIcon")?.gameObject.GetComponent<UISprite>();
     }
 
     protected override void Awake() => OnPageInit();

@@ -40,7 +40,7 @@ public sealed class ScenePersonalShopSelect : Behaviour
         for (int i = 0; i < selectBtnList.Rows.Count; i++)
         {
             var button = selectBtnList.Rows[i];
-            if (button.transform.Find("Button/Wnd_Shop_LabelItem_001")?.gameObject.GetComponent<UILabel>() is { } label)
+            if (CMiscHelp.FindChildTransform(button.transform, "Button/Wnd_Shop_LabelItem_001")?.gameObject.GetComponent<UILabel>() is { } label)
                 label.text = texts.GetText("ShopSelectBtn_" + i.ToString(CultureInfo.InvariantCulture), "");
             var message = button.GetComponent<UIButtonMessage>() ?? button.AddComponent<UIButtonMessage>();
             message.target = gameObject;
@@ -53,12 +53,12 @@ public sealed class ScenePersonalShopSelect : Behaviour
     private void DeselectAll()
     {
         if (selectBtnList is null) return;
-        foreach (var button in selectBtnList.Rows) CMiscHelp.SetActive(button.transform.Find("Button/ActiveRoot"), false);
+        foreach (var button in selectBtnList.Rows) CMiscHelp.SetActive(CMiscHelp.FindChildTransform(button.transform, "Button/ActiveRoot"), false);
     }
 
     public void OnBtnItemClick(GameObject? go)
     {
         DeselectAll();
-        CMiscHelp.SetActive(go?.transform.Find("Button/ActiveRoot"), true);
+        CMiscHelp.SetActive(CMiscHelp.FindChildTransform(go?.transform, "Button/ActiveRoot"), true);
     }
 }

@@ -9,7 +9,7 @@ public sealed partial class ScenePersonalWndShop
 {
     public const string QuickBuyWnd = "subWndQuickBuy";
 
-    private GameObject? QuickBuyPanel() => transform.Find(QuickBuyWnd)?.gameObject;
+    private GameObject? QuickBuyPanel() => CMiscHelp.FindChildTransform(transform, QuickBuyWnd)?.gameObject;
 
     /// <summary>Asks the prices of the worn suit and every worn part, then shows them on the quick-buy panel.</summary>
     public void OnClkQuickBuy()

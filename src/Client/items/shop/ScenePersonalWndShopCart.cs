@@ -27,7 +27,7 @@ public sealed class ScenePersonalWndShopCart : Behaviour
         if (isPageInit) return;
         isPageInit = true;
         m_goldNeeded = transform.parent?.parent?.Find("Panel/uiRootMin/anchorRight/ShopCart/Label_GoldNeeded")?.gameObject.GetComponent<UILabel>();
-        m_list = transform.Find("PanelListView")?.gameObject.GetComponent<KxListView>();
+        m_list = CMiscHelp.FindChildTransform(transform, "PanelListView")?.gameObject.GetComponent<KxListView>();
         if (m_list is not null) m_list.m_Type = KxDragScroll.Type.Vertical;
         m_shownCount = -1;
     }

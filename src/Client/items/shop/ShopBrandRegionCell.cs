@@ -37,11 +37,11 @@ public sealed class ShopBrandRegionCell : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_IntroduceTexture = transform.Find("Panel/bg/texture")?.gameObject.GetComponent<UITexture>();
-        normalTrans[0] = transform.Find("Panel/yema/1")?.gameObject;
-        normalTrans[1] = transform.Find("Panel/yema/3")?.gameObject;
-        normalTrans[2] = transform.Find("Panel/yema/4")?.gameObject;
-        SpecialTexture = transform.Find("Panel/yema/2")?.gameObject;
+        m_IntroduceTexture = CMiscHelp.FindChildTransform(transform, "Panel/bg/texture")?.gameObject.GetComponent<UITexture>();
+        normalTrans[0] = CMiscHelp.FindChildTransform(transform, "Panel/yema/1")?.gameObject;
+        normalTrans[1] = CMiscHelp.FindChildTransform(transform, "Panel/yema/3")?.gameObject;
+        normalTrans[2] = CMiscHelp.FindChildTransform(transform, "Panel/yema/4")?.gameObject;
+        SpecialTexture = CMiscHelp.FindChildTransform(transform, "Panel/yema/2")?.gameObject;
     }
 
     protected override void Update() => Step(Time.deltaTime);

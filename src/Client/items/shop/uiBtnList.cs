@@ -87,11 +87,11 @@ public sealed class uiBtnList : Behaviour
         isPageInit = true;
         m_ListView = GetComponent<KxListView>();
         m_ListView?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
-        CMiscHelp.SetActive(transform.Find("jiantou/bg"), false);
+        CMiscHelp.SetActive(CMiscHelp.FindChildTransform(transform, "jiantou/bg"), false);
         if (m_ListView is not null) return;
         for (int i = 0; i < MaxButtons; i++)
         {
-            m_buttons[i] = transform.Find(ButtonPrefix + i)?.gameObject;
+            m_buttons[i] = CMiscHelp.FindChildTransform(transform, ButtonPrefix + i)?.gameObject;
             if (m_buttons[i] is { } button) UIEventListener.Get(button).onClick = OnClickButton;
         }
     }
@@ -168,7 +168,7 @@ public sealed class uiBtnList : Behaviour
             if (m_buttons[i] is not { } button) continue;
             bool used = i < m_subTypes.Count;
             button.SetActive(used);
-            if (used && button.transform.Find("label")?.gameObject.GetComponent<UILabel>() is { } label)
+            if (used && CMiscHelp.FindChildTransform(button.transform, "label")?.gameObject.GetComponent<UILabel>() is { } label)
                 label.text = texts.GetText(NameTextPrefix + m_subTypes[i]);
         }
         if (m_subTypes.Count == 0) return;

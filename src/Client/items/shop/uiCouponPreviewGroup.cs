@@ -1,5 +1,6 @@
 using System.Globalization;
 using Orvane.Platform.Engine;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -17,7 +18,7 @@ public sealed class uiCouponPreviewGroup : Behaviour
         if (isPageInit) return;
         isPageInit = true;
         for (int i = 0; i < m_cells.Length; i++)
-            m_cells[i] = transform.Find("box" + (i + 1).ToString(CultureInfo.InvariantCulture))?.gameObject.GetComponent<uiCouponItemCell>();
+            m_cells[i] = CMiscHelp.FindChildTransform(transform, "box" + (i + 1).ToString(CultureInfo.InvariantCulture))?.gameObject.GetComponent<uiCouponItemCell>();
         if (gameObject.GetComponent<KxListViewItem>() is { } item) item.indexChanged = IndexChanged;
     }
 

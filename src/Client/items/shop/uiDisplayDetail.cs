@@ -24,12 +24,12 @@ public sealed class uiDisplayDetail : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_ItemIcon = transform.Find(Content + "icon")?.gameObject.GetComponent<UITexture>();
-        m_ItemName = transform.Find(Content + "title/item_name")?.gameObject.GetComponent<UILabel>();
-        m_detail = transform.Find(Content + "appendMsg")?.gameObject.GetComponent<UILabel>();
-        m_FashionStar = transform.Find(Content + "title/fashion_icon")?.gameObject;
-        m_FashionValue = transform.Find(Content + "title/fashion_value")?.gameObject.GetComponent<UILabel>();
-        m_bg = transform.Find(Content + "bg")?.gameObject.GetComponent<UISprite>();
+        m_ItemIcon = CMiscHelp.FindChildTransform(transform, Content + "icon")?.gameObject.GetComponent<UITexture>();
+        m_ItemName = CMiscHelp.FindChildTransform(transform, Content + "title/item_name")?.gameObject.GetComponent<UILabel>();
+        m_detail = CMiscHelp.FindChildTransform(transform, Content + "appendMsg")?.gameObject.GetComponent<UILabel>();
+        m_FashionStar = CMiscHelp.FindChildTransform(transform, Content + "title/fashion_icon")?.gameObject;
+        m_FashionValue = CMiscHelp.FindChildTransform(transform, Content + "title/fashion_value")?.gameObject.GetComponent<UILabel>();
+        m_bg = CMiscHelp.FindChildTransform(transform, Content + "bg")?.gameObject.GetComponent<UISprite>();
     }
 
     public void OnInit(int config_id)

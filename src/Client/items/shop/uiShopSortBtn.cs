@@ -33,14 +33,14 @@ public sealed class uiShopSortBtn : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_SortRoot = transform.Find("root")?.gameObject;
-        m_SortRootEN = transform.Find("rootEN")?.gameObject;
+        m_SortRoot = CMiscHelp.FindChildTransform(transform, "root")?.gameObject;
+        m_SortRootEN = CMiscHelp.FindChildTransform(transform, "rootEN")?.gameObject;
         for (int k = 0; k < s_keys.Length; k++)
             for (int m = 0; m < 3; m++)
             {
                 string look = m switch { 0 => "up", 1 => "down", _ => "default" };
-                m_marks[k, m] = transform.Find("root/" + s_keys[k] + "/" + look)?.gameObject;
-                m_marksEN[k, m] = transform.Find("rootEN/" + s_keys[k] + "/" + look)?.gameObject;
+                m_marks[k, m] = CMiscHelp.FindChildTransform(transform, "root/" + s_keys[k] + "/" + look)?.gameObject;
+                m_marksEN[k, m] = CMiscHelp.FindChildTransform(transform, "rootEN/" + s_keys[k] + "/" + look)?.gameObject;
             }
     }
 

@@ -51,15 +51,15 @@ public abstract class uiShoppingCarPage : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_list = transform.Find("carItemListView")?.gameObject.GetComponent<KxListView>();
+        m_list = CMiscHelp.FindChildTransform(transform, "carItemListView")?.gameObject.GetComponent<KxListView>();
         if (m_list is not null) m_list.m_Type = KxDragScroll.Type.Vertical;
-        m_gold = transform.Find(Root + "coin/num")?.gameObject.GetComponent<UILabel>();
-        m_diamond = transform.Find(Root + "diamond/num")?.gameObject.GetComponent<UILabel>();
-        m_bindDiamond = transform.Find(Root + "binddiamond/num")?.gameObject.GetComponent<UILabel>();
-        if (HidesDelete) CMiscHelp.SetActive(transform.Find("uiRootMin/btn_delete")?.gameObject, false);
+        m_gold = CMiscHelp.FindChildTransform(transform, Root + "coin/num")?.gameObject.GetComponent<UILabel>();
+        m_diamond = CMiscHelp.FindChildTransform(transform, Root + "diamond/num")?.gameObject.GetComponent<UILabel>();
+        m_bindDiamond = CMiscHelp.FindChildTransform(transform, Root + "binddiamond/num")?.gameObject.GetComponent<UILabel>();
+        if (HidesDelete) CMiscHelp.SetActive(CMiscHelp.FindChildTransform(transform, "uiRootMin/btn_delete")?.gameObject, false);
         var text = CTextHelp.GetInstance();
-        if (transform.Find("uiRootMin/title")?.gameObject.GetComponent<UILabel>() is { } title) title.text = text.GetText("shoppingcar_title");
-        if (transform.Find("uiRootMin/btn_pay/label")?.gameObject.GetComponent<UILabel>() is { } pay) pay.text = text.GetText("shoppingcar_pay");
+        if (CMiscHelp.FindChildTransform(transform, "uiRootMin/title")?.gameObject.GetComponent<UILabel>() is { } title) title.text = text.GetText("shoppingcar_title");
+        if (CMiscHelp.FindChildTransform(transform, "uiRootMin/btn_pay/label")?.gameObject.GetComponent<UILabel>() is { } pay) pay.text = text.GetText("shoppingcar_pay");
         var shop = CShopManager.GetInstance();
         shop.m_isNeedRefreshCarItem.AddWatcher(m_onCarItem);
         shop.m_isNeedRefreshtTotalPrice.AddWatcher(m_onTotal);

@@ -23,10 +23,10 @@ public sealed class uiWndShopMain : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        btn_NewPlayer = transform.Find(Right + "newShop")?.gameObject;
-        btn_XinPin = transform.Find(Right + "xinpinShop")?.gameObject;
-        btn_XinPin_1 = transform.Find(Right + "xinpin_2Shop")?.gameObject;
-        if (transform.Find(Right.TrimEnd('/')) is not { } column) return;
+        btn_NewPlayer = CMiscHelp.FindChildTransform(transform, Right + "newShop")?.gameObject;
+        btn_XinPin = CMiscHelp.FindChildTransform(transform, Right + "xinpinShop")?.gameObject;
+        btn_XinPin_1 = CMiscHelp.FindChildTransform(transform, Right + "xinpin_2Shop")?.gameObject;
+        if (CMiscHelp.FindChildTransform(transform, Right.TrimEnd('/')) is not { } column) return;
         m_shopButtons.AddRange(column.Children.Where(c => c.name.EndsWith("Shop", StringComparison.Ordinal)).OrderByDescending(c => c.localPosition.Y));
         m_slots.AddRange(m_shopButtons.Select(c => c.localPosition));
     }

@@ -44,7 +44,7 @@ public sealed class ChooseMuchExchangeBox : Behaviour
             ExList.Add(Slot("uiRootMin/prop" + i.ToString(CultureInfo.InvariantCulture)));
             ObList.Add(Slot("uiRootMin/item" + i.ToString(CultureInfo.InvariantCulture)));
         }
-        m_arrow = transform.Find("uiRootMin/arrow")?.gameObject;
+        m_arrow = CMiscHelp.FindChildTransform(transform, "uiRootMin/arrow")?.gameObject;
         m_input = CMiscHelp.GetChildComponent<UIInput>(transform, "uiRootMin/input");
         if (m_input is not null) m_input.value = "1";
     }
@@ -53,7 +53,7 @@ public sealed class ChooseMuchExchangeBox : Behaviour
     {
         var slot = new UIPropItem
         {
-            Root = transform.Find(path)?.gameObject,
+            Root = CMiscHelp.FindChildTransform(transform, path)?.gameObject,
             Icon = CMiscHelp.GetChildComponent<UITexture>(transform, path + "/icon"),
             lab_Count = CMiscHelp.GetChildComponent<UILabel>(transform, path + "/count"),
         };

@@ -1,5 +1,6 @@
 using System.Globalization;
 using KxCore.Framework.Resource;
+using KxCore.Framework;
 using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
@@ -14,14 +15,14 @@ public sealed class ScenePersonalFlashSaleItemGroup : Behaviour
     public void OnPageInit()
     {
         for (int c = 0; c < 3; c++)
-            transform.Find("cell" + c.ToString(CultureInfo.InvariantCulture))?.gameObject.GetComponent<KxListViewSlideOptimize>()?.SetSlideType(KxListViewSlideOptimize.SlideDirection.Vertical);
+            CMiscHelp.FindChildTransform(transform, "cell" + c.ToString(CultureInfo.InvariantCulture))?.gameObject.GetComponent<KxListViewSlideOptimize>()?.SetSlideType(KxListViewSlideOptimize.SlideDirection.Vertical);
         if (gameObject.GetComponent<KxListViewItem>() is { } item) item.indexChanged = IndexChanged;
     }
 
     public void IndexChanged(int index)
     {
         for (int c = 0; c < 3; c++)
-            transform.Find("cell" + c.ToString(CultureInfo.InvariantCulture))?.gameObject.GetComponent<ScenePersonalFlashSaleItem>()?.SetIndex(index * 3 + c);
+            CMiscHelp.FindChildTransform(transform, "cell" + c.ToString(CultureInfo.InvariantCulture))?.gameObject.GetComponent<ScenePersonalFlashSaleItem>()?.SetIndex(index * 3 + c);
     }
 
     protected override void OnDestroy()

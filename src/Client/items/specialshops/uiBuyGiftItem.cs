@@ -21,7 +21,7 @@ public sealed class uiBuyGiftItem : Behaviour
         m_frame = CMiscHelp.GetChildComponent<UISprite>(transform, "frame");
         m_icon = CMiscHelp.GetChildComponent<UITexture>(transform, "icon");
         m_name = CMiscHelp.GetChildComponent<UILabel>(transform, "name");
-        m_starRoot = transform.Find("star")?.gameObject;
+        m_starRoot = CMiscHelp.FindChildTransform(transform, "star")?.gameObject;
         m_star = CMiscHelp.GetChildComponent<UILabel>(transform, "star/value");
         m_valid = CMiscHelp.GetChildComponent<UILabel>(transform, "valid");
         m_count = CMiscHelp.GetChildComponent<UILabel>(transform, "count");

@@ -32,13 +32,13 @@ public sealed class uiMultipleExchangeItem : Behaviour
         {
             m_isPageInit = true;
             m_bg = CMiscHelp.GetChildComponent<UISprite>(transform, "bg");
-            m_btn = transform.Find("btn")?.gameObject;
+            m_btn = CMiscHelp.FindChildTransform(transform, "btn")?.gameObject;
             m_btnSprite = CMiscHelp.GetChildComponent<UISprite>(transform, "btn/bg");
             m_btnLabel = CMiscHelp.GetChildComponent<UILabel>(transform, "btn/label");
             m_count = CMiscHelp.GetChildComponent<UILabel>(transform, "count");
-            m_panel = transform.Find("itemPanel")?.gameObject;
-            m_unit = transform.Find("itemPanel/unit")?.gameObject;
-            m_arrow = transform.Find("itemPanel/arrow")?.gameObject;
+            m_panel = CMiscHelp.FindChildTransform(transform, "itemPanel")?.gameObject;
+            m_unit = CMiscHelp.FindChildTransform(transform, "itemPanel/unit")?.gameObject;
+            m_arrow = CMiscHelp.FindChildTransform(transform, "itemPanel/arrow")?.gameObject;
         }
         m_index = index;
         SetData(data);

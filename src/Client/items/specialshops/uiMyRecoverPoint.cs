@@ -22,7 +22,7 @@ public sealed class uiMyRecoverPoint : Behaviour
     {
         for (int i = 0; i < 4; i++)
         {
-            var root = transform.Find("uiRootMin/anchorRT/recoverScore " + (i + 1).ToString(CultureInfo.InvariantCulture));
+            var root = CMiscHelp.FindChildTransform(transform, "uiRootMin/anchorRT/recoverScore " + (i + 1).ToString(CultureInfo.InvariantCulture));
             m_roots[i] = root?.gameObject;
             m_labels[i] = root?.Find("Label_Score")?.gameObject.GetComponent<UILabel>();
             // Each balance is named by its kind, so the four coins are told apart.

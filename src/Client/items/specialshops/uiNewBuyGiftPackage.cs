@@ -32,8 +32,8 @@ public sealed class uiNewBuyGiftPackage : Behaviour
         // The package's few items fit the window; the list only shows them.
         m_list?.EnableDrag(false);
         m_title = CMiscHelp.GetChildComponent<UITexture>(transform, "uiRootMin/title");
-        m_buyRoot = transform.Find("uiRootMin/buyRoot")?.gameObject;
-        m_getRoot = transform.Find("uiRootMin/getRoot")?.gameObject;
+        m_buyRoot = CMiscHelp.FindChildTransform(transform, "uiRootMin/buyRoot")?.gameObject;
+        m_getRoot = CMiscHelp.FindChildTransform(transform, "uiRootMin/getRoot")?.gameObject;
     }
 
     /// <summary>A page made to be shown is enabled twice in its first frame: it asks once.</summary>

@@ -28,8 +28,8 @@ public sealed class uiNewExchangeCell : Behaviour
         m_residue = CMiscHelp.GetChildComponent<UILabel>(transform, "root/residue");
         m_award = ExchangeSlot.Bind(transform, "root/award");
         for (int i = 0; i < m_props.Length; i++) m_props[i] = ExchangeSlot.Bind(transform, "root/prop" + (i + 1).ToString(CultureInfo.InvariantCulture));
-        m_enable = transform.Find("root/enable")?.gameObject;
-        m_disable = transform.Find("root/disable")?.gameObject;
+        m_enable = CMiscHelp.FindChildTransform(transform, "root/enable")?.gameObject;
+        m_disable = CMiscHelp.FindChildTransform(transform, "root/disable")?.gameObject;
     }
 
     public void SetItemDate(ExchangeItemDate itemDate)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Orvane.Platform.Engine;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -14,6 +15,6 @@ public abstract class uiPointShopGroup : Behaviour
     public void IndexChanged(int index)
     {
         for (int c = 0; c < 3; c++)
-            transform.Find("cell" + c.ToString(CultureInfo.InvariantCulture))?.gameObject.GetComponent<uiPointShopItem>()?.SetIndex(index * 3 + c);
+            CMiscHelp.FindChildTransform(transform, "cell" + c.ToString(CultureInfo.InvariantCulture))?.gameObject.GetComponent<uiPointShopItem>()?.SetIndex(index * 3 + c);
     }
 }

@@ -25,7 +25,7 @@ public abstract class uiPointShopItem : Behaviour
 
     private void Text(string path, string text)
     {
-        if (transform.Find(path)?.gameObject.GetComponent<UILabel>() is { } label) label.text = text;
+        if (CMiscHelp.FindChildTransform(transform, path)?.gameObject.GetComponent<UILabel>() is { } label) label.text = text;
     }
 
     /// <summary>The idol grade of the main role's star level: levels 1 to 10 are grade 1, 11 to 20 grade 2.</summary>
@@ -39,16 +39,16 @@ public abstract class uiPointShopItem : Behaviour
         Text("name", CShopConfig.GetInstance().GetName(m_item.nConfigId));
         Text("price", m_item.nPrice.ToString(CultureInfo.InvariantCulture));
         bool needsGrade = PlayerGrade() < m_item.nLevel;
-        transform.Find("grade")?.gameObject.SetActive(needsGrade);
+        CMiscHelp.FindChildTransform(transform, "grade")?.gameObject.SetActive(needsGrade);
         if (needsGrade) Text("grade/label", CIdolManager.GetInstance().GetPinjieName(m_item.nLevel));
-        transform.Find("owned")?.gameObject.SetActive(m_item.nBuyCnt > 0);
-        if (transform.Find("bg")?.gameObject.GetComponent<UISprite>() is { } bg) bg.spriteName = "itemBackground";
+        CMiscHelp.FindChildTransform(transform, "owned")?.gameObject.SetActive(m_item.nBuyCnt > 0);
+        if (CMiscHelp.FindChildTransform(transform, "bg")?.gameObject.GetComponent<UISprite>() is { } bg) bg.spriteName = "itemBackground";
         m_iconSet = false;
     }
 
     protected override void Update()
     {
-        if (m_item is null || m_iconSet || transform.Find("icon") is not { } icon) return;
+        if (m_item is null || m_iconSet || CMiscHelp.FindChildTransform(transform, "icon") is not { } icon) return;
         m_iconSet = CMiscHelp.SetTextureIcon(icon.gameObject.GetComponent<UITexture>(), CShopManager.GetIconPath(m_item.nConfigId), icon.localScale);
     }
 

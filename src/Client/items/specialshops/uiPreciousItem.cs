@@ -17,7 +17,7 @@ public sealed class uiPreciousItem : Behaviour
 
     private void Text(string path, string text)
     {
-        if (transform.Find(path)?.gameObject.GetComponent<UILabel>() is { } label) label.text = text;
+        if (CMiscHelp.FindChildTransform(transform, path)?.gameObject.GetComponent<UILabel>() is { } label) label.text = text;
     }
 
     public void SetPosition(int titleId, int position)
@@ -27,8 +27,8 @@ public sealed class uiPreciousItem : Behaviour
         gameObject.SetActive(m_data is not null);
         if (m_data is null) return;
         m_iconLoaded = false;
-        transform.Find("diamond")?.gameObject.SetActive(m_data.IsDiamond);
-        transform.Find("money")?.gameObject.SetActive(!m_data.IsDiamond);
+        CMiscHelp.FindChildTransform(transform, "diamond")?.gameObject.SetActive(m_data.IsDiamond);
+        CMiscHelp.FindChildTransform(transform, "money")?.gameObject.SetActive(!m_data.IsDiamond);
         Text("diamond/price", m_data.pay_dcash.ToString(CultureInfo.InvariantCulture));
         Text("money/price", CTextHelp.Format(CTextHelp.GetInstance().GetText("priceText", "{0}"), CPreciousManager.GetPriceGear(position).ToString(CultureInfo.InvariantCulture)));
         Text("count", "X" + m_data.shop_num.ToString(CultureInfo.InvariantCulture));
@@ -38,7 +38,7 @@ public sealed class uiPreciousItem : Behaviour
     protected override void Update()
     {
         if (m_data is not null && !m_iconLoaded)
-            m_iconLoaded = SideShopIcon.Load(transform.Find("icon")?.gameObject.GetComponent<UITexture>(), CShopManager.GetIconPath(m_data.configID));
+            m_iconLoaded = SideShopIcon.Load(CMiscHelp.FindChildTransform(transform, "icon")?.gameObject.GetComponent<UITexture>(), CShopManager.GetIconPath(m_data.configID));
     }
 
     public void OnClick()

@@ -1,5 +1,6 @@
 using System.Globalization;
 using KxCore.Framework.Resource;
+using KxCore.Framework;
 using Orvane.Platform.Engine;
 
 namespace KxCore.Logic;
@@ -10,7 +11,7 @@ public sealed class uiPreciousItemGroup : Behaviour
 {
     public string m_gameItemPath = "";
 
-    private Transform? Cell(int c) => transform.Find("cell" + c.ToString(CultureInfo.InvariantCulture));
+    private Transform? Cell(int c) => CMiscHelp.FindChildTransform(transform, "cell" + c.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>A short press with little vertical drag taps a cell; a list that holds the row sets it by index.</summary>
     public void OnPageInit()

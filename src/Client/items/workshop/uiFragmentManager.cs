@@ -22,13 +22,13 @@ public sealed class uiFragmentManager : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_WndCommon = transform.Find("subWnd_Common")?.gameObject;
-        m_TabComposeRoot = transform.Find("subWnd_Compose/subWnd_Main/tab")?.gameObject;
-        m_TabDecomposeRoot = transform.Find("subWnd_Decompose/subWnd_Main/tab")?.gameObject;
-        m_TabHeChengRoot = transform.Find("subWnd_HeCheng/subWnd_Main/tab")?.gameObject;
-        m_WndCompose = transform.Find("subWnd_Compose")?.gameObject.GetComponent<uiFragmentCompose>();
-        m_WndDecompose = transform.Find("subWnd_Decompose")?.gameObject.GetComponent<uiFragmentDecompose>();
-        m_WndHeCheng = transform.Find("subWnd_HeCheng")?.gameObject.GetComponent<uiFragmentHeCheng>();
+        m_WndCommon = CMiscHelp.FindChildTransform(transform, "subWnd_Common")?.gameObject;
+        m_TabComposeRoot = CMiscHelp.FindChildTransform(transform, "subWnd_Compose/subWnd_Main/tab")?.gameObject;
+        m_TabDecomposeRoot = CMiscHelp.FindChildTransform(transform, "subWnd_Decompose/subWnd_Main/tab")?.gameObject;
+        m_TabHeChengRoot = CMiscHelp.FindChildTransform(transform, "subWnd_HeCheng/subWnd_Main/tab")?.gameObject;
+        m_WndCompose = CMiscHelp.FindChildTransform(transform, "subWnd_Compose")?.gameObject.GetComponent<uiFragmentCompose>();
+        m_WndDecompose = CMiscHelp.FindChildTransform(transform, "subWnd_Decompose")?.gameObject.GetComponent<uiFragmentDecompose>();
+        m_WndHeCheng = CMiscHelp.FindChildTransform(transform, "subWnd_HeCheng")?.gameObject.GetComponent<uiFragmentHeCheng>();
     }
 
     public void OnPageShow()

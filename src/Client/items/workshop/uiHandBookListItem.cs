@@ -10,8 +10,8 @@ public abstract class uiHandBookListItem : Behaviour
 
     protected void Looks()
     {
-        m_active ??= transform.Find("active")?.gameObject;
-        m_inactive ??= transform.Find("inactive")?.gameObject;
+        m_active ??= CMiscHelp.FindChildTransform(transform, "active")?.gameObject;
+        m_inactive ??= CMiscHelp.FindChildTransform(transform, "inactive")?.gameObject;
     }
 
     protected void Look(bool active)

@@ -1,4 +1,5 @@
 using Orvane.Platform.Engine;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -15,9 +16,9 @@ public sealed class uiMagicWrokShopChooseItemGroup : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        Obj1 = transform.Find("1")?.gameObject.GetComponent<uiMagicWorkShopChooseItemCell>();
-        Obj2 = transform.Find("2")?.gameObject.GetComponent<uiMagicWorkShopChooseItemCell>();
-        Obj3 = transform.Find("3")?.gameObject.GetComponent<uiMagicWorkShopChooseItemCell>();
+        Obj1 = CMiscHelp.FindChildTransform(transform, "1")?.gameObject.GetComponent<uiMagicWorkShopChooseItemCell>();
+        Obj2 = CMiscHelp.FindChildTransform(transform, "2")?.gameObject.GetComponent<uiMagicWorkShopChooseItemCell>();
+        Obj3 = CMiscHelp.FindChildTransform(transform, "3")?.gameObject.GetComponent<uiMagicWorkShopChooseItemCell>();
         if (GetComponent<KxListViewItem>() is { } item) item.indexChanged = IndexChanged;
     }
 

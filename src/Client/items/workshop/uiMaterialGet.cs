@@ -25,8 +25,8 @@ public sealed class uiMaterialGet : Behaviour
 
     public void OnPageInit()
     {
-        m_MaterialStageList ??= transform.Find("MaterialStageList")?.gameObject.GetComponent<KxListView>();
-        m_materialName ??= transform.Find(MaterialNamePath)?.gameObject.GetComponent<UILabel>();
+        m_MaterialStageList ??= CMiscHelp.FindChildTransform(transform, "MaterialStageList")?.gameObject.GetComponent<KxListView>();
+        m_materialName ??= CMiscHelp.FindChildTransform(transform, MaterialNamePath)?.gameObject.GetComponent<UILabel>();
         m_MaterialStageList?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
     }
 

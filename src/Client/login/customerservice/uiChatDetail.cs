@@ -30,19 +30,19 @@ public sealed class uiChatDetail : Behaviour
     {
         if (m_bound) return;
         m_bound = true;
-        m_input = transform.Find("Button/inputbox")?.gameObject.GetComponent<UIInput>();
+        m_input = CMiscHelp.FindChildTransform(transform, "Button/inputbox")?.gameObject.GetComponent<UIInput>();
         if (m_input is not null)
         {
             m_input.defaultText = CTextHelp.GetInstance().GetText("ContentReplyShowText");
             CMiscHelp.EnableDefaultValue(m_input);
             m_input.onChange += _ => OnTextInputChanged();
         }
-        if (transform.Find("Button/send/Send")?.gameObject.GetComponent<UILabel>() is { } send) send.text = CTextHelp.GetInstance().GetText("SendDesc");
-        m_clip = transform.Find("Button/inputbox/panel")?.gameObject.GetComponent<UIPanel>();
-        m_questionLabel = transform.Find("CurQIDRoot/CurrentQuestionID")?.gameObject.GetComponent<UILabel>();
-        m_overLabel = transform.Find("ShowOverLabel")?.gameObject;
+        if (CMiscHelp.FindChildTransform(transform, "Button/send/Send")?.gameObject.GetComponent<UILabel>() is { } send) send.text = CTextHelp.GetInstance().GetText("SendDesc");
+        m_clip = CMiscHelp.FindChildTransform(transform, "Button/inputbox/panel")?.gameObject.GetComponent<UIPanel>();
+        m_questionLabel = CMiscHelp.FindChildTransform(transform, "CurQIDRoot/CurrentQuestionID")?.gameObject.GetComponent<UILabel>();
+        m_overLabel = CMiscHelp.FindChildTransform(transform, "ShowOverLabel")?.gameObject;
         if (m_overLabel?.GetComponent<UILabel>() is { } over) over.text = CTextHelp.GetInstance().GetText("ShowOverLabel");
-        m_replyBar = transform.Find("Button")?.gameObject;
+        m_replyBar = CMiscHelp.FindChildTransform(transform, "Button")?.gameObject;
         m_list = transform.parent?.parent?.Find(ListPath)?.gameObject.GetComponent<KxListView>();
         if (m_list is not null)
         {

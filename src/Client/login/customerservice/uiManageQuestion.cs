@@ -25,10 +25,10 @@ public sealed class uiManageQuestion : Behaviour
 
     public void OnPageInit()
     {
-        m_uiSubmitQuestion = transform.Find("root/SubmitUI")?.gameObject.GetComponent<uiSubmitQuestion>();
-        m_QuestionList = transform.Find("root/QuestionList")?.gameObject.GetComponent<uiQuestionList>();
-        m_chatDetail = transform.Find("root/ChatList")?.gameObject.GetComponent<uiChatDetail>();
-        m_Input = transform.Find("root/SubmitUI/contactStyle")?.gameObject.GetComponent<UIInput>();
+        m_uiSubmitQuestion = CMiscHelp.FindChildTransform(transform, "root/SubmitUI")?.gameObject.GetComponent<uiSubmitQuestion>();
+        m_QuestionList = CMiscHelp.FindChildTransform(transform, "root/QuestionList")?.gameObject.GetComponent<uiQuestionList>();
+        m_chatDetail = CMiscHelp.FindChildTransform(transform, "root/ChatList")?.gameObject.GetComponent<uiChatDetail>();
+        m_Input = CMiscHelp.FindChildTransform(transform, "root/SubmitUI/contactStyle")?.gameObject.GetComponent<UIInput>();
         CMiscHelp.SetInputLimit(m_Input, CMiscConfig.GetInstance().GetValue("emailLengthMax", "30,0"));
     }
 

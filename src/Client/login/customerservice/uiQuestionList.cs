@@ -29,14 +29,14 @@ public sealed class uiQuestionList : Behaviour
             m_list.m_Type = KxDragScroll.Type.Vertical;
             m_list.m_Allign = KxDragScroll.Allign.Min;
         }
-        m_count = transform.Find("selection/numCount")?.gameObject.GetComponent<UILabel>();
+        m_count = CMiscHelp.FindChildTransform(transform, "selection/numCount")?.gameObject.GetComponent<UILabel>();
         foreach (var (path, id) in new[]
                  {
                      ("selection/dnahao/ID", "BugIDDesc"), ("selection/fankui/Content", "BugSimpleContentDesc"),
                      ("selection/chuanjianshijian/time", "BugCreateTimeDesc"), ("selection/state/state", "BugStateDesc"),
                  })
         {
-            if (transform.Find(path)?.gameObject.GetComponent<UILabel>() is { } label) label.text = Text(id);
+            if (CMiscHelp.FindChildTransform(transform, path)?.gameObject.GetComponent<UILabel>() is { } label) label.text = Text(id);
         }
         if (m_count is not null) m_count.text = "0 / " + Text(CQuestionManger.MaxShowQuestionNumText);
     }

@@ -22,7 +22,7 @@ public sealed class uiSubmitQuestion : Behaviour
 
     private void Caption(string path, string textId)
     {
-        if (transform.Find(path)?.gameObject.GetComponent<UILabel>() is { } label) label.text = Text(textId);
+        if (CMiscHelp.FindChildTransform(transform, path)?.gameObject.GetComponent<UILabel>() is { } label) label.text = Text(textId);
     }
 
     public void OnPageInit()
@@ -30,13 +30,13 @@ public sealed class uiSubmitQuestion : Behaviour
         for (int i = 0; i < s_typeRoots.Length; i++)
         {
             Caption(s_typeRoots[i] + "/desc", "QuestionType_" + i);
-            m_ticks[i] = transform.Find(s_typeRoots[i] + "/duigou")?.gameObject;
+            m_ticks[i] = CMiscHelp.FindChildTransform(transform, s_typeRoots[i] + "/duigou")?.gameObject;
         }
         Caption("contactStyle/contactDesc", "ContactStyleDesc");
         Caption("bugContent/bugContent", "ButContentDesc");
         Caption("Button/feedback/root/label", "MyQuestionDesc");
         Caption("Button/send/root/submit", "SubmitDesc");
-        m_contactLabel = transform.Find("QQ/label")?.gameObject.GetComponent<UILabel>();
+        m_contactLabel = CMiscHelp.FindChildTransform(transform, "QQ/label")?.gameObject.GetComponent<UILabel>();
         m_bugContent = Input("bugContent", "ContentBugShowText");
         m_contactStyle = Input("contactStyle", "ContactStyleShowText");
         SetBugTypeUI(QuestionType.Bugs);
@@ -44,7 +44,7 @@ public sealed class uiSubmitQuestion : Behaviour
 
     private UIInput? Input(string path, string defaultTextId)
     {
-        var input = transform.Find(path)?.gameObject.GetComponent<UIInput>();
+        var input = CMiscHelp.FindChildTransform(transform, path)?.gameObject.GetComponent<UIInput>();
         if (input is null) return null;
         input.defaultText = Text(defaultTextId);
         CMiscHelp.EnableDefaultValue(input);

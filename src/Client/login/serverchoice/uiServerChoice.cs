@@ -19,7 +19,7 @@ public sealed class uiServerChoice : Behaviour
 
     public void OnPageInit()
     {
-        m_list = transform.Find(ListPath)?.GetComponent<KxListView>();
+        m_list = CMiscHelp.FindChildTransform(transform, ListPath)?.GetComponent<KxListView>();
         m_list?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
         BindClick("btnOK", _ => OnClkOk());
         BindClick("btnClose", _ => OnClkClose());
@@ -27,7 +27,7 @@ public sealed class uiServerChoice : Behaviour
 
     private void BindClick(string path, Action<GameObject> onClick)
     {
-        if (transform.Find(path) is { } button) Orvane.Platform.UI.UIEventListener.Get(button.gameObject).onClick += onClick;
+        if (CMiscHelp.FindChildTransform(transform, path) is { } button) Orvane.Platform.UI.UIEventListener.Get(button.gameObject).onClick += onClick;
     }
 
     /// <summary>Each opening asks for the states again and rebuilds the rows.</summary>

@@ -31,13 +31,13 @@ public sealed class uiSreverChoiceItem : Behaviour
 
     public void OnPageInit()
     {
-        m_choosebg = transform.Find("root/choosebg")?.gameObject;
-        m_gaoguang = transform.Find("root/gaoguang")?.gameObject;
-        m_name = transform.Find("root/Label")?.GetComponent<UILabel>();
-        m_label = transform.Find("root/tuijian")?.GetComponent<UISprite>();
-        m_light = transform.Find("root/greenlight")?.GetComponent<UISprite>();
-        m_stateText = transform.Find("root/lbl")?.GetComponent<UILabel>();
-        m_labelTip = transform.Find("root/text")?.GetComponent<UILabel>();
+        m_choosebg = CMiscHelp.FindChildTransform(transform, "root/choosebg")?.gameObject;
+        m_gaoguang = CMiscHelp.FindChildTransform(transform, "root/gaoguang")?.gameObject;
+        m_name = CMiscHelp.FindChildTransform(transform, "root/Label")?.GetComponent<UILabel>();
+        m_label = CMiscHelp.FindChildTransform(transform, "root/tuijian")?.GetComponent<UISprite>();
+        m_light = CMiscHelp.FindChildTransform(transform, "root/greenlight")?.GetComponent<UISprite>();
+        m_stateText = CMiscHelp.FindChildTransform(transform, "root/lbl")?.GetComponent<UILabel>();
+        m_labelTip = CMiscHelp.FindChildTransform(transform, "root/text")?.GetComponent<UILabel>();
         UIEventListener.Get(gameObject).onPress += (_, pressed) =>
         {
             if (pressed) OnPressItem();

@@ -57,8 +57,8 @@ public sealed class ScenePersonalWndPrivateSetting : Behaviour
 
     public void OnPageInit()
     {
-        m_panel1 = transform.Find(Panel1Path)?.gameObject;
-        m_panel2 = transform.Find(Panel2Path)?.gameObject;
+        m_panel1 = CMiscHelp.FindChildTransform(transform, Panel1Path)?.gameObject;
+        m_panel2 = CMiscHelp.FindChildTransform(transform, Panel2Path)?.gameObject;
     }
 
     /// <summary>The "ItemN" row holding the widget: its number, or -1.</summary>
@@ -168,7 +168,7 @@ public sealed class ScenePersonalWndPrivateSetting : Behaviour
     {
         if (m_panel2 is null) return;
         for (int i = 0; i < m_values.Length; i++)
-            if (m_panel2.transform.Find("Item" + i + "/" + ValueLabel)?.gameObject.GetComponent<UILabel>() is { } label) label.text = m_values[i];
+            if (CMiscHelp.FindChildTransform(m_panel2.transform, "Item" + i + "/" + ValueLabel)?.gameObject.GetComponent<UILabel>() is { } label) label.text = m_values[i];
     }
 
     private static void OpenPage(string key) => CVarnoApi.GetInstance()?.JumpWebURL(Text(key));

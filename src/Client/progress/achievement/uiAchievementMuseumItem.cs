@@ -22,7 +22,7 @@ public sealed class uiAchievementMuseumItem : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_uiTexture = transform.Find("iconTexture")?.GetComponent<UITexture>();
+        m_uiTexture = CMiscHelp.FindChildTransform(transform, "iconTexture")?.GetComponent<UITexture>();
         if (m_uiTexture is not null) m_InitialScale = m_uiTexture.transform.localScale;
     }
 

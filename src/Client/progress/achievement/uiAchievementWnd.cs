@@ -244,8 +244,8 @@ public sealed class uiAchievementWnd : IMonoBase
     public void UpdataAwardsData(GameObject? box, int configID, int num, int valid)
     {
         if (box is null) return;
-        if (box.transform.Find("x2")?.GetComponent<UILabel>() is { } label) label.text = num.ToString(CultureInfo.InvariantCulture);
-        LoadImage(box.transform.Find("iconTexture")?.GetComponent<UITexture>(), CShopManager.GetIconPath(configID));
+        if (CMiscHelp.FindChildTransform(box.transform, "x2")?.GetComponent<UILabel>() is { } label) label.text = num.ToString(CultureInfo.InvariantCulture);
+        LoadImage(CMiscHelp.FindChildTransform(box.transform, "iconTexture")?.GetComponent<UITexture>(), CShopManager.GetIconPath(configID));
     }
 
     public static bool LoadImage(UITexture? texture, string sourcePath) => uiSubItem.LoadImage(texture, sourcePath);

@@ -29,12 +29,12 @@ public sealed class uiSubItem : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_name = transform.Find("title")?.GetComponent<UILabel>();
-        m_stateWnd[0] = transform.Find("wnd")?.gameObject;
-        m_stateWnd[1] = transform.Find("dressedbutton2")?.gameObject;
-        m_uiReach = transform.Find("ToReach")?.gameObject;
-        m_uiCanGet = transform.Find("ToReach 1")?.gameObject;
-        m_TexIcon = transform.Find("Icon")?.GetComponent<UITexture>();
+        m_name = CMiscHelp.FindChildTransform(transform, "title")?.GetComponent<UILabel>();
+        m_stateWnd[0] = CMiscHelp.FindChildTransform(transform, "wnd")?.gameObject;
+        m_stateWnd[1] = CMiscHelp.FindChildTransform(transform, "dressedbutton2")?.gameObject;
+        m_uiReach = CMiscHelp.FindChildTransform(transform, "ToReach")?.gameObject;
+        m_uiCanGet = CMiscHelp.FindChildTransform(transform, "ToReach 1")?.gameObject;
+        m_TexIcon = CMiscHelp.FindChildTransform(transform, "Icon")?.GetComponent<UITexture>();
     }
 
     public void SetIndex(int index) => m_index = index;

@@ -27,10 +27,10 @@ public sealed class uiAD : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        mContent = transform.Find("uiRootMin/content")?.GetComponent<UILabel>();
-        mRemaining = transform.Find("uiRootMin/remaining")?.GetComponent<UILabel>();
-        mSureBtn = transform.Find("uiRootMin/sureBtn")?.gameObject;
-        transform.Find("uiRootMin/editor")?.gameObject.SetActive(false);
+        mContent = CMiscHelp.FindChildTransform(transform, "uiRootMin/content")?.GetComponent<UILabel>();
+        mRemaining = CMiscHelp.FindChildTransform(transform, "uiRootMin/remaining")?.GetComponent<UILabel>();
+        mSureBtn = CMiscHelp.FindChildTransform(transform, "uiRootMin/sureBtn")?.gameObject;
+        CMiscHelp.FindChildTransform(transform, "uiRootMin/editor")?.gameObject.SetActive(false);
     }
 
     protected override void Update()

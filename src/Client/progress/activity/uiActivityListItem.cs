@@ -26,16 +26,16 @@ public sealed class uiActivityListItem : Behaviour
     public bool IsSelectedLook => m_bgActive?.activeSelf ?? false;
 
     /// <summary>Whether the row's red dot shows.</summary>
-    public bool HasSign => transform.Find(SignChild) is { } sign ? sign.gameObject.activeSelf
-        : m_bgActive?.transform.Find(CMessageSignMgr.SignName)?.gameObject.activeSelf ?? false;
+    public bool HasSign => CMiscHelp.FindChildTransform(transform, SignChild) is { } sign ? sign.gameObject.activeSelf
+        : CMiscHelp.FindChildTransform(m_bgActive?.transform, CMessageSignMgr.SignName)?.gameObject.activeSelf ?? false;
 
     public void OnPageInit()
     {
         if (m_isPageInit) return;
         m_isPageInit = true;
-        m_bgActive = transform.Find("bgActive")?.gameObject;
-        m_bgDisactive = transform.Find("bgDisactive")?.gameObject;
-        m_Description = transform.Find("Label")?.GetComponent<UILabel>();
+        m_bgActive = CMiscHelp.FindChildTransform(transform, "bgActive")?.gameObject;
+        m_bgDisactive = CMiscHelp.FindChildTransform(transform, "bgDisactive")?.gameObject;
+        m_Description = CMiscHelp.FindChildTransform(transform, "Label")?.GetComponent<UILabel>();
         if (m_Description is not null)
         {
             m_Description.transform.localScale = new Vector3(20f, 20f, 1f);
@@ -90,11 +90,11 @@ public sealed class uiActivityListItem : Behaviour
         else if (m_curActivityID == settings.GetInt(WaitMoreSetting, (int)enumActivity.Activity_WaitForMore)) show = false;
         else show = CSignsManager.GetInstance().IsExistActivity(m_curActivityID);
 
-        var own = transform.Find(SignChild)?.gameObject;
+        var own = CMiscHelp.FindChildTransform(transform, SignChild)?.gameObject;
         if (!show)
         {
             own?.SetActive(false);
-            m_bgActive?.transform.Find(CMessageSignMgr.SignName)?.gameObject.SetActive(false);
+            CMiscHelp.FindChildTransform(m_bgActive?.transform, CMessageSignMgr.SignName)?.gameObject.SetActive(false);
             return;
         }
         if (own is not null)
@@ -105,7 +105,7 @@ public sealed class uiActivityListItem : Behaviour
         }
         else if (m_bgActive is not null)
         {
-            var sign = m_bgActive.transform.Find(CMessageSignMgr.SignName)?.gameObject ?? CMessageSignMgr.AddSign(m_bgActive, UIPivot.Center);
+            var sign = CMiscHelp.FindChildTransform(m_bgActive.transform, CMessageSignMgr.SignName)?.gameObject ?? CMessageSignMgr.AddSign(m_bgActive, UIPivot.Center);
             if (sign is null) return;
             sign.SetActive(true);
             sign.transform.localPosition = s_signPosition;

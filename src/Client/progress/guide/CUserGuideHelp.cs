@@ -277,11 +277,11 @@ public sealed class CUserGuideHelp
     public static bool LockButton(CUserLevelLimit? limitData)
     {
         if (limitData is null || FindButton(limitData) is not { } button) return false;
-        button.transform.Find("root/unlock")?.gameObject.SetActive(true);
-        var lockNode = button.transform.Find("root/lock");
+        CMiscHelp.FindChildTransform(button.transform, "root/unlock")?.gameObject.SetActive(true);
+        var lockNode = CMiscHelp.FindChildTransform(button.transform, "root/lock");
         lockNode?.gameObject.SetActive(false);
         if (button.GetComponent<UIBoxCollider>() is { } box) box.enabled = lockNode is not null;
-        if (button.transform.Find("root/unlock/label 2")?.GetComponent<UILabel>() is { } label)
+        if (CMiscHelp.FindChildTransform(button.transform, "root/unlock/label 2")?.GetComponent<UILabel>() is { } label)
             label.text = "Lv." + limitData.Level.ToString(CultureInfo.InvariantCulture);
         return true;
     }
@@ -289,8 +289,8 @@ public sealed class CUserGuideHelp
     public static void UnLockButton(CUserLevelLimit? limitData)
     {
         if (limitData is null || FindButton(limitData) is not { } button) return;
-        button.transform.Find("root/unlock")?.gameObject.SetActive(false);
-        button.transform.Find("root/lock")?.gameObject.SetActive(true);
+        CMiscHelp.FindChildTransform(button.transform, "root/unlock")?.gameObject.SetActive(false);
+        CMiscHelp.FindChildTransform(button.transform, "root/lock")?.gameObject.SetActive(true);
         if (button.GetComponent<UIBoxCollider>() is { } box) box.enabled = true;
         if (limitData.UnLockStep > 0) InvokSpecialStep(limitData.UnLockStep);
         G.m_unLockLimit.Remove(limitData);

@@ -73,9 +73,9 @@ public sealed class SpiritGuideItem : Behaviour
     private string m_Method = "";
 
     public string Method => m_Method;
-    public UISprite? Badge => m_Badge ??= transform.Find(BadgePath)?.gameObject.GetComponent<UISprite>();
-    public UILabel? NameLabel => m_Name ??= transform.Find("name")?.gameObject.GetComponent<UILabel>();
-    public UILabel? DescriptionLabel => m_Description ??= transform.Find("description")?.gameObject.GetComponent<UILabel>();
+    public UISprite? Badge => m_Badge ??= CMiscHelp.FindChildTransform(transform, BadgePath)?.gameObject.GetComponent<UISprite>();
+    public UILabel? NameLabel => m_Name ??= CMiscHelp.FindChildTransform(transform, "name")?.gameObject.GetComponent<UILabel>();
+    public UILabel? DescriptionLabel => m_Description ??= CMiscHelp.FindChildTransform(transform, "description")?.gameObject.GetComponent<UILabel>();
 
     public static bool IsKnownMethod(string name) => s_handlers.ContainsKey(name);
 

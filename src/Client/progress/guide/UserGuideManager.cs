@@ -83,13 +83,13 @@ public sealed class UserGuideManager : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_arrowParent = transform.Find("Camera/parent")?.parent;
-        m_mask = transform.Find("Camera/uiRootBoth")?.gameObject;
-        m_bgDark = transform.Find("Camera/uiRootBoth/bgDark")?.GetComponent<UIButtonMessage>();
-        m_arrow = transform.Find("Camera/arrow")?.gameObject;
-        m_page = transform.Find("Camera/AnchorCenter/GuidePage")?.GetComponent<uiGuidePage>();
-        m_quitBtn = transform.Find("Camera/AnchorTopRight/QuitBtn")?.gameObject;
-        m_guideCamera = transform.Find("Camera")?.GetComponent<UICamera>();
+        m_arrowParent = CMiscHelp.FindChildTransform(transform, "Camera/parent")?.parent;
+        m_mask = CMiscHelp.FindChildTransform(transform, "Camera/uiRootBoth")?.gameObject;
+        m_bgDark = CMiscHelp.FindChildTransform(transform, "Camera/uiRootBoth/bgDark")?.GetComponent<UIButtonMessage>();
+        m_arrow = CMiscHelp.FindChildTransform(transform, "Camera/arrow")?.gameObject;
+        m_page = CMiscHelp.FindChildTransform(transform, "Camera/AnchorCenter/GuidePage")?.GetComponent<uiGuidePage>();
+        m_quitBtn = CMiscHelp.FindChildTransform(transform, "Camera/AnchorTopRight/QuitBtn")?.gameObject;
+        m_guideCamera = CMiscHelp.FindChildTransform(transform, "Camera")?.GetComponent<UICamera>();
         DontDestroyOnLoad(gameObject);
         Instance = this;
         CUserGuideHelp.GetInstance();
@@ -320,7 +320,7 @@ public sealed class UserGuideManager : Behaviour
         if (strClickPath.StartsWith(PATH_UI_CAMERA_1, StringComparison.Ordinal)) rest = strClickPath[PATH_UI_CAMERA_1.Length..];
         else if (strClickPath.StartsWith(PATH_UI_CAMERA_0, StringComparison.Ordinal)) rest = strClickPath[PATH_UI_CAMERA_0.Length..].TrimStart('/');
         else return null;
-        return rest.Length == 0 ? null : camera.transform.Find(rest)?.gameObject;
+        return rest.Length == 0 ? null : CMiscHelp.FindChildTransform(camera.transform, rest)?.gameObject;
     }
 
     private void _BeginHookBtnMsg(GameObject target, CGuideSubStep sub)
@@ -381,7 +381,7 @@ public sealed class UserGuideManager : Behaviour
         m_btnCameraMsgCached = target.GetComponent<UICameraBtnMsg>();
         if (m_btnCameraMsgCached is not null) m_btnCameraMsgCached.enabled = false;
         m_optimize = target.GetComponent<KxListViewSlideOptimize>();
-        m_optBoxClider = m_optimize?.transform.Find("Controller")?.GetComponent<UIBoxCollider>();
+        m_optBoxClider = CMiscHelp.FindChildTransform(m_optimize?.transform, "Controller")?.GetComponent<UIBoxCollider>();
         if (m_optBoxClider is not null) m_optBoxClider.enabled = false;
         m_btnScale = target.GetComponent<UIButtonScale>();
         if (m_btnScale is not null) m_btnScale.enabled = false;

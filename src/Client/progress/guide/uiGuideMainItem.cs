@@ -27,9 +27,9 @@ public sealed class uiGuideMainItem : Behaviour
         if (m_found) return;
         m_found = true;
         m_UIRoot = gameObject;
-        m_ProgressL = transform.Find("progress")?.GetComponent<UILabel>();
-        m_BG = transform.Find("bg")?.GetComponent<UISprite>();
-        m_TState = transform.Find("icon")?.GetComponent<UITexture>();
+        m_ProgressL = CMiscHelp.FindChildTransform(transform, "progress")?.GetComponent<UILabel>();
+        m_BG = CMiscHelp.FindChildTransform(transform, "bg")?.GetComponent<UISprite>();
+        m_TState = CMiscHelp.FindChildTransform(transform, "icon")?.GetComponent<UITexture>();
         if (m_TState is not null)
         {
             m_orgStateScale = m_TState.transform.localScale;

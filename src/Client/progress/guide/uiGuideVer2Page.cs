@@ -25,9 +25,9 @@ public sealed class uiGuideVer2Page : Behaviour
     {
         if (m_found) return;
         m_found = true;
-        m_title = transform.Find("uiRootMin/root/title")?.GetComponent<UILabel>();
-        m_text = transform.Find("uiRootMin/root/text")?.GetComponent<UILabel>();
-        if (transform.Find("uiRootMin/root/BtnClose") is { } close)
+        m_title = CMiscHelp.FindChildTransform(transform, "uiRootMin/root/title")?.GetComponent<UILabel>();
+        m_text = CMiscHelp.FindChildTransform(transform, "uiRootMin/root/text")?.GetComponent<UILabel>();
+        if (CMiscHelp.FindChildTransform(transform, "uiRootMin/root/BtnClose") is { } close)
             UIEventListener.Get(close.gameObject).onClick = _ => OnClkClose();
     }
 

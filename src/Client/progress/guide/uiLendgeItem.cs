@@ -22,9 +22,9 @@ public sealed class uiLendgeItem : Behaviour
     {
         if (m_bound) return;
         m_bound = true;
-        m_bg = transform.Find("bg")?.gameObject.GetComponent<UISprite>();
-        m_icon = transform.Find("iconTexture")?.gameObject.GetComponent<UITexture>();
-        m_owned = transform.Find("label")?.gameObject;
+        m_bg = CMiscHelp.FindChildTransform(transform, "bg")?.gameObject.GetComponent<UISprite>();
+        m_icon = CMiscHelp.FindChildTransform(transform, "iconTexture")?.gameObject.GetComponent<UITexture>();
+        m_owned = CMiscHelp.FindChildTransform(transform, "label")?.gameObject;
         gameObject.GetComponent<KxListViewSlideOptimize>()?.SetSlideType(KxListViewSlideOptimize.SlideDirection.Vertical);
     }
 

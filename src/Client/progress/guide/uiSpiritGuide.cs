@@ -1,5 +1,6 @@
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -33,8 +34,8 @@ public sealed class uiSpiritGuide : Behaviour
     {
         if (m_IsPageInit) return;
         m_IsPageInit = true;
-        m_List = transform.Find("ListRoot")?.gameObject.GetComponent<KxListView>();
-        for (int i = 0; i < s_tabs.Length; i++) m_TabSprites[i] = transform.Find(Tabs + s_tabs[i] + "/unSelected/bg")?.gameObject.GetComponent<UISprite>();
+        m_List = CMiscHelp.FindChildTransform(transform, "ListRoot")?.gameObject.GetComponent<KxListView>();
+        for (int i = 0; i < s_tabs.Length; i++) m_TabSprites[i] = CMiscHelp.FindChildTransform(transform, Tabs + s_tabs[i] + "/unSelected/bg")?.gameObject.GetComponent<UISprite>();
         Cfg.RegisterFreshList(OnUpdateList);
         if (m_List is null) return;
         m_List.m_Type = KxDragScroll.Type.Vertical;

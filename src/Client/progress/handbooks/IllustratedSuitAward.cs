@@ -15,9 +15,9 @@ public sealed class IllustratedSuitAward : Behaviour
 
     public void OnPageInit()
     {
-        m_btnAppect = transform.Find("uiRoot/Appect")?.gameObject;
-        m_btnDisAppect = transform.Find("uiRoot/DisableAccept")?.gameObject;
-        m_btnEnableAppect = transform.Find("uiRoot/EnableAccept")?.gameObject;
+        m_btnAppect = CMiscHelp.FindChildTransform(transform, "uiRoot/Appect")?.gameObject;
+        m_btnDisAppect = CMiscHelp.FindChildTransform(transform, "uiRoot/DisableAccept")?.gameObject;
+        m_btnEnableAppect = CMiscHelp.FindChildTransform(transform, "uiRoot/EnableAccept")?.gameObject;
         m_list = CMiscHelp.GetChildComponent<KxListView>(transform, "uiRoot/list");
     }
 

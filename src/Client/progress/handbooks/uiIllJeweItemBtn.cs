@@ -28,7 +28,7 @@ public sealed class uiIllJeweItemBtn : Behaviour
         if (m_tex is not null) m_iconScale = m_tex.transform.localScale;
         m_labName = CMiscHelp.GetChildComponent<UILabel>(transform, "Name");
         m_value = CMiscHelp.GetChildComponent<UILabel>(transform, "num");
-        m_lock = transform.Find("lock")?.gameObject;
+        m_lock = CMiscHelp.FindChildTransform(transform, "lock")?.gameObject;
         m_iconBG = CMiscHelp.GetChildComponent<UISprite>(transform, "bg");
     }
 

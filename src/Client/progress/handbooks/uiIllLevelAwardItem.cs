@@ -22,9 +22,9 @@ public sealed class uiIllLevelAwardItem : Behaviour
     {
         m_title = CMiscHelp.GetChildComponent<UITexture>(transform, "Title");
         m_level = CMiscHelp.GetChildComponent<UILabel>(transform, "Level");
-        m_btnAppect = transform.Find("State/Appect")?.gameObject;
-        m_btnEnableAccept = transform.Find("State/EnableAccept")?.gameObject;
-        m_btnDisableAccept = transform.Find("State/DisableAccept")?.gameObject;
+        m_btnAppect = CMiscHelp.FindChildTransform(transform, "State/Appect")?.gameObject;
+        m_btnEnableAccept = CMiscHelp.FindChildTransform(transform, "State/EnableAccept")?.gameObject;
+        m_btnDisableAccept = CMiscHelp.FindChildTransform(transform, "State/DisableAccept")?.gameObject;
     }
 
     public void SetData(IllustratedLevelData? row)

@@ -24,7 +24,7 @@ public sealed class uiIllLoadItem : Behaviour
         m_bg = CMiscHelp.GetChildComponent<UISprite>(transform, "bg");
         m_tex = CMiscHelp.GetChildComponent<UITexture>(transform, "icon");
         if (m_tex is not null) m_iconScale = m_tex.transform.localScale;
-        m_UnLock = transform.Find("lock")?.gameObject;
+        m_UnLock = CMiscHelp.FindChildTransform(transform, "lock")?.gameObject;
     }
 
     /// <summary>"item" and the quality for clothing, "item0" for anything else.</summary>

@@ -34,14 +34,14 @@ public sealed class uiIllustratedOtherItem : Behaviour
         isPageInit = true;
         m_Desc = CMiscHelp.GetChildComponent<UILabel>(transform, "Name");
         m_Exp = CMiscHelp.GetChildComponent<UILabel>(transform, "value/value");
-        m_Left = transform.Find("left")?.gameObject;
-        m_Right = transform.Find("right")?.gameObject;
+        m_Left = CMiscHelp.FindChildTransform(transform, "left")?.gameObject;
+        m_Right = CMiscHelp.FindChildTransform(transform, "right")?.gameObject;
         for (int i = 0; i < PerPage; i++)
             m_ItemRoot[i] = CMiscHelp.GetChildComponent<uiIllLoadItem>(transform, "Item/item" + i.ToString(CultureInfo.InvariantCulture));
-        m_btnSC = transform.Find("ShiChuan/btn_sc")?.gameObject;
-        m_btnYSC = transform.Find("ShiChuan/btn_scz")?.gameObject;
-        m_btnYJCD = transform.Find("OnTap/btn_yj")?.gameObject;
-        m_btnYCD = transform.Find("OnTap/btn_cdz")?.gameObject;
+        m_btnSC = CMiscHelp.FindChildTransform(transform, "ShiChuan/btn_sc")?.gameObject;
+        m_btnYSC = CMiscHelp.FindChildTransform(transform, "ShiChuan/btn_scz")?.gameObject;
+        m_btnYJCD = CMiscHelp.FindChildTransform(transform, "OnTap/btn_yj")?.gameObject;
+        m_btnYCD = CMiscHelp.FindChildTransform(transform, "OnTap/btn_cdz")?.gameObject;
         m_Gift = CMiscHelp.GetChildComponent<UISprite>(transform, "Gift");
     }
 

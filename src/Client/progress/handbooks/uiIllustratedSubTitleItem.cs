@@ -19,9 +19,9 @@ public sealed class uiIllustratedSubTitleItem : Behaviour
 
     public void OnPageInit()
     {
-        m_Act = transform.Find(Root + "Act")?.gameObject;
-        m_UnAct = transform.Find(Root + "UnAct")?.gameObject;
-        m_line = transform.Find(Root + "line")?.gameObject;
+        m_Act = CMiscHelp.FindChildTransform(transform, Root + "Act")?.gameObject;
+        m_UnAct = CMiscHelp.FindChildTransform(transform, Root + "UnAct")?.gameObject;
+        m_line = CMiscHelp.FindChildTransform(transform, Root + "line")?.gameObject;
         m_Actlab = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "Act/btnDesc");
         m_ActCount = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "Act/count");
         m_UnActlab = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "UnAct/btndisDesc");

@@ -43,9 +43,9 @@ public abstract class uiTu2JianAwardRow : Behaviour
         m_uiBackground = CMiscHelp.GetChildComponent<UISprite>(transform, "bar");
         m_uiDesc = CMiscHelp.GetChildComponent<UILabel>(transform, "Label");
         m_uiIcon = CMiscHelp.GetChildComponent<UITexture>(transform, "other/pic");
-        m_uiBtnSpt = transform.Find("btn/root/btn")?.gameObject;
-        m_uiHasGetSpt = transform.Find("btn/root/ylq")?.gameObject;
-        m_UiDisAward = transform.Find("btn/root/btnDis")?.gameObject;
+        m_uiBtnSpt = CMiscHelp.FindChildTransform(transform, "btn/root/btn")?.gameObject;
+        m_uiHasGetSpt = CMiscHelp.FindChildTransform(transform, "btn/root/ylq")?.gameObject;
+        m_UiDisAward = CMiscHelp.FindChildTransform(transform, "btn/root/btnDis")?.gameObject;
         m_uiBtnBox = CMiscHelp.GetChildComponent<UIBoxCollider>(transform, "btn");
     }
 

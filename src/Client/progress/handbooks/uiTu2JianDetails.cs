@@ -41,12 +41,12 @@ public sealed class uiTu2JianDetails : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_HideBtn = transform.Find(Btns + "Btn_hide")?.gameObject;
-        m_ActionBtn = transform.Find(Btns + "Btn_action")?.gameObject;
-        m_StoryBtn = transform.Find(Btns + "Btn_story")?.gameObject;
-        Btn_progress = transform.Find(ActiveRoot + "Btn_progress")?.gameObject;
-        Btn_wear = transform.Find(ActiveRoot + "Btn_wear")?.gameObject;
-        Btn_alreadyPutOn = transform.Find(ActiveRoot + "Btn_alreadyPutOn")?.gameObject;
+        m_HideBtn = CMiscHelp.FindChildTransform(transform, Btns + "Btn_hide")?.gameObject;
+        m_ActionBtn = CMiscHelp.FindChildTransform(transform, Btns + "Btn_action")?.gameObject;
+        m_StoryBtn = CMiscHelp.FindChildTransform(transform, Btns + "Btn_story")?.gameObject;
+        Btn_progress = CMiscHelp.FindChildTransform(transform, ActiveRoot + "Btn_progress")?.gameObject;
+        Btn_wear = CMiscHelp.FindChildTransform(transform, ActiveRoot + "Btn_wear")?.gameObject;
+        Btn_alreadyPutOn = CMiscHelp.FindChildTransform(transform, ActiveRoot + "Btn_alreadyPutOn")?.gameObject;
         m_ProgressL = CMiscHelp.GetChildComponent<UILabel>(transform, ActiveRoot + "Btn_progress/root/btnDesc");
         m_nameL = CMiscHelp.GetChildComponent<UILabel>(transform, "uiRootMin/fixRole/name/root/txt");
         m_ListView = CMiscHelp.GetChildComponent<KxListView>(transform, "anchorRight/list");

@@ -21,8 +21,8 @@ public sealed class uiTu2JianDianCang : Behaviour
 
     protected override void Awake()
     {
-        m_uiLeft = transform.Find("uiRootMin/navigation/left")?.gameObject;
-        m_uiRight = transform.Find("uiRootMin/navigation/right")?.gameObject;
+        m_uiLeft = CMiscHelp.FindChildTransform(transform, "uiRootMin/navigation/left")?.gameObject;
+        m_uiRight = CMiscHelp.FindChildTransform(transform, "uiRootMin/navigation/right")?.gameObject;
         isPageInit = true;
         m_ListView = CMiscHelp.GetChildComponent<KxListView>(transform, "uiRoot/list");
         m_ListView?.SetEnumInfo(KxDragScroll.Type.Horizontal, KxDragScroll.Allign.Min);

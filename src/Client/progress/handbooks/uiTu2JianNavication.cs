@@ -16,11 +16,11 @@ public sealed class uiTu2JianNavication : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_uiLeft = transform.Find("left")?.gameObject;
-        m_uiRight = transform.Find("right")?.gameObject;
-        m_item = transform.Find("root/group/item")?.gameObject;
-        m_item1 = transform.Find("root/group/item 1")?.gameObject;
-        m_item2 = transform.Find("root/group/item 2")?.gameObject;
+        m_uiLeft = CMiscHelp.FindChildTransform(transform, "left")?.gameObject;
+        m_uiRight = CMiscHelp.FindChildTransform(transform, "right")?.gameObject;
+        m_item = CMiscHelp.FindChildTransform(transform, "root/group/item")?.gameObject;
+        m_item1 = CMiscHelp.FindChildTransform(transform, "root/group/item 1")?.gameObject;
+        m_item2 = CMiscHelp.FindChildTransform(transform, "root/group/item 2")?.gameObject;
         CMiscHelp.SetActive(m_uiLeft, false);
         CMiscHelp.SetActive(m_item1, false);
         CMiscHelp.SetActive(m_item2, false);

@@ -35,8 +35,8 @@ public sealed class uiTu2JianNew : Behaviour
         m_ListView?.SetEnumInfo(KxDragScroll.Type.Horizontal, KxDragScroll.Allign.Min);
         m_ListView?.EnableDrag(false);
         m_Tips = CMiscHelp.GetChildComponent<UILabel>(transform, "uiRootMin/anchorTopRight/tips");
-        m_LeftBtn = transform.Find("uiRootMin/root/right/Btn_left")?.gameObject;
-        m_RightBtn = transform.Find("uiRootMin/root/right/Btn_right")?.gameObject;
+        m_LeftBtn = CMiscHelp.FindChildTransform(transform, "uiRootMin/root/right/Btn_left")?.gameObject;
+        m_RightBtn = CMiscHelp.FindChildTransform(transform, "uiRootMin/root/right/Btn_right")?.gameObject;
         uiTu2JianSimpleNav.CreateSelf(transform, enumPersonPage.PersonPage_Tu2JNew);
     }
 

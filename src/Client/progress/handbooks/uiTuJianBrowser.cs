@@ -37,7 +37,7 @@ public abstract class uiTuJianBrowser : Behaviour
         m_suitsNavication = CMiscHelp.GetChildComponent<uiTuJianSuitsNavicationKxListList>(transform, "uiRoot/navicationKind");
         m_subjectNavication = CMiscHelp.GetChildComponent<uiTuJianSubjectNavication>(transform, "uiRootMin/navicationSubject");
         m_details = CMiscHelp.GetChildComponent<uiTuJianDetails>(transform, "uiRootMin/details");
-        CMiscHelp.SetActive(transform.Find("uiTootTest"), false);
+        CMiscHelp.SetActive(CMiscHelp.FindChildTransform(transform, "uiTootTest"), false);
     }
 
     public void OnPageShow()

@@ -38,9 +38,9 @@ public sealed class uiTuJianDetails : Behaviour
         m_nameL = CMiscHelp.GetChildComponent<UILabel>(transform, "anchorLeft/name/root/txt");
         m_rightGroupLogic = CMiscHelp.GetChildComponent<uiTuJianGroup>(transform, "anchorRight/scrollPanel/rightGroup");
         m_ProgressL = CMiscHelp.GetChildComponent<UILabel>(transform, "anchorRight/activeRoot/Btn_progress/root/btnDesc");
-        Btn_progress = transform.Find("anchorRight/activeRoot/Btn_progress")?.gameObject;
-        Btn_wear = transform.Find("anchorRight/activeRoot/Btn_wear")?.gameObject;
-        Btn_alreadyPutOn = transform.Find("anchorRight/activeRoot/Btn_alreadyPutOn")?.gameObject;
+        Btn_progress = CMiscHelp.FindChildTransform(transform, "anchorRight/activeRoot/Btn_progress")?.gameObject;
+        Btn_wear = CMiscHelp.FindChildTransform(transform, "anchorRight/activeRoot/Btn_wear")?.gameObject;
+        Btn_alreadyPutOn = CMiscHelp.FindChildTransform(transform, "anchorRight/activeRoot/Btn_alreadyPutOn")?.gameObject;
     }
 
     protected override void Update()

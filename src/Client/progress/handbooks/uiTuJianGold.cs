@@ -30,7 +30,7 @@ public sealed class uiTuJianGold : Behaviour
         m_labelGold = CMiscHelp.GetChildComponent<UILabel>(transform, LabelPath);
         m_OldGold = m_CurGold = CTuJianHelp.GetTuJianItemCount();
         ShowGold();
-        m_GetAnimationRoot = transform.Find(EffectPath)?.gameObject;
+        m_GetAnimationRoot = CMiscHelp.FindChildTransform(transform, EffectPath)?.gameObject;
         CMiscHelp.SetActive(m_GetAnimationRoot, false);
     }
 

@@ -34,7 +34,7 @@ public class uiTuJianGroup : Behaviour, IItemGroup
         if (isPageInit) return;
         isPageInit = true;
         m_root = gameObject;
-        m_item = transform.Find(TemplateName)?.gameObject;
+        m_item = CMiscHelp.FindChildTransform(transform, TemplateName)?.gameObject;
         if (m_item is null)
         {
             CLogHelp.GetInstance().LogError("[uiTuJianGroup] " + name + " has no child \"" + TemplateName + "\"");

@@ -41,7 +41,7 @@ public sealed class uiTuJianItem : UIItemLogic
         m_TextureIcon = CMiscHelp.GetChildComponent<UITexture>(transform, "icon");
         m_NameTxt = CMiscHelp.GetChildComponent<UILabel>(transform, "nameTxt");
         m_ProgressL = CMiscHelp.GetChildComponent<UILabel>(transform, "activeRoot/Btn_progress/root/btnDesc");
-        for (int i = 0; i < s_stateButtons.Length; i++) m_stateButtons[i] = transform.Find(s_stateButtons[i])?.gameObject;
+        for (int i = 0; i < s_stateButtons.Length; i++) m_stateButtons[i] = CMiscHelp.FindChildTransform(transform, s_stateButtons[i])?.gameObject;
         if (m_TextureIcon is not null) m_iconScale = m_TextureIcon.transform.localScale;
     }
 

@@ -25,7 +25,7 @@ public sealed class uiTuJianLeftItem : UIItemLogic
         isPageInit = true;
         m_UIRoot = gameObject;
         Btn_subject = CMiscHelp.GetChildComponent<UIButton>(transform, "Btn_subject");
-        m_selected = transform.Find("selected")?.gameObject;
+        m_selected = CMiscHelp.FindChildTransform(transform, "selected")?.gameObject;
         CMiscHelp.SetActive(m_selected, false);
     }
 

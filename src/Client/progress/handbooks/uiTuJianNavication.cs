@@ -21,8 +21,8 @@ public sealed class uiTuJianNavication : Behaviour
         isPageInit = true;
         m_leftGroupLogic = CMiscHelp.GetChildComponent<uiTuJianGroup>(transform, "stretch/leftGroup");
         m_rightGroupLogic = CMiscHelp.GetChildComponent<uiTuJianGroup>(transform, "stretch/rightGroup");
-        m_previousBtn = transform.Find("stretch/previousBtn")?.gameObject;
-        m_nextBtn = transform.Find("stretch/nextBtn")?.gameObject;
+        m_previousBtn = CMiscHelp.FindChildTransform(transform, "stretch/previousBtn")?.gameObject;
+        m_nextBtn = CMiscHelp.FindChildTransform(transform, "stretch/nextBtn")?.gameObject;
         CMiscHelp.SetActive(m_previousBtn, false);
         CMiscHelp.SetActive(m_nextBtn, false);
     }

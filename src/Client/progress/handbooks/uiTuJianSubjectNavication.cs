@@ -29,8 +29,8 @@ public sealed class uiTuJianSubjectNavication : Behaviour
         isPageInit = true;
         m_UIRoot = gameObject;
         m_uiTuJianGroup = CMiscHelp.GetChildComponent<uiTuJianGroup>(transform, "root/group");
-        m_uiLeft = transform.Find("left")?.gameObject;
-        m_uiRight = transform.Find("right")?.gameObject;
+        m_uiLeft = CMiscHelp.FindChildTransform(transform, "left")?.gameObject;
+        m_uiRight = CMiscHelp.FindChildTransform(transform, "right")?.gameObject;
     }
 
     public void OnPageShow()

@@ -28,10 +28,10 @@ public sealed class uiLevelUpCell : Behaviour
     {
         if (m_found) return;
         m_found = true;
-        m_quality = transform.Find("quality")?.GetComponent<UISprite>();
-        m_icon = transform.Find("icon")?.GetComponent<UITexture>();
-        m_name = transform.Find("name")?.GetComponent<UILabel>();
-        m_count = transform.Find("count")?.GetComponent<UILabel>();
+        m_quality = CMiscHelp.FindChildTransform(transform, "quality")?.GetComponent<UISprite>();
+        m_icon = CMiscHelp.FindChildTransform(transform, "icon")?.GetComponent<UITexture>();
+        m_name = CMiscHelp.FindChildTransform(transform, "name")?.GetComponent<UILabel>();
+        m_count = CMiscHelp.FindChildTransform(transform, "count")?.GetComponent<UILabel>();
         if (m_icon is not null) m_iconScale = m_icon.transform.localScale;
     }
 

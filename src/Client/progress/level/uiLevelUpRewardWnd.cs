@@ -37,14 +37,14 @@ public sealed class uiLevelUpRewardWnd : Behaviour
         var model = shopModel.GetInstance();
         if (model.IfAvatarEnable()) CLeveluprewardConfig.GetInstance().HidModels = true;
         model.SetAvatarEnable(false);
-        m_close = transform.Find(LayoutPath + "/BtnClose")?.gameObject;
-        m_member = transform.Find(LayoutPath + "/BtnMember")?.gameObject;
-        m_levelList = transform.Find(LevelListPath)?.GetComponent<KxListView>();
-        m_memberList = transform.Find("MemberList")?.GetComponent<KxListView>();
+        m_close = CMiscHelp.FindChildTransform(transform, LayoutPath + "/BtnClose")?.gameObject;
+        m_member = CMiscHelp.FindChildTransform(transform, LayoutPath + "/BtnMember")?.gameObject;
+        m_levelList = CMiscHelp.FindChildTransform(transform, LevelListPath)?.GetComponent<KxListView>();
+        m_memberList = CMiscHelp.FindChildTransform(transform, "MemberList")?.GetComponent<KxListView>();
         m_levelList?.SetEnumInfo(KxDragScroll.Type.Horizontal, KxDragScroll.Allign.Min);
         m_memberList?.SetEnumInfo(KxDragScroll.Type.Horizontal, KxDragScroll.Allign.Min);
-        m_title = transform.Find(LayoutPath + "/title")?.GetComponent<UILabel>();
-        m_layout = transform.Find(LayoutPath)?.GetComponent<uiLevelUpWndManager>();
+        m_title = CMiscHelp.FindChildTransform(transform, LayoutPath + "/title")?.GetComponent<UILabel>();
+        m_layout = CMiscHelp.FindChildTransform(transform, LayoutPath)?.GetComponent<uiLevelUpWndManager>();
         m_layoutPos = m_layout?.transform.localPosition ?? Vector3.Zero;
         m_levelListPos = m_levelList?.transform.localPosition ?? Vector3.Zero;
     }

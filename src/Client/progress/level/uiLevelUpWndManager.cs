@@ -23,10 +23,10 @@ public sealed class uiLevelUpWndManager : Behaviour
         if (m_found) return;
         m_found = true;
         var texts = CTextHelp.GetInstance();
-        m_bg = transform.Find("bg")?.GetComponent<UISprite>();
-        m_memberArea = transform.Find("member")?.gameObject;
-        m_member1 = transform.Find("member/label1")?.GetComponent<UILabel>();
-        m_member2 = transform.Find("member/label2")?.GetComponent<UILabel>();
+        m_bg = CMiscHelp.FindChildTransform(transform, "bg")?.GetComponent<UISprite>();
+        m_memberArea = CMiscHelp.FindChildTransform(transform, "member")?.gameObject;
+        m_member1 = CMiscHelp.FindChildTransform(transform, "member/label1")?.GetComponent<UILabel>();
+        m_member2 = CMiscHelp.FindChildTransform(transform, "member/label2")?.GetComponent<UILabel>();
         m_memberArea?.SetActive(true);
         if (m_member1 is not null)
         {
@@ -39,7 +39,7 @@ public sealed class uiLevelUpWndManager : Behaviour
             m_member2.text = texts.GetText("Rewardandprivilege");
         }
         foreach (string title in new[] { "title1", "title2" })
-            if (transform.Find(title)?.GetComponent<UILabel>() is { } label) label.text = texts.GetText("UpGradeLa");
+            if (CMiscHelp.FindChildTransform(transform, title)?.GetComponent<UILabel>() is { } label) label.text = texts.GetText("UpGradeLa");
     }
 
     public void SetNoMenberui()

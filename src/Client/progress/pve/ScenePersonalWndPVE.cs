@@ -283,7 +283,7 @@ public sealed class ScenePersonalWndPVE : Behaviour
         if (IHelp.GetUICamera() is not { } camera) return;
         camera.SendMessage("ClearWatchReturnObj");
         camera.SendMessage("OnClkReturn2MainPage");
-        if (camera.transform.Find(StoryObjectName) is { } story) EngineObject.Destroy(story.gameObject);
+        if (CMiscHelp.FindChildTransform(camera.transform, StoryObjectName) is { } story) EngineObject.Destroy(story.gameObject);
     }
 
     public void OnClkToTask()

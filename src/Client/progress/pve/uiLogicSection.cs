@@ -35,8 +35,8 @@ public sealed class uiLogicSection : Behaviour
             _ => null,
         };
         if (lines is null) return;
-        m_ArrayStage = Enumerable.Range(1, lines.Length + 1).Select(i => transform.Find("Panal/" + i.ToString(CultureInfo.InvariantCulture))?.gameObject).ToArray();
-        m_ArrayLine = lines.Select(l => transform.Find("Panal/bg1/" + l)?.GetComponent<UISprite>()).ToArray();
+        m_ArrayStage = Enumerable.Range(1, lines.Length + 1).Select(i => CMiscHelp.FindChildTransform(transform, "Panal/" + i.ToString(CultureInfo.InvariantCulture))?.gameObject).ToArray();
+        m_ArrayLine = lines.Select(l => CMiscHelp.FindChildTransform(transform, "Panal/bg1/" + l)?.GetComponent<UISprite>()).ToArray();
     }
 
     public void OnInit(GameObject page)
@@ -53,8 +53,8 @@ public sealed class uiLogicSection : Behaviour
             if (m_ArrayStage[i] is not { } button) continue;
             int stars = pve.GetLevelResult(m_MainLevel, i + 1, out _);
             var line = i < m_ArrayLine.Length ? m_ArrayLine[i] : null;
-            var pass = button.transform.Find("pass");
-            var miss = button.transform.Find("miss");
+            var pass = CMiscHelp.FindChildTransform(button.transform, "pass");
+            var miss = CMiscHelp.FindChildTransform(button.transform, "miss");
             bool locked = next < first + i + 1;
             if (line is not null) line.spriteName = locked ? "ZiSe" : "LanSe";
             pass?.gameObject.SetActive(!locked);

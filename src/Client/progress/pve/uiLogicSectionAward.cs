@@ -35,16 +35,16 @@ public sealed class uiLogicSectionAward : Behaviour
         if (isPageInit) return;
         isPageInit = true;
         const string root = "uiRootMin/uiRoot/";
-        m_uiRoot = transform.Find("uiRootMin/uiRoot")?.gameObject;
+        m_uiRoot = CMiscHelp.FindChildTransform(transform, "uiRootMin/uiRoot")?.gameObject;
         string[] gifts = { "gift1", "gift2", "gift0" };
-        for (int i = 0; i < gifts.Length; i++) m_Awards[i] = transform.Find(root + gifts[i])?.gameObject;
-        m_descrip = transform.Find(root + "Label_title")?.GetComponent<UILabel>();
-        m_BtnGetAward = transform.Find(root + "btnGetAward")?.gameObject;
-        m_StarGet = transform.Find(root + "jindutiao/txt01")?.GetComponent<UILabel>();
-        m_StarAll = transform.Find(root + "jindutiao/txt02")?.GetComponent<UILabel>();
-        m_BarProgress = transform.Find(root + "jindutiao/jindu/smiddle")?.GetComponent<UISprite>();
-        m_BarStart = transform.Find(root + "jindutiao/jindu/sleft")?.GetComponent<UISprite>();
-        m_BarEnd = transform.Find(root + "jindutiao/jindu/sright")?.GetComponent<UISprite>();
+        for (int i = 0; i < gifts.Length; i++) m_Awards[i] = CMiscHelp.FindChildTransform(transform, root + gifts[i])?.gameObject;
+        m_descrip = CMiscHelp.FindChildTransform(transform, root + "Label_title")?.GetComponent<UILabel>();
+        m_BtnGetAward = CMiscHelp.FindChildTransform(transform, root + "btnGetAward")?.gameObject;
+        m_StarGet = CMiscHelp.FindChildTransform(transform, root + "jindutiao/txt01")?.GetComponent<UILabel>();
+        m_StarAll = CMiscHelp.FindChildTransform(transform, root + "jindutiao/txt02")?.GetComponent<UILabel>();
+        m_BarProgress = CMiscHelp.FindChildTransform(transform, root + "jindutiao/jindu/smiddle")?.GetComponent<UISprite>();
+        m_BarStart = CMiscHelp.FindChildTransform(transform, root + "jindutiao/jindu/sleft")?.GetComponent<UISprite>();
+        m_BarEnd = CMiscHelp.FindChildTransform(transform, root + "jindutiao/jindu/sright")?.GetComponent<UISprite>();
     }
 
     private static string StateKey(int mainLevel) => CPveAwardManager.SectionAwardKey + mainLevel.ToString(CultureInfo.InvariantCulture);
@@ -117,8 +117,8 @@ public sealed class uiLogicSectionAward : Behaviour
                 continue;
             }
             slot.SetActive(true);
-            if (slot.transform.Find("Label_Num")?.GetComponent<UILabel>() is { } num) num.text = fills[i].label;
-            all &= CMiscHelp.SetTextureIcon(slot.transform.Find("icon")?.GetComponent<UITexture>(), CPropManager.GetIconPath(fills[i].item), s_iconSize);
+            if (CMiscHelp.FindChildTransform(slot.transform, "Label_Num")?.GetComponent<UILabel>() is { } num) num.text = fills[i].label;
+            all &= CMiscHelp.SetTextureIcon(CMiscHelp.FindChildTransform(slot.transform, "icon")?.GetComponent<UITexture>(), CPropManager.GetIconPath(fills[i].item), s_iconSize);
         }
         m_bLoadGiftsIcon = all;
     }

@@ -113,13 +113,13 @@ public sealed class uiLogicStageInfo : Behaviour
             if (m_Factors[i] is not { } slot) continue;
             slot.SetActive(i < factors.Count);
             if (i >= factors.Count) continue;
-            if (slot.transform.Find("Label_Descrip")?.GetComponent<UILabel>() is { } label)
+            if (CMiscHelp.FindChildTransform(slot.transform, "Label_Descrip")?.GetComponent<UILabel>() is { } label)
             {
                 label.text = factors[i].GetFactorString() ?? "";
                 label.color = new Color(1f, 0.953f, 0.753f, 1f);
                 label.effectColor = Color.white;
             }
-            if (slot.transform.Find("icon")?.GetComponent<UISprite>() is { } icon) icon.spriteName = passedId >= id ? "icon2" : "icon1";
+            if (CMiscHelp.FindChildTransform(slot.transform, "icon")?.GetComponent<UISprite>() is { } icon) icon.spriteName = passedId >= id ? "icon2" : "icon1";
         }
         m_bLoadMusicIcon = false;
         OnUpdateMusicIcon();
@@ -130,7 +130,7 @@ public sealed class uiLogicStageInfo : Behaviour
     {
         m_BtnRootCanRun?.SetActive(open);
         m_BtnRootCanNotRun?.SetActive(!open);
-        if (m_BtnRootCanRun is { activeInHierarchy: true } start && start.transform.Find("root/Label_title")?.GetComponent<UILabel>() is { } label)
+        if (m_BtnRootCanRun is { activeInHierarchy: true } start && CMiscHelp.FindChildTransform(start.transform, "root/Label_title")?.GetComponent<UILabel>() is { } label)
             label.text = Dec(Awards.GetStageEnergy(mainLevel, subLevel));
     }
 
@@ -159,8 +159,8 @@ public sealed class uiLogicStageInfo : Behaviour
             if (m_Awards[i] is not { } slot) continue;
             slot.SetActive(i < fills.Count);
             if (i >= fills.Count) continue;
-            SetText(slot.transform.Find("Label_Num")?.GetComponent<UILabel>(), fills[i].label);
-            var icon = slot.transform.Find("iconTexture")?.GetComponent<UITexture>();
+            SetText(CMiscHelp.FindChildTransform(slot.transform, "Label_Num")?.GetComponent<UILabel>(), fills[i].label);
+            var icon = CMiscHelp.FindChildTransform(slot.transform, "iconTexture")?.GetComponent<UITexture>();
             all &= CMiscHelp.SetTextureIcon(icon, CPropManager.GetIconPath(fills[i].item), s_iconSize);
             icon?.gameObject.SetActive(true);
         }
@@ -177,8 +177,8 @@ public sealed class uiLogicStageInfo : Behaviour
         {
             if (m_Materials[i] is not { } slot) continue;
             slot.SetActive(true);
-            if (CMiscHelp.SetTextureIcon(slot.transform.Find("iconTexture")?.GetComponent<UITexture>(), CPropManager.GetIconPath(list[i].fragment.ConfigID), s_iconSize)) drawn++;
-            slot.transform.Find("Label_Num")?.gameObject.SetActive(false);
+            if (CMiscHelp.SetTextureIcon(CMiscHelp.FindChildTransform(slot.transform, "iconTexture")?.GetComponent<UITexture>(), CPropManager.GetIconPath(list[i].fragment.ConfigID), s_iconSize)) drawn++;
+            CMiscHelp.FindChildTransform(slot.transform, "Label_Num")?.gameObject.SetActive(false);
         }
         m_bLoadMaterialIcon = drawn == list.Count;
     }

@@ -24,8 +24,8 @@ public sealed class uiPVEStory : Behaviour
         if (isPageInit) return;
         isPageInit = true;
         RoomTexts.Localise(transform);
-        m_uiHead = transform.Find("uiRootMin/bottom/root/NPC")?.GetComponent<UITexture>();
-        m_uiDialog = transform.Find("uiRootMin/bottom/root/name_woman")?.GetComponent<UILabel>();
+        m_uiHead = CMiscHelp.FindChildTransform(transform, "uiRootMin/bottom/root/NPC")?.GetComponent<UITexture>();
+        m_uiDialog = CMiscHelp.FindChildTransform(transform, "uiRootMin/bottom/root/name_woman")?.GetComponent<UILabel>();
     }
 
     public void Init(string dialog, string headName)

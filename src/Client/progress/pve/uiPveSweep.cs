@@ -191,7 +191,7 @@ public sealed class uiPveSweep : Behaviour
             if (boxes[i] is not { } box) continue;
             box.SetActive(true);
             box.transform.localPosition += new Vector3(offset, 0f, 0f);
-            if (box.transform.Find("count")?.GetComponent<UILabel>() is { } count) count.text = Dec(amount);
+            if (CMiscHelp.FindChildTransform(box.transform, "count")?.GetComponent<UILabel>() is { } count) count.text = Dec(amount);
             mStateDic.Add(Dec(item) + "_" + DrawIcon(box, CPropManager.GetIconPath(item)));
         }
         mDetailCloseAndAgain?.SetActive(true);
@@ -199,7 +199,7 @@ public sealed class uiPveSweep : Behaviour
     }
 
     private static bool DrawIcon(GameObject? box, string path) =>
-        CMiscHelp.SetTextureIcon(box?.transform.Find("iconTexture")?.GetComponent<UITexture>(), path, s_iconSize);
+        CMiscHelp.SetTextureIcon(CMiscHelp.FindChildTransform(box?.transform, "iconTexture")?.GetComponent<UITexture>(), path, s_iconSize);
 
     private static void SetLabel(UILabel? label, string text, bool enough)
     {

@@ -28,8 +28,8 @@ public class QuailfingAwardCell : Behaviour
     {
         if (isInit) return;
         isInit = true;
-        icon = transform.Find("icon")?.GetComponent<UITexture>();
-        label_num = transform.Find("Label_Num")?.GetComponent<UILabel>();
+        icon = CMiscHelp.FindChildTransform(transform, "icon")?.GetComponent<UITexture>();
+        label_num = CMiscHelp.FindChildTransform(transform, "Label_Num")?.GetComponent<UILabel>();
     }
 
     protected override void Awake() => Init();

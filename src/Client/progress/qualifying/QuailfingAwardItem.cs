@@ -26,10 +26,10 @@ public class QuailfingAwardItem : Behaviour
         if (isInit) return;
         isInit = true;
         mRoot = transform;
-        m_titleTex = transform.Find("titlepic")?.GetComponent<UITexture>();
-        uiLabel = transform.Find("Label_Context")?.GetComponent<UILabel>();
+        m_titleTex = CMiscHelp.FindChildTransform(transform, "titlepic")?.GetComponent<UITexture>();
+        uiLabel = CMiscHelp.FindChildTransform(transform, "Label_Context")?.GetComponent<UILabel>();
         for (int i = 0; i < CellCount; i++)
-            if (transform.Find("Cell" + i) is { } cell) m_awardItemList.Add(cell.GetComponent<QuailfingAwardCell>() ?? AddCell(cell.gameObject));
+            if (CMiscHelp.FindChildTransform(transform, "Cell" + i) is { } cell) m_awardItemList.Add(cell.GetComponent<QuailfingAwardCell>() ?? AddCell(cell.gameObject));
     }
 
     protected override void Awake() => Init();

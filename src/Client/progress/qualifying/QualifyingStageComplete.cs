@@ -102,7 +102,7 @@ public sealed class QualifyingStageComplete : Behaviour
         SetText(defeatGrade, Text(YourGradeKey, ""));
         SetText(drawGrade, Text(YourGradeKey, ""));
         commonWinStreak?.SetActive(false);
-        SetText(commonWinStreak?.transform.Find("prompt")?.GetComponent<UILabel>(), CTextHelp.GetInstance().GetText("qualifying_win_streak", ""));
+        SetText(CMiscHelp.FindChildTransform(commonWinStreak?.transform, "prompt")?.GetComponent<UILabel>(), CTextHelp.GetInstance().GetText("qualifying_win_streak", ""));
     }
 
     protected override void Start()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -16,7 +17,7 @@ public sealed class qfMatchGameItem : Behaviour
     public void SetInfo()
     {
         uiq ??= transform.parent?.parent?.parent?.parent?.GetComponent<uiQualifyingNewMatching>();
-        g_img ??= transform.Find("img")?.GetComponent<UISprite>();
+        g_img ??= CMiscHelp.FindChildTransform(transform, "img")?.GetComponent<UISprite>();
         if (g_img is null) return;
         g_img.transform.localScale = Vector3.One;
     }

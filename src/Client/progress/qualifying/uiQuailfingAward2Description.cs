@@ -1,5 +1,6 @@
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -15,8 +16,8 @@ public sealed class uiQuailfingAward2Description : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_label_Instruction = transform.Find("uiRootMin/Wnd/Label_Instruction")?.GetComponent<UILabel>();
-        m_scrollRoot = transform.Find("uiRootMin");
+        m_label_Instruction = CMiscHelp.FindChildTransform(transform, "uiRootMin/Wnd/Label_Instruction")?.GetComponent<UILabel>();
+        m_scrollRoot = CMiscHelp.FindChildTransform(transform, "uiRootMin");
     }
 
     protected override void Start() => OnInit();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -23,11 +24,11 @@ public sealed class uiQuailfingAwardDescription : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_label_Instruction = transform.Find("uiRootMin/Wnd/Label_Instruction")?.GetComponent<UILabel>();
+        m_label_Instruction = CMiscHelp.FindChildTransform(transform, "uiRootMin/Wnd/Label_Instruction")?.GetComponent<UILabel>();
         if (m_label_Instruction is not null) m_label_Instruction.transform.localPosition = new Vector3(-260f, 120f, -1.5f);
-        m_listRoot = transform.Find("uiRootMin/Wnd/ItemList");
+        m_listRoot = CMiscHelp.FindChildTransform(transform, "uiRootMin/Wnd/ItemList");
         if (m_listRoot is not null) m_listRoot.localPosition = new Vector3(0f, 75f, 0f);
-        m_scrollRoot = transform.Find("uiRootMin");
+        m_scrollRoot = CMiscHelp.FindChildTransform(transform, "uiRootMin");
         if (m_listRoot is null) return;
         for (int i = 0; i < m_listRoot.childCount; i++) m_listRoot.GetChild(i).gameObject.SetActive(false);
         for (int i = 0; i < MaxRows; i++)

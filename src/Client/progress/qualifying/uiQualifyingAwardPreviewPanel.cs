@@ -36,11 +36,11 @@ public sealed class uiQualifyingAwardPreviewPanel : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        ladder_time = transform.Find("uiRootMain/tips/ladder_time")?.GetComponent<UILabel>();
-        award_tips = transform.Find("uiRootMain/tips/award_tips")?.GetComponent<UILabel>();
-        season = transform.Find("uiRootMain/uiRoot/season")?.gameObject;
-        grading = transform.Find("uiRootMain/uiRoot/grading")?.gameObject;
-        danceking = transform.Find("uiRootMain/uiRoot/danceking")?.gameObject;
+        ladder_time = CMiscHelp.FindChildTransform(transform, "uiRootMain/tips/ladder_time")?.GetComponent<UILabel>();
+        award_tips = CMiscHelp.FindChildTransform(transform, "uiRootMain/tips/award_tips")?.GetComponent<UILabel>();
+        season = CMiscHelp.FindChildTransform(transform, "uiRootMain/uiRoot/season")?.gameObject;
+        grading = CMiscHelp.FindChildTransform(transform, "uiRootMain/uiRoot/grading")?.gameObject;
+        danceking = CMiscHelp.FindChildTransform(transform, "uiRootMain/uiRoot/danceking")?.gameObject;
         s_rankCondition = CMiscHelp.GetChildComponent<UILabel>(season?.transform, "main/rankCondition");
         s_awardIcon = CMiscHelp.GetChildComponent<UITexture>(season?.transform, "main/awardIcon");
         s_awardName = CMiscHelp.GetChildComponent<UILabel>(season?.transform, "main/awardName");
@@ -48,10 +48,10 @@ public sealed class uiQualifyingAwardPreviewPanel : Behaviour
         g_gradaward = CMiscHelp.GetChildComponent<UILabel>(grading?.transform, "gradaward");
         g_icon = CMiscHelp.GetChildComponent<UITexture>(grading?.transform, "rank/icon");
         g_rankname = CMiscHelp.GetChildComponent<UITexture>(grading?.transform, "rank/rankname");
-        g_mask = grading?.transform.Find("rank/mask")?.gameObject;
-        RightBtn = grading?.transform.Find("right")?.gameObject;
-        LeftBtn = grading?.transform.Find("left")?.gameObject;
-        danckscroll = grading?.transform.Find("danckscroll")?.gameObject;
+        g_mask = CMiscHelp.FindChildTransform(grading?.transform, "rank/mask")?.gameObject;
+        RightBtn = CMiscHelp.FindChildTransform(grading?.transform, "right")?.gameObject;
+        LeftBtn = CMiscHelp.FindChildTransform(grading?.transform, "left")?.gameObject;
+        danckscroll = CMiscHelp.FindChildTransform(grading?.transform, "danckscroll")?.gameObject;
         d_content = CMiscHelp.GetChildComponent<UILabel>(danckscroll?.transform, "Wnd/content");
     }
 

@@ -1,4 +1,5 @@
 using Orvane.Platform.Engine;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -19,8 +20,8 @@ public sealed class uiQualifyingEffect : Behaviour
     {
         if (isInit) return;
         isInit = true;
-        nameParent = transform.Find("icon/nameeff")?.gameObject;
-        iconParent = transform.Find("icon/iconeff")?.gameObject;
+        nameParent = CMiscHelp.FindChildTransform(transform, "icon/nameeff")?.gameObject;
+        iconParent = CMiscHelp.FindChildTransform(transform, "icon/iconeff")?.gameObject;
         Collect(nameParent?.transform, "name_", nameEff);
         Collect(iconParent?.transform, "duanwei ", iconEff);
     }

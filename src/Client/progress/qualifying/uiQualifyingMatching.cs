@@ -67,7 +67,7 @@ public class uiQualifyingMatching : uiQualifyingMatchPanelBase
     }
 
     private static uiQuailfyMatchSucessInfoCell? Card(GameObject? panel, string path) =>
-        panel?.transform.Find(path)?.GetComponent<uiQuailfyMatchSucessInfoCell>();
+        CMiscHelp.FindChildTransform(panel?.transform, path)?.GetComponent<uiQuailfyMatchSucessInfoCell>();
 
     protected override void OnEnable()
     {

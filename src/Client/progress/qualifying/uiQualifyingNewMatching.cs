@@ -37,14 +37,14 @@ public sealed class uiQualifyingNewMatching : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        lab_score = transform.Find("uiRoot/AnchorTL/score")?.GetComponent<UILabel>();
+        lab_score = CMiscHelp.FindChildTransform(transform, "uiRoot/AnchorTL/score")?.GetComponent<UILabel>();
         score = 0;
         ShowScore();
         showMGI.Clear();
-        itemParent = transform.Find("uiRoot/GameRoot/ItemList");
+        itemParent = CMiscHelp.FindChildTransform(transform, "uiRoot/GameRoot/ItemList");
         matchGameItem = itemPath.Length > 0 ? IResourceManager.GetInstance().GetGameObj(itemPath) : null;
         if (matchGameItem is null) CLogHelp.GetInstance().LogWarning("warm-up target template '" + itemPath + "' not found");
-        bg = transform.Find("uiBoth/bg")?.GetComponent<UITexture>();
+        bg = CMiscHelp.FindChildTransform(transform, "uiBoth/bg")?.GetComponent<UITexture>();
         if (bg is not null) bg.mainTexture = IResourceManager.GetInstance().GetTexture(BackgroundPath);
     }
 

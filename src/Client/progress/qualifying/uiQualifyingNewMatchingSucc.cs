@@ -51,10 +51,10 @@ public sealed class uiQualifyingNewMatchingSucc : uiQualifyingMatchPanelBase
         matchSucc = CMiscHelp.GetChildGameObject(transform, "matchSucc");
         barLeft = CMiscHelp.GetChildGameObject(transform, "left/barLeft");
         barRight = CMiscHelp.GetChildGameObject(transform, "right/barRight");
-        leftProgressBar = barLeft?.transform.Find("bgleft 1")?.GetComponent<UISprite>();
-        leftCaption = barLeft?.transform.Find("caption")?.GetComponent<UILabel>();
-        rightProgressBar = barRight?.transform.Find("bgleft 1")?.GetComponent<UISprite>();
-        rightCaption = barRight?.transform.Find("caption")?.GetComponent<UILabel>();
+        leftProgressBar = CMiscHelp.FindChildTransform(barLeft?.transform, "bgleft 1")?.GetComponent<UISprite>();
+        leftCaption = CMiscHelp.FindChildTransform(barLeft?.transform, "caption")?.GetComponent<UILabel>();
+        rightProgressBar = CMiscHelp.FindChildTransform(barRight?.transform, "bgleft 1")?.GetComponent<UISprite>();
+        rightCaption = CMiscHelp.FindChildTransform(barRight?.transform, "caption")?.GetComponent<UILabel>();
         selfinfoItem = CMiscHelp.GetChildComponent<uiQuailfyMatchSucessInfoCell>(transform, "left/LeftMatchInfoItem");
         otherIndoItem = CMiscHelp.GetChildComponent<uiQuailfyMatchSucessInfoCell>(transform, "right/RightMatchInfoItem");
         bg = CMiscHelp.GetChildComponent<UITexture>(transform, "bg");

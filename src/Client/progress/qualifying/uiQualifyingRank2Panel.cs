@@ -1,4 +1,5 @@
 using Orvane.Platform.Engine;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -8,7 +9,7 @@ public sealed class uiQualifyingRank2Panel : uiQualifyingRankPanelBase
 {
     protected override void FindPeriodLooks()
     {
-        m_previousLook = transform.Find("uiRootMin/uiRoot/btn_Last")?.gameObject;
-        m_currentLook = transform.Find("uiRootMin/uiRoot/btn_Now")?.gameObject;
+        m_previousLook = CMiscHelp.FindChildTransform(transform, "uiRootMin/uiRoot/btn_Last")?.gameObject;
+        m_currentLook = CMiscHelp.FindChildTransform(transform, "uiRootMin/uiRoot/btn_Now")?.gameObject;
     }
 }

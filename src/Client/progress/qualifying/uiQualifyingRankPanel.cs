@@ -1,4 +1,5 @@
 using Orvane.Platform.Engine;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -8,7 +9,7 @@ public sealed class uiQualifyingRankPanel : uiQualifyingRankPanelBase
 {
     protected override void FindPeriodLooks()
     {
-        m_previousLook = transform.Find("uiRootMin/uiRoot/btn_Now/pre")?.gameObject;
-        m_currentLook = transform.Find("uiRootMin/uiRoot/btn_Now/cur")?.gameObject;
+        m_previousLook = CMiscHelp.FindChildTransform(transform, "uiRootMin/uiRoot/btn_Now/pre")?.gameObject;
+        m_currentLook = CMiscHelp.FindChildTransform(transform, "uiRootMin/uiRoot/btn_Now/cur")?.gameObject;
     }
 }

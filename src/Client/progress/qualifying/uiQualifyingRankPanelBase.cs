@@ -46,9 +46,9 @@ public abstract class uiQualifyingRankPanelBase : Behaviour
         SetText(rankNumWord, Text("qualifying_myrank_num"));
         SetText(rankListDescribe, CTextHelp.Format(Text("qualifying_now_ranklist_dec"), ""));
         foreach (var look in new[] { classicTapActive, classicTapDisActive })
-            SetText(look?.transform.Find("text")?.GetComponent<UILabel>(), Text("qualifying_mode_name_1"));
+            SetText(CMiscHelp.FindChildTransform(look?.transform, "text")?.GetComponent<UILabel>(), Text("qualifying_mode_name_1"));
         foreach (var look in new[] { bubbleTapActive, bubbleTapDisActive })
-            SetText(look?.transform.Find("text")?.GetComponent<UILabel>(), Text("qualifying_mode_name_0"));
+            SetText(CMiscHelp.FindChildTransform(look?.transform, "text")?.GetComponent<UILabel>(), Text("qualifying_mode_name_0"));
         SetText(m_rankNum, "");
         SetText(childItemDes, Text("qualifying_rank_item_dec"));
     }

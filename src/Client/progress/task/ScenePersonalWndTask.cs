@@ -49,7 +49,7 @@ public sealed class ScenePersonalWndTask : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_uiPageGroup = transform.Find(GroupPath)?.GetComponent<ItemPageGroup>();
+        m_uiPageGroup = CMiscHelp.FindChildTransform(transform, GroupPath)?.GetComponent<ItemPageGroup>();
         var group = m_uiPageGroup?.transform;
         btn_main = group?.Find("btn_main")?.gameObject;
         btn_day = group?.Find("btn_day")?.gameObject;
@@ -65,14 +65,14 @@ public sealed class ScenePersonalWndTask : Behaviour
         else
             foreach (var button in new[] { btn_main, btn_day, btn_couple }) CMiscHelp.SetObjectPositionOffsetX(button, -200f);
         m_uiPageGroup?.OnPageInit(Tabs, s_tabPaths);
-        m_uiBgInner = transform.Find(InnerPath)?.gameObject;
+        m_uiBgInner = CMiscHelp.FindChildTransform(transform, InnerPath)?.gameObject;
         m_uiMainTask = GetComponent<uiMainTask>();
         m_uiDailyTask = GetComponent<uiDailyTask>();
         m_StartClip = IResourceManager.GetInstance().GetAudioClip(StartSound);
         manager.SetCurTaskType(enumTaskType.enumTaskType_Main);
         manager.SetLastMainIndex(-1);
         manager.SetActiveMainIndex(0);
-        CWndController.GetInstance().SetAnimationRoot(enumPersonPage.PersonPage_Task, transform.Find("listRoot")?.gameObject, transform.Find("PanelShared/uiRootMin/uiRoot")?.gameObject);
+        CWndController.GetInstance().SetAnimationRoot(enumPersonPage.PersonPage_Task, CMiscHelp.FindChildTransform(transform, "listRoot")?.gameObject, CMiscHelp.FindChildTransform(transform, "PanelShared/uiRootMin/uiRoot")?.gameObject);
         m_uiPageGroup?.SetChangedHandler(OnChangedHandle);
     }
 

@@ -32,9 +32,9 @@ public sealed class uiAwardcell : Behaviour
     {
         if (m_isPageInit) return;
         m_isPageInit = true;
-        m_AwardIcon = transform.Find("icon")?.GetComponent<UITexture>();
-        m_AwardNum = transform.Find("Num")?.GetComponent<UILabel>();
-        childGo = transform.Find("bg")?.gameObject;
+        m_AwardIcon = CMiscHelp.FindChildTransform(transform, "icon")?.GetComponent<UITexture>();
+        m_AwardNum = CMiscHelp.FindChildTransform(transform, "Num")?.GetComponent<UILabel>();
+        childGo = CMiscHelp.FindChildTransform(transform, "bg")?.gameObject;
         if (m_AwardIcon is not null) m_IconSize = m_AwardIcon.transform.localScale;
         AddBoxCollider();
     }

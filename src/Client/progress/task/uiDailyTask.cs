@@ -178,13 +178,13 @@ public sealed class uiDailyTask : Behaviour
             if (m_uiActivePoint[i] is { } point)
             {
                 CMiscHelp.SetObjectPositionX(point, GetTargetStepPosition(level.ActiveValue, -length / 2f));
-                if (point.transform.Find("value")?.GetComponent<UILabel>() is { } label)
+                if (CMiscHelp.FindChildTransform(point.transform, "value")?.GetComponent<UILabel>() is { } label)
                     label.text = level.ActiveValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
             }
             var button = m_uiBtnGroup[i];
-            var anim = button?.transform.Find("anim");
+            var anim = CMiscHelp.FindChildTransform(button?.transform, "anim");
             var unable = anim?.Find("UnableGet")?.gameObject;
-            var got = button?.transform.Find("GotShow")?.gameObject;
+            var got = CMiscHelp.FindChildTransform(button?.transform, "GotShow")?.gameObject;
             if (anim is null || unable is null || got is null) return;
             var tween = anim.GetComponent<UITweener>();
             var press = button!.GetComponent<UIButtonScale>();

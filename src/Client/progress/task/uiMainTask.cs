@@ -188,7 +188,7 @@ public sealed class uiMainTask : Behaviour
         var windows = CWndController.GetInstance();
         windows.ShowUI(enumPersonPage.PersonPage_TaskRewardChoose);
         if (windows.CreateDelayBindWnd(enumPersonPage.PersonPage_TaskRewardChoose) is not { } window) return;
-        if (!CUserGuideHelp.CheckOver() && window.transform.Find("uiRootMin") is { } root) root.localPosition = new Vector3(20f, -55f, 0f);
+        if (!CUserGuideHelp.CheckOver() && CMiscHelp.FindChildTransform(window.transform, "uiRootMin") is { } root) root.localPosition = new Vector3(20f, -55f, 0f);
         window.GetComponentInChildren<uiSelectAward>()?.SetSelList(group.ChoosableList);
     }
 

@@ -34,11 +34,11 @@ public sealed class uiSelAwardCell : Behaviour
     {
         if (m_isPageInit) return;
         m_isPageInit = true;
-        m_Name = transform.Find("root/goods_name")?.GetComponent<UILabel>();
-        m_GoodPic = transform.Find("root/goods_icon")?.GetComponent<UITexture>();
-        m_Num = transform.Find("root/num")?.GetComponent<UILabel>();
-        m_HighLight = transform.Find("root/bgHighLight")?.gameObject;
-        m_Normal = transform.Find("root/bgnormal")?.gameObject;
+        m_Name = CMiscHelp.FindChildTransform(transform, "root/goods_name")?.GetComponent<UILabel>();
+        m_GoodPic = CMiscHelp.FindChildTransform(transform, "root/goods_icon")?.GetComponent<UITexture>();
+        m_Num = CMiscHelp.FindChildTransform(transform, "root/num")?.GetComponent<UILabel>();
+        m_HighLight = CMiscHelp.FindChildTransform(transform, "root/bgHighLight")?.gameObject;
+        m_Normal = CMiscHelp.FindChildTransform(transform, "root/bgnormal")?.gameObject;
         if (m_GoodPic is not null) m_IconSize = m_GoodPic.transform.localScale;
     }
 

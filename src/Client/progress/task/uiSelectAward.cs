@@ -26,8 +26,8 @@ public sealed class uiSelectAward : Behaviour
     {
         if (m_isPageInit) return;
         m_isPageInit = true;
-        kx_CanSel = transform.Find("uiRootMin/lightRoot/content")?.GetComponent<KxListView>();
-        m_Title = transform.Find("uiRootMin/uiRoot/Title/title")?.GetComponent<UILabel>();
+        kx_CanSel = CMiscHelp.FindChildTransform(transform, "uiRootMin/lightRoot/content")?.GetComponent<KxListView>();
+        m_Title = CMiscHelp.FindChildTransform(transform, "uiRootMin/uiRoot/Title/title")?.GetComponent<UILabel>();
         if (m_Title is not null) m_Title.text = CTextHelp.GetInstance().GetText(TitleKey);
         CTaskManager.GetInstance().SetCurrentActiveSelIndex(-1);
         kx_CanSel?.SetEnumInfo(KxDragScroll.Type.Horizontal, KxDragScroll.Allign.Min);

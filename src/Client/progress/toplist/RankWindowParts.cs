@@ -67,10 +67,10 @@ public sealed class RankWindowParts
     /// <summary>A list tab's lit or dim picture and label.</summary>
     public static void MarkTab(GameObject tab, bool on)
     {
-        tab.transform.Find("a01")?.gameObject.SetActive(on);
-        tab.transform.Find("label2")?.gameObject.SetActive(on);
-        tab.transform.Find("a02")?.gameObject.SetActive(!on);
-        tab.transform.Find("label1")?.gameObject.SetActive(!on);
+        CMiscHelp.FindChildTransform(tab.transform, "a01")?.gameObject.SetActive(on);
+        CMiscHelp.FindChildTransform(tab.transform, "label2")?.gameObject.SetActive(on);
+        CMiscHelp.FindChildTransform(tab.transform, "a02")?.gameObject.SetActive(!on);
+        CMiscHelp.FindChildTransform(tab.transform, "label1")?.gameObject.SetActive(!on);
     }
 
     public void HideInfoParts()
@@ -146,8 +146,8 @@ public sealed class RankWindowParts
         m_LabelRankDescrip?.gameObject.SetActive(false);
         if (m_RankValueRoot is null) return;
         m_RankValueRoot.SetActive(true);
-        if (m_RankValueRoot.transform.Find("Numtxt")?.GetComponent<UILabel>() is { } numtxt) numtxt.text = texts.GetText(rankTextKey);
-        placeDigits(m_RankValueRoot.transform.Find("Number0"), rank);
+        if (CMiscHelp.FindChildTransform(m_RankValueRoot.transform, "Numtxt")?.GetComponent<UILabel>() is { } numtxt) numtxt.text = texts.GetText(rankTextKey);
+        placeDigits(CMiscHelp.FindChildTransform(m_RankValueRoot.transform, "Number0"), rank);
     }
 
     /// <summary>Opens the rank-change notice <paramref name="notice"/> that <see cref="uiTopListWnd.ChooseHint"/> chose.</summary>

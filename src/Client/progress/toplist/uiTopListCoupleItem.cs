@@ -19,9 +19,9 @@ public sealed class uiTopListCoupleItem : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_special = transform.Find("special")?.gameObject;
-        m_common = transform.Find("commom")?.gameObject;
-        if (transform.Find("special/HeadPhoto1") is { } photo) oriPhotoSize = photo.localScale;
+        m_special = CMiscHelp.FindChildTransform(transform, "special")?.gameObject;
+        m_common = CMiscHelp.FindChildTransform(transform, "commom")?.gameObject;
+        if (CMiscHelp.FindChildTransform(transform, "special/HeadPhoto1") is { } photo) oriPhotoSize = photo.localScale;
         if (GetComponent<KxListViewItem>() is { } item) item.indexChanged = IndexChanged;
     }
 
@@ -46,8 +46,8 @@ public sealed class uiTopListCoupleItem : Behaviour
         if (Special)
             for (int k = 1; k <= 3; k++)
             {
-                m_special?.transform.Find("disactive/SpriteBG" + k)?.gameObject.SetActive(k == item._rank);
-                m_special?.transform.Find("rank" + k)?.gameObject.SetActive(k == item._rank);
+                CMiscHelp.FindChildTransform(m_special?.transform, "disactive/SpriteBG" + k)?.gameObject.SetActive(k == item._rank);
+                CMiscHelp.FindChildTransform(m_special?.transform, "rank" + k)?.gameObject.SetActive(k == item._rank);
             }
         else if (Part("rank")?.GetComponent<UILabel>() is { } rank) rank.text = item._rank.ToString(CultureInfo.InvariantCulture);
         long me = IHelp.GetMainRole()?.GetUserId() ?? 0;
@@ -100,7 +100,7 @@ public sealed class uiTopListCoupleItem : Behaviour
 
     private void Highlight(bool on)
     {
-        m_special?.transform.Find("active")?.gameObject.SetActive(on);
-        m_common?.transform.Find("active")?.gameObject.SetActive(on);
+        CMiscHelp.FindChildTransform(m_special?.transform, "active")?.gameObject.SetActive(on);
+        CMiscHelp.FindChildTransform(m_common?.transform, "active")?.gameObject.SetActive(on);
     }
 }

@@ -33,8 +33,8 @@ public sealed class uiTopListItem : Behaviour
 
     public void OnPageInit(IReadOnlyDictionary<string, string> nameAndPath, bool isCommman)
     {
-        T? Get<T>(string key) where T : Component => nameAndPath.TryGetValue(key, out var path) ? transform.Find(path)?.GetComponent<T>() : null;
-        GameObject? Obj(string key) => nameAndPath.TryGetValue(key, out var path) ? transform.Find(path)?.gameObject : null;
+        T? Get<T>(string key) where T : Component => nameAndPath.TryGetValue(key, out var path) ? CMiscHelp.FindChildTransform(transform, path)?.GetComponent<T>() : null;
+        GameObject? Obj(string key) => nameAndPath.TryGetValue(key, out var path) ? CMiscHelp.FindChildTransform(transform, path)?.gameObject : null;
         m_HeadBox = Get<UISprite>("HeadBox");
         _Name = Get<UILabel>("Name");
         _VIPLevel = Get<UISprite>("VIPLevel");
@@ -47,13 +47,13 @@ public sealed class uiTopListItem : Behaviour
         _DisactiveBG = Obj("DisactiveBG");
         if (isCommman) _ranks_sprite = new[] { Get<UISprite>("ranks_sprite_0"), Get<UISprite>("ranks_sprite_1"), Get<UISprite>("ranks_sprite_2") };
         else _special_rank_value = Get<UISprite>("special_rank_value");
-        _root_level = transform.Find("RootLevel")?.gameObject;
-        _root_fashion = transform.Find("RootFashion")?.gameObject;
-        _root_money = transform.Find("RootMoney")?.gameObject;
-        _root_common = transform.Find("RootOther")?.gameObject;
-        _root_guild = transform.Find("RootGuild")?.gameObject;
-        _root_cash = transform.Find("RootCash")?.gameObject;
-        _root_horn = transform.Find("RootHorn")?.gameObject;
+        _root_level = CMiscHelp.FindChildTransform(transform, "RootLevel")?.gameObject;
+        _root_fashion = CMiscHelp.FindChildTransform(transform, "RootFashion")?.gameObject;
+        _root_money = CMiscHelp.FindChildTransform(transform, "RootMoney")?.gameObject;
+        _root_common = CMiscHelp.FindChildTransform(transform, "RootOther")?.gameObject;
+        _root_guild = CMiscHelp.FindChildTransform(transform, "RootGuild")?.gameObject;
+        _root_cash = CMiscHelp.FindChildTransform(transform, "RootCash")?.gameObject;
+        _root_horn = CMiscHelp.FindChildTransform(transform, "RootHorn")?.gameObject;
         GetComponent<KxListViewSlideOptimize>()?.SetSlideType(KxListViewSlideOptimize.SlideDirection.Vertical);
     }
 
@@ -167,7 +167,7 @@ public sealed class uiTopListItem : Behaviour
         {
             case enumTopListType.enumTopList_TotalLevel:
                 _root_level?.SetActive(true);
-                if (_root_level?.transform.Find("label_level")?.GetComponent<UILabel>() is { } exp) exp.text = value.ToString(CultureInfo.InvariantCulture);
+                if (CMiscHelp.FindChildTransform(_root_level?.transform, "label_level")?.GetComponent<UILabel>() is { } exp) exp.text = value.ToString(CultureInfo.InvariantCulture);
                 int roleLevel = LevelConfig.GetInstance().GetLevelFromExp(value);
                 if (roleLevel == 0) break;
                 Column(_root_level, roleLevel, "LV", 0f);
@@ -180,18 +180,18 @@ public sealed class uiTopListItem : Behaviour
                 break;
             case enumTopListType.enumTopList_TotalGuild or enumTopListType.enumTopList_WeekguildContribution:
                 _root_guild?.SetActive(true);
-                if (_root_guild?.transform.Find("label_level")?.GetComponent<UILabel>() is { } level) level.text = value.ToString(CultureInfo.InvariantCulture);
+                if (CMiscHelp.FindChildTransform(_root_guild?.transform, "label_level")?.GetComponent<UILabel>() is { } level) level.text = value.ToString(CultureInfo.InvariantCulture);
                 if (LevelConfig.GetInstance().GetGuildLevelFromExp(value) == 0) break;
-                if (HasRankDigits && _root_guild?.transform.Find("LV") is { } lv) lv.localPosition = new Vector3(0f, lv.localPosition.Y, lv.localPosition.Z);
+                if (HasRankDigits && CMiscHelp.FindChildTransform(_root_guild?.transform, "LV") is { } lv) lv.localPosition = new Vector3(0f, lv.localPosition.Y, lv.localPosition.Z);
                 break;
             case enumTopListType.enumTopList_TotalRecharge or enumTopListType.enumTopList_WeekRecharge:
                 bool total = type == enumTopListType.enumTopList_TotalRecharge;
                 _root_cash?.SetActive(true);
-                var cash = _root_cash?.transform.Find("Cash");
-                var zuan = _root_cash?.transform.Find("zuan");
+                var cash = CMiscHelp.FindChildTransform(_root_cash?.transform, "Cash");
+                var zuan = CMiscHelp.FindChildTransform(_root_cash?.transform, "zuan");
                 float x = 0f;
-                if (HasRankDigits) layout.AdjustNumberLocation(_root_cash?.transform.Find("Number0"), value, "F", ref x);
-                else layout.AdjustNumberLocationForFirst(_root_cash?.transform.Find("Number0"), value);
+                if (HasRankDigits) layout.AdjustNumberLocation(CMiscHelp.FindChildTransform(_root_cash?.transform, "Number0"), value, "F", ref x);
+                else layout.AdjustNumberLocationForFirst(CMiscHelp.FindChildTransform(_root_cash?.transform, "Number0"), value);
                 if (cash is null || zuan is null) break;
                 var mark = total ? cash : zuan;
                 (total ? zuan : cash).gameObject.SetActive(false);
@@ -211,7 +211,7 @@ public sealed class uiTopListItem : Behaviour
         if (root is null) return;
         root.SetActive(true);
         var layout = CTopListItemManager.GetInstance();
-        var anchor = root.transform.Find("Number0");
+        var anchor = CMiscHelp.FindChildTransform(root.transform, "Number0");
         if (!HasRankDigits)
         {
             layout.AdjustNumberLocationForFirst(anchor, value);
@@ -219,7 +219,7 @@ public sealed class uiTopListItem : Behaviour
         }
         float x = 0f;
         layout.AdjustNumberLocation(anchor, value, "F", ref x);
-        if (mark is not null && root.transform.Find(mark) is { } m) m.localPosition = new Vector3(x - gap, m.localPosition.Y, m.localPosition.Z);
+        if (mark is not null && CMiscHelp.FindChildTransform(root.transform, mark) is { } m) m.localPosition = new Vector3(x - gap, m.localPosition.Y, m.localPosition.Z);
     }
 
     protected override void Update()

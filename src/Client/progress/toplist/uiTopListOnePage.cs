@@ -48,8 +48,8 @@ public sealed class uiTopListOnePage : Behaviour
     {
         if (m_bound) return;
         m_bound = true;
-        first_page = transform.Find("root/RankItemSpecial")?.gameObject;
-        other_page = transform.Find("root/RankItemCommon")?.gameObject;
+        first_page = CMiscHelp.FindChildTransform(transform, "root/RankItemSpecial")?.gameObject;
+        other_page = CMiscHelp.FindChildTransform(transform, "root/RankItemCommon")?.gameObject;
         for (int i = 0; i < MAX_FIRST_PAGE_ITEMS; i++)
             first_page_items[i] = Row("root/RankItemSpecial/RankItem" + i, FirstPagePaths, false);
         for (int i = 0; i < MAX_OTHER_PAGE_ITEMS; i++)
@@ -59,7 +59,7 @@ public sealed class uiTopListOnePage : Behaviour
 
     private uiTopListItem? Row(string path, Dictionary<string, string> paths, bool common)
     {
-        if (transform.Find(path)?.gameObject is not { } obj) return null;
+        if (CMiscHelp.FindChildTransform(transform, path)?.gameObject is not { } obj) return null;
         var row = obj.GetOrAddComponent<uiTopListItem>();
         row.OnPageInit(paths, common);
         return row;

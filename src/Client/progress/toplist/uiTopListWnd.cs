@@ -82,7 +82,7 @@ public sealed class uiTopListWnd : Behaviour
     private void HideCoupleTab(bool withRoot)
     {
         if (!CoupleSwitch || CMiscHelp.GetChildGameObject(transform, WeekGroup + "/child_button_root/couple") is not { } couple) return;
-        foreach (var child in new[] { "a01", "a02", "label1", "label2" }) couple.transform.Find(child)?.gameObject.SetActive(false);
+        foreach (var child in new[] { "a01", "a02", "label1", "label2" }) CMiscHelp.FindChildTransform(couple.transform, child)?.gameObject.SetActive(false);
         if (withRoot) couple.SetActive(false);
     }
 

@@ -1,5 +1,6 @@
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -26,8 +27,8 @@ public sealed class uiTopNoRewardWnd : Behaviour
 
     protected override void Awake()
     {
-        m_RewardTitle = transform.Find("uiRootMin/AwardDescription/title")?.GetComponent<UILabel>();
-        m_RewardContent = transform.Find("uiRootMin/AwardDescription/content")?.GetComponent<UILabel>();
+        m_RewardTitle = CMiscHelp.FindChildTransform(transform, "uiRootMin/AwardDescription/title")?.GetComponent<UILabel>();
+        m_RewardContent = CMiscHelp.FindChildTransform(transform, "uiRootMin/AwardDescription/content")?.GetComponent<UILabel>();
     }
 
     protected override void OnEnable() => _current_rank_type = enumTopListType.enumTopList_Max;

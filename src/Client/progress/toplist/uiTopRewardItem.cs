@@ -39,16 +39,16 @@ public sealed class uiTopRewardItem : Behaviour
     {
         if (m_bound) return;
         m_bound = true;
-        m_RewardRoot = transform.Find("root")?.gameObject;
-        m_BtnLeft = transform.Find("root/rankitems/icons/BtnLeft")?.gameObject;
-        m_BtnRight = transform.Find("root/rankitems/icons/BtnRight")?.gameObject;
+        m_RewardRoot = CMiscHelp.FindChildTransform(transform, "root")?.gameObject;
+        m_BtnLeft = CMiscHelp.FindChildTransform(transform, "root/rankitems/icons/BtnLeft")?.gameObject;
+        m_BtnRight = CMiscHelp.FindChildTransform(transform, "root/rankitems/icons/BtnRight")?.gameObject;
         for (int i = 0; i < MAX_ITEMS_ONE_COLUMN; i++)
         {
-            m_ItemRoot[i] = transform.Find("root/rankitems/icons/neikuang0" + (i + 1))?.gameObject;
+            m_ItemRoot[i] = CMiscHelp.FindChildTransform(transform, "root/rankitems/icons/neikuang0" + (i + 1))?.gameObject;
             m_ItemFrame[i] = m_ItemRoot[i]?.transform.Find("neikuang")?.GetComponent<UISprite>();
             m_RecordStartScale[i] = m_ItemRoot[i]?.transform.Find("UI")?.localScale ?? Vector3.One;
         }
-        for (int i = 0; i < s_rankIcons.Length; i++) m_RankIcons[i] = transform.Find("root/rankitems/" + s_rankIcons[i])?.gameObject;
+        for (int i = 0; i < s_rankIcons.Length; i++) m_RankIcons[i] = CMiscHelp.FindChildTransform(transform, "root/rankitems/" + s_rankIcons[i])?.gameObject;
         GetComponent<KxListViewSlideOptimize>()?.SetSlideType(KxListViewSlideOptimize.SlideDirection.Vertical);
     }
 
@@ -129,8 +129,8 @@ public sealed class uiTopRewardItem : Behaviour
                 continue;
             }
             var entry = entries[i];
-            var picture = slot.transform.Find("UI")?.GetComponent<UITexture>();
-            var num = slot.transform.Find("Num")?.GetComponent<UILabel>();
+            var picture = CMiscHelp.FindChildTransform(slot.transform, "UI")?.GetComponent<UITexture>();
+            var num = CMiscHelp.FindChildTransform(slot.transform, "Num")?.GetComponent<UILabel>();
             if (entry._is_tile)
             {
                 if (CTitleManager.GetInstance().GetTitleDescById(entry._item_id) is { } title && m_ItemFrame[i] is { } frame && picture is not null)

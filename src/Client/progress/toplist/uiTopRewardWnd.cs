@@ -1,5 +1,6 @@
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -21,9 +22,9 @@ public sealed class uiTopRewardWnd : Behaviour
     {
         if (m_bound) return;
         m_bound = true;
-        m_RewardList = transform.Find("ItemListRoot/PanelListItem")?.GetComponent<KxListView>();
-        m_RewardTitle = transform.Find("Panel/uiRootMin/anchorRT/Panel/Txt/title")?.GetComponent<UILabel>();
-        m_RewardWeekContent = transform.Find("Panel/uiRootMin/anchorRT/Panel/Txt/week_rank_content")?.GetComponent<UILabel>();
+        m_RewardList = CMiscHelp.FindChildTransform(transform, "ItemListRoot/PanelListItem")?.GetComponent<KxListView>();
+        m_RewardTitle = CMiscHelp.FindChildTransform(transform, "Panel/uiRootMin/anchorRT/Panel/Txt/title")?.GetComponent<UILabel>();
+        m_RewardWeekContent = CMiscHelp.FindChildTransform(transform, "Panel/uiRootMin/anchorRT/Panel/Txt/week_rank_content")?.GetComponent<UILabel>();
         m_RewardList?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
     }
 

@@ -25,14 +25,14 @@ public sealed class uiTu2JianRankItemOnePage : Behaviour
 
     public void OnPageInit(IReadOnlyDictionary<string, string> nameAndPath, bool isCommman)
     {
-        T? Get<T>(string key) where T : Component => nameAndPath.TryGetValue(key, out var path) ? transform.Find(path)?.GetComponent<T>() : null;
+        T? Get<T>(string key) where T : Component => nameAndPath.TryGetValue(key, out var path) ? CMiscHelp.FindChildTransform(transform, path)?.GetComponent<T>() : null;
         m_HeadBox = Get<UISprite>("HeadBox");
         _Name = Get<UILabel>("Name");
         _Count = Get<UILabel>("ranks_value");
         _VIPLevel = Get<UISprite>("VIPLevel");
         _HeadPhoto = Get<UITexture>("HeadPhoto");
-        _ActiveBG = nameAndPath.TryGetValue("ActiveBG", out var a) ? transform.Find(a)?.gameObject : null;
-        _DisactiveBG = nameAndPath.TryGetValue("DisactiveBG", out var d) ? transform.Find(d)?.gameObject : null;
+        _ActiveBG = nameAndPath.TryGetValue("ActiveBG", out var a) ? CMiscHelp.FindChildTransform(transform, a)?.gameObject : null;
+        _DisactiveBG = nameAndPath.TryGetValue("DisactiveBG", out var d) ? CMiscHelp.FindChildTransform(transform, d)?.gameObject : null;
         if (isCommman) _ranks_sprite = new[] { Get<UISprite>("ranks_sprite_0"), Get<UISprite>("ranks_sprite_1"), Get<UISprite>("ranks_sprite_2") };
         else _special_rank_value = Get<UISprite>("special_rank_value");
         GetComponent<KxListViewSlideOptimize>()?.SetSlideType(KxListViewSlideOptimize.SlideDirection.Vertical);

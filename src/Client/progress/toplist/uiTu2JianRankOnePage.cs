@@ -40,8 +40,8 @@ public sealed class uiTu2JianRankOnePage : Behaviour
     {
         if (m_bound) return;
         m_bound = true;
-        first_page = transform.Find("root/RankItemSpecial")?.gameObject;
-        other_page = transform.Find("root/RankItemCommon")?.gameObject;
+        first_page = CMiscHelp.FindChildTransform(transform, "root/RankItemSpecial")?.gameObject;
+        other_page = CMiscHelp.FindChildTransform(transform, "root/RankItemCommon")?.gameObject;
         for (int i = 0; i < MAX_FIRST_PAGE_ITEMS; i++) first_page_items[i] = Row("root/RankItemSpecial/RankItem" + i, FirstPaths, false);
         for (int i = 0; i < MAX_OTHER_PAGE_ITEMS; i++) other_page_items[i] = Row("root/RankItemCommon/RankItem" + i, OtherPaths, true);
         if (GetComponent<KxListViewItem>() is { } item) item.indexChanged = IndexChanged;
@@ -49,7 +49,7 @@ public sealed class uiTu2JianRankOnePage : Behaviour
 
     private uiTu2JianRankItemOnePage? Row(string path, Dictionary<string, string> paths, bool common)
     {
-        if (transform.Find(path)?.gameObject is not { } obj) return null;
+        if (CMiscHelp.FindChildTransform(transform, path)?.gameObject is not { } obj) return null;
         var row = obj.GetOrAddComponent<uiTu2JianRankItemOnePage>();
         row.OnPageInit(paths, common);
         return row;

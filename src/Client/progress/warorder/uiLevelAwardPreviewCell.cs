@@ -21,9 +21,9 @@ public sealed class uiLevelAwardPreviewCell : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_texture = transform.Find("iconTexture")?.GetComponent<UITexture>();
+        m_texture = CMiscHelp.FindChildTransform(transform, "iconTexture")?.GetComponent<UITexture>();
         m_org_TextureScale = m_texture?.transform.localScale ?? Vector3.One;
-        m_count = transform.Find("count")?.GetComponent<UILabel>();
+        m_count = CMiscHelp.FindChildTransform(transform, "count")?.GetComponent<UILabel>();
     }
 
     public void SetItemData(int index)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -20,9 +21,9 @@ public sealed class uiSingleAward : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_TextureIcon = transform.Find("icon")?.GetComponent<UITexture>();
-        count = transform.Find("count")?.GetComponent<UILabel>();
-        valid = transform.Find("valid")?.GetComponent<UILabel>();
+        m_TextureIcon = CMiscHelp.FindChildTransform(transform, "icon")?.GetComponent<UITexture>();
+        count = CMiscHelp.FindChildTransform(transform, "count")?.GetComponent<UILabel>();
+        valid = CMiscHelp.FindChildTransform(transform, "valid")?.GetComponent<UILabel>();
     }
 
     public void SetData(warOrderAwardItem data)

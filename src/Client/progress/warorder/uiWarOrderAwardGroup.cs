@@ -1,4 +1,5 @@
 using Orvane.Platform.Engine;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -14,7 +15,7 @@ public sealed class uiWarOrderAwardGroup : Behaviour
         if (!isPageInit)
         {
             isPageInit = true;
-            for (int i = 0; i < 5; i++) m_cells[i] = transform.Find("box" + (i + 1))?.GetComponent<uiLevelAwardPreviewCell>();
+            for (int i = 0; i < 5; i++) m_cells[i] = CMiscHelp.FindChildTransform(transform, "box" + (i + 1))?.GetComponent<uiLevelAwardPreviewCell>();
         }
         if (GetComponent<KxListViewItem>() is { } item)
         {

@@ -18,13 +18,13 @@ public sealed class uiWarOrderTaskCell : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        taskDesc = transform.Find("name")?.GetComponent<UILabel>();
-        expDesc = transform.Find("description")?.GetComponent<UILabel>();
-        m_limit = transform.Find("label 1")?.GetComponent<UILabel>();
-        m_label = transform.Find("label")?.GetComponent<UILabel>();
-        m_finish = transform.Find("_finish")?.GetComponent<UILabel>();
-        _goBtn = transform.Find("btn_go")?.gameObject;
-        _gou = transform.Find("finish")?.gameObject;
+        taskDesc = CMiscHelp.FindChildTransform(transform, "name")?.GetComponent<UILabel>();
+        expDesc = CMiscHelp.FindChildTransform(transform, "description")?.GetComponent<UILabel>();
+        m_limit = CMiscHelp.FindChildTransform(transform, "label 1")?.GetComponent<UILabel>();
+        m_label = CMiscHelp.FindChildTransform(transform, "label")?.GetComponent<UILabel>();
+        m_finish = CMiscHelp.FindChildTransform(transform, "_finish")?.GetComponent<UILabel>();
+        _goBtn = CMiscHelp.FindChildTransform(transform, "btn_go")?.gameObject;
+        _gou = CMiscHelp.FindChildTransform(transform, "finish")?.gameObject;
     }
 
     public void SetData(warOrderTaskItem data)

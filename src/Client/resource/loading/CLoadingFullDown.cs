@@ -28,7 +28,7 @@ public sealed class CLoadingFullDown : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        for (int i = 0; i < SlotPaths.Length; i++) m_gifts[i] = transform.Find(SlotPaths[i])?.gameObject;
+        for (int i = 0; i < SlotPaths.Length; i++) m_gifts[i] = CMiscHelp.FindChildTransform(transform, SlotPaths[i])?.gameObject;
     }
 
     protected override void Awake() => OnPageInit();
@@ -52,7 +52,7 @@ public sealed class CLoadingFullDown : Behaviour
             slot.SetActive(shown);
             if (!shown) continue;
             IResourceManager.GetInstance().CreateResource(CShopManager.GetIconPath(m_result[i]._itemID), true);
-            if (slot.transform.Find("label")?.GetComponent<UILabel>() is { } label)
+            if (CMiscHelp.FindChildTransform(slot.transform, "label")?.GetComponent<UILabel>() is { } label)
                 label.text = "x" + m_result[i]._count.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
         help.EndHighMode();

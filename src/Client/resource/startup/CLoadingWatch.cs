@@ -53,7 +53,7 @@ public sealed class CLoadingWatch : Behaviour
         if (m_WidgetCount < 1 || m_NotFullDownWidgets.Length > 0) return;
         var widgets = new List<GameObject>(m_WidgetCount);
         for (int i = 0; i < m_WidgetCount; i++)
-            if (transform.Find(WidgetRootPrefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture)) is { } found) widgets.Add(found.gameObject);
+            if (CMiscHelp.FindChildTransform(transform, WidgetRootPrefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture)) is { } found) widgets.Add(found.gameObject);
         m_NotFullDownWidgets = widgets.ToArray();
     }
 

@@ -153,7 +153,7 @@ public sealed class UIGameStarter : Behaviour
                 or CUIResWWWState.CUIResWWWState_ResStart or CUIResWWWState.CUIResWWWState_UnZipStart)
         {
             m_updatePg.GetComponent<UIGameUpdate>()?.OnSetStep(check.GetCurStep() * 0.01f);
-            m_updatePg.transform.Find(DecorationPath)?.gameObject.SetActive(true);
+            CMiscHelp.FindChildTransform(m_updatePg.transform, DecorationPath)?.gameObject.SetActive(true);
         }
         UIGameUpdate? panel = Panel();
         if (panel is not null)

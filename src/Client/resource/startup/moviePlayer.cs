@@ -1,6 +1,7 @@
 using Orvane.Platform.Audio;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -21,9 +22,9 @@ public sealed class moviePlayer : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        panel = transform.Find(PlayerPath)?.GetComponent<UITexture>();
+        panel = CMiscHelp.FindChildTransform(transform, PlayerPath)?.GetComponent<UITexture>();
         audioPlayer = GetComponent<AudioSource>();
-        skipButton = transform.Find(SkipPath);
+        skipButton = CMiscHelp.FindChildTransform(transform, SkipPath);
         skipButton?.gameObject.SetActive(false);
     }
 

@@ -14,11 +14,11 @@ public sealed class BoneLinkBone : Component
     public bool LockHigh;
     [NoClone] private Transform? m_RootBone;
 
-    protected override void Start() => m_RootBone = transform.Find(LocalRootBoneName);
+    protected override void Start() => m_RootBone = CMiscHelp.FindChildTransform(transform, LocalRootBoneName);
 
     public void OnAfterAnim(Transform? linkedRoot, Transform? role)
     {
-        m_RootBone ??= transform.Find(LocalRootBoneName);
+        m_RootBone ??= CMiscHelp.FindChildTransform(transform, LocalRootBoneName);
         if (linkedRoot is null || m_RootBone is null) return;
         var offset = Vector3.Transform(BindPosOffset, linkedRoot.rotation);
         m_RootBone.rotation = linkedRoot.rotation * MathEx.FromEuler(BindRotation);

@@ -108,7 +108,7 @@ public sealed class CRoleEffectManager
     private static Transform? Holder(GameObject model, enumEffectType type, bool create)
     {
         string holderName = GetEffectRootName(type);
-        var found = model.transform.Find(holderName);
+        var found = CMiscHelp.FindChildTransform(model.transform, holderName);
         if (found is not null || !create) return found;
         var holder = new GameObject(holderName, model.transform) { layer = model.layer }.transform;
         holder.SetLocalPositionAndRotation(Vector3.Zero, Quaternion.Identity);

@@ -271,7 +271,7 @@ public sealed partial class CRoleModelItem
         m_bAsUnderwearFullShow = bFull;
         if (m_Category != (int)AvatarCate.CategoryUnderwear) return;
         if ((m_currentState.Instance ?? m_lastState.Instance) is not { } instance) return;
-        if (instance.transform.Find(instance.name + UnderwearSecondSuffix)?.gameObject.GetComponent<SkinnedMeshRenderer>() is { } mesh)
+        if (CMiscHelp.FindChildTransform(instance.transform, instance.name + UnderwearSecondSuffix)?.gameObject.GetComponent<SkinnedMeshRenderer>() is { } mesh)
             mesh.enabled = bFull;
     }
 

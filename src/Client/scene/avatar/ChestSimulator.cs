@@ -18,7 +18,7 @@ public sealed class ChestSimulator : Behaviour
     {
         m_TimeLabor = 0f;
         Array.Fill(m_LastRotate, Quaternion.Identity);
-        if (transform.Find(SpinePath) is { } spine)
+        if (CMiscHelp.FindChildTransform(transform, SpinePath) is { } spine)
         {
             m_BoneChest[0] = spine.Find("Bone_Lchest1");
             m_BoneChest[1] = m_BoneChest[0]?.Find("Bone_Lchest2");

@@ -92,7 +92,7 @@ public sealed class ScenePersonalMainRole : Behaviour
         foreach (var (model, anchor) in new[] { (first, FirstCoupleAnchor), (second, SecondCoupleAnchor) })
         {
             model.SetEnable(true);
-            SetCoupleModelInfo(model, transform.Find(anchor) ?? transform);
+            SetCoupleModelInfo(model, CMiscHelp.FindChildTransform(transform, anchor) ?? transform);
         }
         ShowLoading(false);
     }

@@ -25,7 +25,7 @@ public sealed class uiHideScene : Behaviour
 
     public void OnPageInit()
     {
-        m_AvatarCenter = transform.Find(AvatarCenterName);
+        m_AvatarCenter = CMiscHelp.FindChildTransform(transform, AvatarCenterName);
         m_AvatarCenter?.gameObject.SetActive(true);
         m_MainAvatarCenter = IHelp.GetUICamera()?.transform.Find(AvatarCenterName);
         m_MainAvatarCenter?.gameObject.SetActive(false);

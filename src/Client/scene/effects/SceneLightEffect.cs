@@ -35,7 +35,7 @@ public sealed class SceneLightEffect : Behaviour
         m_bShowTime = false;
         m_fCircle = 1f;
         for (int i = 1; i <= MaxLights; i++)
-            if (transform.Find("object" + i.ToString("D2", CultureInfo.InvariantCulture)) is { } light) m_list.Add(light.gameObject);
+            if (CMiscHelp.FindChildTransform(transform, "object" + i.ToString("D2", CultureInfo.InvariantCulture)) is { } light) m_list.Add(light.gameObject);
         if (m_list.Count == 0) return;
         var first = m_list[0].GetComponent<Renderer>()?.sharedMaterial;
         m_sharedMat = new Material(KxMiscInterface.FindShader(ShaderName)) { name = "tempo lights", mainTexture = first?.mainTexture };

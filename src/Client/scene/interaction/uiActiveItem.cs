@@ -30,12 +30,12 @@ public sealed class uiActiveItem : Behaviour
 
     public void OnPageInit()
     {
-        m_ItemIcon = transform.Find(IconPath)?.GetComponent<UISprite>();
-        m_ItemSign = transform.Find(SignPath)?.GetComponent<UISprite>();
-        m_ItemDesc = transform.Find(NamePath)?.GetComponent<UILabel>();
-        m_sprite = transform.Find(OverlayPath)?.GetComponent<UISprite>();
-        m_ItemValid = transform.Find(ValidPath)?.GetComponent<UILabel>();
-        var item = transform.Find(ItemPath);
+        m_ItemIcon = CMiscHelp.FindChildTransform(transform, IconPath)?.GetComponent<UISprite>();
+        m_ItemSign = CMiscHelp.FindChildTransform(transform, SignPath)?.GetComponent<UISprite>();
+        m_ItemDesc = CMiscHelp.FindChildTransform(transform, NamePath)?.GetComponent<UILabel>();
+        m_sprite = CMiscHelp.FindChildTransform(transform, OverlayPath)?.GetComponent<UISprite>();
+        m_ItemValid = CMiscHelp.FindChildTransform(transform, ValidPath)?.GetComponent<UILabel>();
+        var item = CMiscHelp.FindChildTransform(transform, ItemPath);
         m_collider = item?.GetComponent<UIBoxCollider>();
         item?.GetComponent<KxListViewSlideOptimize>()?.SetSlideType(KxListViewSlideOptimize.SlideDirection.Vertical);
         if (item is not null) UIEventListener.Get(item.gameObject).onClick += _ => OnClickItem();

@@ -16,10 +16,10 @@ public sealed class uiPoseActItem : Behaviour
 
     public void OnPageInit()
     {
-        m_ItemDesc = transform.Find(uiActiveItem.NamePath)?.GetComponent<UILabel>();
-        m_icon = transform.Find(uiActiveItem.IconPath)?.GetComponent<UISprite>();
-        m_mask = transform.Find(uiActiveItem.SignPath)?.GetComponent<UISprite>();
-        var cell = transform.Find(uiActiveItem.ItemPath);
+        m_ItemDesc = CMiscHelp.FindChildTransform(transform, uiActiveItem.NamePath)?.GetComponent<UILabel>();
+        m_icon = CMiscHelp.FindChildTransform(transform, uiActiveItem.IconPath)?.GetComponent<UISprite>();
+        m_mask = CMiscHelp.FindChildTransform(transform, uiActiveItem.SignPath)?.GetComponent<UISprite>();
+        var cell = CMiscHelp.FindChildTransform(transform, uiActiveItem.ItemPath);
         m_collider = cell?.GetComponent<UIBoxCollider>();
         if (cell is not null) UIEventListener.Get(cell.gameObject).onClick += _ => OnClkPose();
     }

@@ -19,11 +19,11 @@ public sealed class uiWaitingRoomVehicle : Behaviour
 
     public void OnPageInit()
     {
-        if (transform.Find("rootMin/BtnClose") is { } close) UIEventListener.Get(close.gameObject).onClick += OnClkClose;
-        if (transform.Find("rootMin/BtnInvite") is { } invite) UIEventListener.Get(invite.gameObject).onClick += OnClkInvite;
-        m_uiList = transform.Find("list")?.GetComponent<KxListView>();
-        if (transform.Find("rootMin/title")?.GetComponent<UILabel>() is { } title) title.text = CTextHelp.GetInstance().GetText("vehicle_title");
-        if (transform.Find("rootMin/BtnInvite/Label")?.GetComponent<UILabel>() is { } inviteLabel) inviteLabel.text = CTextHelp.GetInstance().GetText("vehicle_invite");
+        if (CMiscHelp.FindChildTransform(transform, "rootMin/BtnClose") is { } close) UIEventListener.Get(close.gameObject).onClick += OnClkClose;
+        if (CMiscHelp.FindChildTransform(transform, "rootMin/BtnInvite") is { } invite) UIEventListener.Get(invite.gameObject).onClick += OnClkInvite;
+        m_uiList = CMiscHelp.FindChildTransform(transform, "list")?.GetComponent<KxListView>();
+        if (CMiscHelp.FindChildTransform(transform, "rootMin/title")?.GetComponent<UILabel>() is { } title) title.text = CTextHelp.GetInstance().GetText("vehicle_title");
+        if (CMiscHelp.FindChildTransform(transform, "rootMin/BtnInvite/Label")?.GetComponent<UILabel>() is { } inviteLabel) inviteLabel.text = CTextHelp.GetInstance().GetText("vehicle_invite");
         s_instance = this;
     }
 

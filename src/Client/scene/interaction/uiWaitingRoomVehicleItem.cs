@@ -16,11 +16,11 @@ public sealed class uiWaitingRoomVehicleItem : Behaviour
 
     public void OnPageInit()
     {
-        m_labelName = transform.Find("LabelName")?.GetComponent<UILabel>();
-        m_labelState = transform.Find("LabelState")?.GetComponent<UILabel>();
-        m_transChecked = transform.Find("checked")?.gameObject;
+        m_labelName = CMiscHelp.FindChildTransform(transform, "LabelName")?.GetComponent<UILabel>();
+        m_labelState = CMiscHelp.FindChildTransform(transform, "LabelState")?.GetComponent<UILabel>();
+        m_transChecked = CMiscHelp.FindChildTransform(transform, "checked")?.gameObject;
         m_transChecked?.SetActive(false);
-        if (transform.Find("btnCheck") is { } check) UIEventListener.Get(check.gameObject).onClick += OnClkActive;
+        if (CMiscHelp.FindChildTransform(transform, "btnCheck") is { } check) UIEventListener.Get(check.gameObject).onClick += OnClkActive;
         if (GetComponent<KxListViewItem>() is { } item) item.indexChanged = FillRoleData;
     }
 

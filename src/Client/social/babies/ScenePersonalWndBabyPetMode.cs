@@ -1,5 +1,6 @@
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -13,11 +14,11 @@ public sealed class ScenePersonalWndBabyPetMode : Behaviour
     {
         if (m_isPageInit) return;
         m_isPageInit = true;
-        if (transform.Find("uiRootMin/btn_pet")?.gameObject is { } pet) UIEventListener.Get(pet).onClick = OnClkPet;
-        if (transform.Find("uiRootMin/btn_baby")?.gameObject is { } baby) UIEventListener.Get(baby).onClick = OnClkBaby;
-        if (transform.Find("bg")?.gameObject is { } bg) UIEventListener.Get(bg).onClick = OnClkReturn;
+        if (CMiscHelp.FindChildTransform(transform, "uiRootMin/btn_pet")?.gameObject is { } pet) UIEventListener.Get(pet).onClick = OnClkPet;
+        if (CMiscHelp.FindChildTransform(transform, "uiRootMin/btn_baby")?.gameObject is { } baby) UIEventListener.Get(baby).onClick = OnClkBaby;
+        if (CMiscHelp.FindChildTransform(transform, "bg")?.gameObject is { } bg) UIEventListener.Get(bg).onClick = OnClkReturn;
         // A tap beside the chooser closes it too, but a player looks for a mark to close it by.
-        if (transform.Find("uiRootMin/btn_close")?.gameObject is { } close) UIEventListener.Get(close).onClick = OnClkReturn;
+        if (CMiscHelp.FindChildTransform(transform, "uiRootMin/btn_close")?.gameObject is { } close) UIEventListener.Get(close).onClick = OnClkReturn;
     }
 
     public void OnPageShow() => OnPageInit();

@@ -63,9 +63,9 @@ public sealed class uiBabyCreate : Behaviour
         m_isPageInit = true;
         m_nameLabel = CMiscHelp.GetChildComponent<UILabel>(transform, "uiRootMin/input_name/Label");
         m_input = CMiscHelp.GetChildComponent<UIInput>(transform, "uiRootMin/input_name");
-        m_maleRoot = transform.Find("AvatarCenter/MaleRoot");
-        m_femaleRoot = transform.Find("AvatarCenter/FemaleRoot");
-        if (transform.Find("uiRootMin/btn_create")?.gameObject is { } create) UIEventListener.Get(create).onClick = _ => OnClkSubmit();
+        m_maleRoot = CMiscHelp.FindChildTransform(transform, "AvatarCenter/MaleRoot");
+        m_femaleRoot = CMiscHelp.FindChildTransform(transform, "AvatarCenter/FemaleRoot");
+        if (CMiscHelp.FindChildTransform(transform, "uiRootMin/btn_create")?.gameObject is { } create) UIEventListener.Get(create).onClick = _ => OnClkSubmit();
         if (m_maleRoot is not null) UIEventListener.Get(m_maleRoot.gameObject).onClick = _ => OnClkChooseMale();
         if (m_femaleRoot is not null) UIEventListener.Get(m_femaleRoot.gameObject).onClick = _ => OnClkChooseFemale();
         m_lastBabyCount = CBabyManager.GetBabyCount();

@@ -29,13 +29,13 @@ public sealed class uiBabyGift : Behaviour
         for (int i = 0; i < s_gifts.Length; i++)
         {
             string path = s_gifts[i].path;
-            m_active[i] = transform.Find(path + "/Active")?.gameObject;
-            m_plain[i] = transform.Find(path + "/Disactive")?.gameObject;
+            m_active[i] = CMiscHelp.FindChildTransform(transform, path + "/Active")?.gameObject;
+            m_plain[i] = CMiscHelp.FindChildTransform(transform, path + "/Disactive")?.gameObject;
             m_count[i] = CMiscHelp.GetChildComponent<UILabel>(transform, path + "/Label_MyCnt");
             var gift = s_gifts[i].gift;
-            if (transform.Find(path)?.gameObject is { } button) UIEventListener.Get(button).onClick = _ => InitState(gift);
+            if (CMiscHelp.FindChildTransform(transform, path)?.gameObject is { } button) UIEventListener.Get(button).onClick = _ => InitState(gift);
         }
-        if (transform.Find("Panel/btn_close")?.gameObject is { } close) UIEventListener.Get(close).onClick = _ => OnCloseBabyGiftWnd();
+        if (CMiscHelp.FindChildTransform(transform, "Panel/btn_close")?.gameObject is { } close) UIEventListener.Get(close).onClick = _ => OnCloseBabyGiftWnd();
     }
 
     public void OnPageShow() => OnPageInit();

@@ -1,5 +1,6 @@
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -15,7 +16,7 @@ public sealed class uiBabyInteract : Behaviour
     {
         if (m_isPageInit) return;
         m_isPageInit = true;
-        if (transform.Find("uiRootMin/btn_close")?.gameObject is { } close) UIEventListener.Get(close).onClick = _ => OnCloseBtn();
+        if (CMiscHelp.FindChildTransform(transform, "uiRootMin/btn_close")?.gameObject is { } close) UIEventListener.Get(close).onClick = _ => OnCloseBtn();
         Init();
     }
 
@@ -25,7 +26,7 @@ public sealed class uiBabyInteract : Behaviour
     {
         var config = CInteractiveConfig.GetInstance();
         int n = config.GetBabyActionCount();
-        var list = transform.Find("uiRootMin/subWnd_FreeAct/List1");
+        var list = CMiscHelp.FindChildTransform(transform, "uiRootMin/subWnd_FreeAct/List1");
         for (int i = 0; i < MaxButtons && list is not null && i < list.childCount; i++)
         {
             var child = list.GetChild(i).gameObject;

@@ -22,10 +22,10 @@ public sealed class uiBabyItem : Behaviour
     {
         if (m_isInit) return;
         m_isInit = true;
-        m_follow = transform.Find("Follow")?.gameObject;
-        m_otherFollow = transform.Find("OtherFollow")?.gameObject;
-        m_select = transform.Find("BgSelect")?.gameObject;
-        m_partner = transform.Find("sprite")?.gameObject;
+        m_follow = CMiscHelp.FindChildTransform(transform, "Follow")?.gameObject;
+        m_otherFollow = CMiscHelp.FindChildTransform(transform, "OtherFollow")?.gameObject;
+        m_select = CMiscHelp.FindChildTransform(transform, "BgSelect")?.gameObject;
+        m_partner = CMiscHelp.FindChildTransform(transform, "sprite")?.gameObject;
         m_photo = CMiscHelp.GetChildComponent<UITexture>(transform, "Photo");
         m_name = CMiscHelp.GetChildComponent<UILabel>(transform, "txt");
     }

@@ -31,10 +31,10 @@ public sealed class uiBabyRecordCell : Behaviour
         if (m_isInit) return;
         m_isInit = true;
         m_desc = CMiscHelp.GetChildComponent<UILabel>(transform, "txtDesc");
-        m_gift = transform.Find("btn_gift")?.gameObject;
-        m_back = transform.Find("btn_back")?.gameObject;
+        m_gift = CMiscHelp.FindChildTransform(transform, "btn_gift")?.gameObject;
+        m_back = CMiscHelp.FindChildTransform(transform, "btn_back")?.gameObject;
         m_backLabel = CMiscHelp.GetChildComponent<UILabel>(transform, "btn_back/label");
-        m_look = transform.Find("btn_look")?.gameObject;
+        m_look = CMiscHelp.FindChildTransform(transform, "btn_look")?.gameObject;
         if (m_gift is not null) UIEventListener.Get(m_gift).onClick = _ => SendGift();
         if (m_look is not null) UIEventListener.Get(m_look).onClick = _ => OnClkShowCard();
     }

@@ -40,9 +40,9 @@ public sealed class uiBabyTitleCell : Behaviour
         if (m_isInit) return;
         m_isInit = true;
         m_title = CMiscHelp.GetChildComponent<UITexture>(transform, "content/titleItem/title");
-        m_empty = transform.Find("content/titleItem/empty")?.gameObject;
-        m_choose = transform.Find("content/titleItem/choose")?.gameObject;
-        m_unchoose = transform.Find("content/titleItem/unchoose")?.gameObject;
+        m_empty = CMiscHelp.FindChildTransform(transform, "content/titleItem/empty")?.gameObject;
+        m_choose = CMiscHelp.FindChildTransform(transform, "content/titleItem/choose")?.gameObject;
+        m_unchoose = CMiscHelp.FindChildTransform(transform, "content/titleItem/unchoose")?.gameObject;
         UIEventListener.Get(gameObject).onClick = _ => OnClkTitleItem();
     }
 

@@ -23,12 +23,12 @@ public sealed class uiBabyTravel : Behaviour
     {
         if (m_isPageInit) return;
         m_isPageInit = true;
-        m_visitActive = transform.Find("btnVisitRecord/root/visitActive")?.gameObject;
-        m_visitDisactive = transform.Find("btnVisitRecord/root/viditDisactive")?.gameObject;
-        m_outingActive = transform.Find("btnOutingRecord/root/outingActive")?.gameObject;
-        m_outingDisactive = transform.Find("btnOutingRecord/root/outingDisactive")?.gameObject;
-        if (transform.Find("btnVisitRecord")?.gameObject is { } visit) UIEventListener.Get(visit).onClick = _ => OnOpenVisitPro();
-        if (transform.Find("btnOutingRecord")?.gameObject is { } outing) UIEventListener.Get(outing).onClick = _ => OnOpenOutingPro();
+        m_visitActive = CMiscHelp.FindChildTransform(transform, "btnVisitRecord/root/visitActive")?.gameObject;
+        m_visitDisactive = CMiscHelp.FindChildTransform(transform, "btnVisitRecord/root/viditDisactive")?.gameObject;
+        m_outingActive = CMiscHelp.FindChildTransform(transform, "btnOutingRecord/root/outingActive")?.gameObject;
+        m_outingDisactive = CMiscHelp.FindChildTransform(transform, "btnOutingRecord/root/outingDisactive")?.gameObject;
+        if (CMiscHelp.FindChildTransform(transform, "btnVisitRecord")?.gameObject is { } visit) UIEventListener.Get(visit).onClick = _ => OnOpenVisitPro();
+        if (CMiscHelp.FindChildTransform(transform, "btnOutingRecord")?.gameObject is { } outing) UIEventListener.Get(outing).onClick = _ => OnOpenOutingPro();
         Mail.ActiveRecordLabel = enumRecordType.none;
         var ancestor = transform.parent?.parent?.parent;
         m_list = ancestor is null ? null : CMiscHelp.GetChildComponent<KxListView>(ancestor, "RecordList/record");

@@ -18,7 +18,7 @@ public sealed class uiBarrage : Behaviour
     public void OnPageInit()
     {
         mRoot = gameObject;
-        mGroup = transform.Find("anchorCenter/group")?.GetComponent<uiBarrageGroup>();
+        mGroup = CMiscHelp.FindChildTransform(transform, "anchorCenter/group")?.GetComponent<uiBarrageGroup>();
         // Lines from before this stage window never fly.
         CBarrageConfig.GetInstance().Clear();
     }

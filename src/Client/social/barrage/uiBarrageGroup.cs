@@ -28,7 +28,7 @@ public sealed class uiBarrageGroup : Behaviour
     public void OnPageInit()
     {
         mRoot = gameObject;
-        m_item = transform.Find("item")?.gameObject;
+        m_item = CMiscHelp.FindChildTransform(transform, "item")?.gameObject;
         m_item?.SetActive(false);
         mBox = GetComponent<UIBoxCollider>();
         if (mBox is not null) mBox.enabled = false;

@@ -58,10 +58,10 @@ public abstract class CCardPageShared : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_SubWndEdit = transform.Find(EditPanelPath);
-        m_TopWndMain = transform.Find("SubWnd_Main");
-        m_TopWndPhotoEdit = transform.Find("SubWnd_EditPhoto");
-        m_TopWndPhotoView = transform.Find("SubWnd_ViewPhoto");
+        m_SubWndEdit = CMiscHelp.FindChildTransform(transform, EditPanelPath);
+        m_TopWndMain = CMiscHelp.FindChildTransform(transform, "SubWnd_Main");
+        m_TopWndPhotoEdit = CMiscHelp.FindChildTransform(transform, "SubWnd_EditPhoto");
+        m_TopWndPhotoView = CMiscHelp.FindChildTransform(transform, "SubWnd_ViewPhoto");
         m_WndIconView = CMiscHelp.GetChildGameObject(transform, "SubWnd_Main/PanelShared/anchorLT/SpriteCard");
         m_WndIconEdit = CMiscHelp.GetChildGameObject(transform, "SubWnd_Main/PanelShared/anchorLT/SpriteEdit");
         mBtnLover = CMiscHelp.GetChildGameObject(transform, "SubWnd_Main/PanelShared/anchorRT/Btn_Lover");

@@ -1,3 +1,4 @@
+using KxCore.Framework;
 namespace KxCore.Logic;
 
 /// <summary>Carries the star sign chosen on the star-sign page back to the card editors waiting for it.</summary>
@@ -21,7 +22,7 @@ public sealed class CConstellationManager
     /// <summary>Shows the star-sign page unless its object is already under the UI camera.</summary>
     public void OpenStarPage()
     {
-        if (IHelp.GetUICamera() is not { } camera || camera.transform.Find(PageObjectName) is not null) return;
+        if (IHelp.GetUICamera() is not { } camera || CMiscHelp.FindChildTransform(camera.transform, PageObjectName) is not null) return;
         CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_Constellation);
     }
 

@@ -29,12 +29,12 @@ public sealed class ScenePersonalWndCard : CCardPageShared
 
     protected override void InitPage()
     {
-        m_SubWndView = transform.Find("SubWnd_Main/SubWnd_ViewCard");
+        m_SubWndView = CMiscHelp.FindChildTransform(transform, "SubWnd_Main/SubWnd_ViewCard");
         m_WndEdit = CMiscHelp.GetChildGameObject(transform, "SubWnd_Main/PanelShared/anchorRB/Btn_Edit");
         m_WndSave = CMiscHelp.GetChildGameObject(transform, "SubWnd_Main/PanelShared/anchorRB/Btn_Save");
-        mBtnPersonaliseShop = transform.Find("SubWnd_Main/PanelShared/anchorRT/Btn_Personalise");
-        mBtnRedBag = transform.Find("SubWnd_Main/PanelShared/anchorRT/Btn_RedBag");
-        m_listRoot = transform.Find("SubWnd_Main/SubWnd_ViewCard/panel1/wnd/listRoot");
+        mBtnPersonaliseShop = CMiscHelp.FindChildTransform(transform, "SubWnd_Main/PanelShared/anchorRT/Btn_Personalise");
+        mBtnRedBag = CMiscHelp.FindChildTransform(transform, "SubWnd_Main/PanelShared/anchorRT/Btn_RedBag");
+        m_listRoot = CMiscHelp.FindChildTransform(transform, "SubWnd_Main/SubWnd_ViewCard/panel1/wnd/listRoot");
         Cards.RegisterRefreshInfo(RefreshDevelopInfo);
     }
 

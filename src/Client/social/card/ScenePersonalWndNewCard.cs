@@ -34,11 +34,11 @@ public class ScenePersonalWndNewCard : CCardPageShared
     protected override void InitPage()
     {
         CNewCardConfig.GetInstance();
-        mBtnSelf = transform.Find("SubWnd_Main/PanelShared/anchorRT");
-        mBtnOther = transform.Find("SubWnd_Main/PanelShared/anchorRTOther");
-        mButtonAnchor = transform.Find("SubWnd_Main/editCard/panel0/wndRoot/anchor/root/ButtonAnchor");
-        mPraise = transform.Find("SubWnd_Main/editCard/panel0/wndRoot/anchor/root/praise");
-        mCrossServerName = transform.Find("SubWnd_Main/editCard/panel1/wndRoot/anchor/root/info/crossServerName");
+        mBtnSelf = CMiscHelp.FindChildTransform(transform, "SubWnd_Main/PanelShared/anchorRT");
+        mBtnOther = CMiscHelp.FindChildTransform(transform, "SubWnd_Main/PanelShared/anchorRTOther");
+        mButtonAnchor = CMiscHelp.FindChildTransform(transform, "SubWnd_Main/editCard/panel0/wndRoot/anchor/root/ButtonAnchor");
+        mPraise = CMiscHelp.FindChildTransform(transform, "SubWnd_Main/editCard/panel0/wndRoot/anchor/root/praise");
+        mCrossServerName = CMiscHelp.FindChildTransform(transform, "SubWnd_Main/editCard/panel1/wndRoot/anchor/root/info/crossServerName");
         mBtnOtherLover = CMiscHelp.GetChildGameObject(transform, "SubWnd_Main/PanelShared/anchorRTOther/Btn_Lover");
         mBtnOtherPartner = CMiscHelp.GetChildGameObject(transform, "SubWnd_Main/PanelShared/anchorRTOther/Btn_Partner");
     }

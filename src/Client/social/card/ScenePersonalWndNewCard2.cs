@@ -1,4 +1,5 @@
 using Orvane.Platform.Engine;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -15,7 +16,7 @@ public sealed class ScenePersonalWndNewCard2 : ScenePersonalWndNewCard
     protected override void InitPage()
     {
         base.InitPage();
-        switchTransRoot = transform.Find("SubWnd_Main/editCardNew/panel0/wndRoot/anchor/root/root");
+        switchTransRoot = CMiscHelp.FindChildTransform(transform, "SubWnd_Main/editCardNew/panel0/wndRoot/anchor/root/root");
     }
 
     /// <summary>An open title list closes with the card, back at the home's main page.</summary>

@@ -55,12 +55,12 @@ public sealed class uiCardWndEdit : CCardEditPanel
         m_HeadBox = CMiscHelp.GetChildComponent<UISprite>(transform, "panel1/wndRoot/Sprite (VIP)");
         m_Head = CMiscHelp.GetChildComponent<UITexture>(transform, "panel1/wndRoot/photo_avatar");
         m_GameObjCardRoot = transform.parent?.parent?.gameObject;
-        m_GameObjSelectDevicePhoto = transform.Find("XXPanel")?.gameObject;
+        m_GameObjSelectDevicePhoto = CMiscHelp.FindChildTransform(transform, "XXPanel")?.gameObject;
         m_MyCurLevelProgress = CMiscHelp.GetChildComponent<UISprite>(transform, "panel1/wndRoot/exp/Sprite (Exp2)");
         m_ExperienceBar = CMiscHelp.GetChildComponent<UILabel>(transform, "panel1/wndRoot/exp/label\uFF08exp\uFF09");
         m_WndTitleList = IHelp.GetUICamera()?.transform.Find(CTitleManager.TitlePageObject)?.GetComponent<uiTitleSeletect>();
-        m_StatusLocation = transform.Find(info + "stateAnchor");
-        m_bshowTitle = transform.Find(info + "cb_title");
+        m_StatusLocation = CMiscHelp.FindChildTransform(transform, info + "stateAnchor");
+        m_bshowTitle = CMiscHelp.FindChildTransform(transform, info + "cb_title");
         m_idolTitleTexture = CMiscHelp.GetChildComponent<UITexture>(transform, info + "idol/TitleTex");
         m_idolStarTexture = CMiscHelp.GetChildComponent<UITexture>(transform, info + "idol/StarTex");
         if (m_bshowTitle?.GetComponent<UIToggle>() is { } toggle) toggle.value = CRoot.GetInstance().GetAccManager()?.IfShowTitle() ?? false;

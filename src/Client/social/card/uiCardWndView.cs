@@ -78,20 +78,20 @@ public sealed class uiCardWndView : CCardPanel
         m_HeadBox = CMiscHelp.GetChildComponent<UISprite>(transform, "panel1/wnd/infomation/Sprite (avatar)");
         m_idolTitleTexture = CMiscHelp.GetChildComponent<UITexture>(transform, info + "idol/TitleTex");
         m_idolStarTexture = CMiscHelp.GetChildComponent<UITexture>(transform, info + "idol/StarTex");
-        m_SubWndMine = transform.Find("panel1/wnd/subWndMine")?.gameObject;
-        m_SubWndOther = transform.Find("panel1/wnd/subWndOther")?.gameObject;
-        m_PhotoGroupRoot = transform.Find("panel1/wnd/infomation/album")?.gameObject;
+        m_SubWndMine = CMiscHelp.FindChildTransform(transform, "panel1/wnd/subWndMine")?.gameObject;
+        m_SubWndOther = CMiscHelp.FindChildTransform(transform, "panel1/wnd/subWndOther")?.gameObject;
+        m_PhotoGroupRoot = CMiscHelp.FindChildTransform(transform, "panel1/wnd/infomation/album")?.gameObject;
         m_MyCurLevelProgress = CMiscHelp.GetChildComponent<UISprite>(transform, "panel1/wnd/subWndMine/exp/Sprite(Exp2)");
         m_ExperienceBar = CMiscHelp.GetChildComponent<UILabel>(transform, "panel1/wnd/subWndMine/exp/label(exp)");
         m_GuildName = CMiscHelp.GetChildComponent<UILabel>(transform, info + "label(Title)1");
-        m_OtherPersonButtonGroup = transform.Find("panel0/bg/ButtonAnchor");
-        m_BtnPriseOther = transform.Find("panel1/wnd/subWndOther/Btn_Prise");
-        m_StatusLocation = transform.Find(info + "stateAnchor");
-        m_listRoot = transform.Find("panel1/wnd/listRoot");
+        m_OtherPersonButtonGroup = CMiscHelp.FindChildTransform(transform, "panel0/bg/ButtonAnchor");
+        m_BtnPriseOther = CMiscHelp.FindChildTransform(transform, "panel1/wnd/subWndOther/Btn_Prise");
+        m_StatusLocation = CMiscHelp.FindChildTransform(transform, info + "stateAnchor");
+        m_listRoot = CMiscHelp.FindChildTransform(transform, "panel1/wnd/listRoot");
         isAloneIcon = CMiscHelp.GetChildComponent<UITexture>(transform, info + "aloneIcon");
         m_shareLabel = CMiscHelp.GetChildComponent<UILabel>(transform, "panel0/bg/shareBtn/root/ShareLabel");
-        m_Mackbg = transform.Find("clider");
-        m_btnMore = transform.Find("panel1/wnd/infomation/label");
+        m_Mackbg = CMiscHelp.FindChildTransform(transform, "clider");
+        m_btnMore = CMiscHelp.FindChildTransform(transform, "panel1/wnd/infomation/label");
         m_ScorollWnd = CMiscHelp.GetChildComponent<KxScrollWnd>(transform, "panel1");
         m_ScorollWnd?.SetScrollType(KxContentScroll.enumScrollType.enumScroll_Vertical);
         if (m_HeadTexture is not null) m_HeadPhotoScale = m_HeadTexture.transform.localScale;
@@ -247,7 +247,7 @@ public sealed class uiCardWndView : CCardPanel
         CustomRequest.Send(CustomClient.CustomClient_Add_Player_Focus, m => m.Push(Target));
     }
 
-    public void OnClkFollow() => CCardShow.FollowIntoRoom(transform.Find("uiPasswordCheck"), false);
+    public void OnClkFollow() => CCardShow.FollowIntoRoom(CMiscHelp.FindChildTransform(transform, "uiPasswordCheck"), false);
 
     public void OnClkPing() => CFamilyManager.GetInstance().RequsetPingData(Target);
 

@@ -19,7 +19,7 @@ public sealed class uiDevelopHistroyItem : Behaviour
     {
         _timeLabel ??= CMiscHelp.GetChildComponent<UILabel>(transform, "time");
         _descLabel ??= CMiscHelp.GetChildComponent<UILabel>(transform, "desc");
-        _plate ??= transform.Find("bg")?.gameObject;
+        _plate ??= CMiscHelp.FindChildTransform(transform, "bg")?.gameObject;
     }
 
     public void SetData(CDevelopItemData? data)

@@ -31,14 +31,14 @@ public sealed class uiDiary : Behaviour
     public void OnPageInit()
     {
         m_listRoot = CMiscHelp.GetChildComponent<KxListView>(transform, "listRoot");
-        m_btnAll = transform.Find("uiRootMin/pageGroup/btn_all");
-        m_btnDance = transform.Find("uiRootMin/pageGroup/btn_dance");
-        m_btnCloth = transform.Find("uiRootMin/pageGroup/btn_cloth");
-        m_btnSocial = transform.Find("uiRootMin/pageGroup/btn_social");
-        m_btnOther = transform.Find("uiRootMin/pageGroup/btn_other");
-        m_btnSet = transform.Find("uiRootMin/btn_set");
+        m_btnAll = CMiscHelp.FindChildTransform(transform, "uiRootMin/pageGroup/btn_all");
+        m_btnDance = CMiscHelp.FindChildTransform(transform, "uiRootMin/pageGroup/btn_dance");
+        m_btnCloth = CMiscHelp.FindChildTransform(transform, "uiRootMin/pageGroup/btn_cloth");
+        m_btnSocial = CMiscHelp.FindChildTransform(transform, "uiRootMin/pageGroup/btn_social");
+        m_btnOther = CMiscHelp.FindChildTransform(transform, "uiRootMin/pageGroup/btn_other");
+        m_btnSet = CMiscHelp.FindChildTransform(transform, "uiRootMin/btn_set");
         m_PageGroup = CMiscHelp.GetChildComponent<ItemPageGroup>(transform, "uiRootMin/pageGroup");
-        m_logo = transform.Find("uiRootMin/logo")?.GetComponentInChildren<UITexture>(true);
+        m_logo = CMiscHelp.FindChildTransform(transform, "uiRootMin/logo")?.GetComponentInChildren<UITexture>(true);
         m_settings = CMiscHelp.GetChildComponent<UITexture>(transform, "uiRootMin/btn_set/bg");
         m_tittle = CMiscHelp.GetChildComponent<UITexture>(transform, "uiRootBoth/title");
         if (m_logo is not null) m_org_TextureScale = m_logo.transform.localScale;

@@ -30,8 +30,8 @@ public sealed class uiSelectTagsItem : UIItemLogic
             return;
         }
         gameObject.SetActive(true);
-        if (transform.Find("toggle/txt")?.GetComponent<UILabel>() is { } label) label.text = m_item.Config?.Name ?? "";
-        CMiscHelp.SetActive(transform.Find("toggle/icon")?.gameObject, m_item.GetIsSelected());
+        if (CMiscHelp.FindChildTransform(transform, "toggle/txt")?.GetComponent<UILabel>() is { } label) label.text = m_item.Config?.Name ?? "";
+        CMiscHelp.SetActive(CMiscHelp.FindChildTransform(transform, "toggle/icon")?.gameObject, m_item.GetIsSelected());
     }
 
     public void OnClkItem()

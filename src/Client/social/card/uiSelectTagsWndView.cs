@@ -27,8 +27,8 @@ public sealed class uiSelectTagsWndView : Behaviour
     {
         if (m_isPageInit) return;
         m_isPageInit = true;
-        m_group = transform.Find("uiRootMini/group")?.GetComponent<uiTuJianGroup>();
-        m_count = transform.Find("uiRootMini/count/txt")?.GetComponent<UILabel>();
+        m_group = CMiscHelp.FindChildTransform(transform, "uiRootMini/group")?.GetComponent<uiTuJianGroup>();
+        m_count = CMiscHelp.FindChildTransform(transform, "uiRootMini/count/txt")?.GetComponent<UILabel>();
         if (m_count is { text.Length: > 0 }) m_countFormat = m_count.text;
         CMiscHelp.GetOptionalChildGameObject(transform, "uiRootTest")?.SetActive(false);
     }

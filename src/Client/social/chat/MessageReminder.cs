@@ -1,5 +1,6 @@
 using System.Numerics;
 using KxCore;
+using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
@@ -31,7 +32,7 @@ public sealed class MessageReminder : Behaviour
     }
 
     public void _InitRemiderHost(string pathInHierarchy, out GameObject? destObj) =>
-        destObj = string.IsNullOrEmpty(pathInHierarchy) ? null : transform.Find(pathInHierarchy)?.gameObject;
+        destObj = string.IsNullOrEmpty(pathInHierarchy) ? null : CMiscHelp.FindChildTransform(transform, pathInHierarchy)?.gameObject;
 
     protected override void Update()
     {

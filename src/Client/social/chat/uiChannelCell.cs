@@ -17,8 +17,8 @@ public sealed class uiChannelCell : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_channelname = transform.Find("root/txt")?.gameObject.GetComponent<UILabel>();
-        m_active = transform.Find("root/checkedlbtn")?.gameObject;
+        m_channelname = CMiscHelp.FindChildTransform(transform, "root/txt")?.gameObject.GetComponent<UILabel>();
+        m_active = CMiscHelp.FindChildTransform(transform, "root/checkedlbtn")?.gameObject;
     }
 
     public void SetData(string id)

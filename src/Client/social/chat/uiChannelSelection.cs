@@ -27,13 +27,13 @@ public sealed class uiChannelSelection : Behaviour
         isPageInit = true;
         foreach (string name in s_CellNames)
         {
-            var cell = transform.Find("anchorRight/ChatBtn/" + name)?.gameObject.GetComponent<uiChannelCell>();
+            var cell = CMiscHelp.FindChildTransform(transform, "anchorRight/ChatBtn/" + name)?.gameObject.GetComponent<uiChannelCell>();
             cell?.OnPageInit();
             m_cellList.Add(cell);
         }
-        m_curChannelID = transform.Find("anchorRight/Nowtxt/number")?.gameObject.GetComponent<UILabel>();
-        m_btnNext = transform.Find("anchorRight/rightbtn")?.gameObject.GetComponent<UIBoxCollider>();
-        m_btnPre = transform.Find("anchorRight/leftbtn")?.gameObject.GetComponent<UIBoxCollider>();
+        m_curChannelID = CMiscHelp.FindChildTransform(transform, "anchorRight/Nowtxt/number")?.gameObject.GetComponent<UILabel>();
+        m_btnNext = CMiscHelp.FindChildTransform(transform, "anchorRight/rightbtn")?.gameObject.GetComponent<UIBoxCollider>();
+        m_btnPre = CMiscHelp.FindChildTransform(transform, "anchorRight/leftbtn")?.gameObject.GetComponent<UIBoxCollider>();
     }
 
     protected override void Update()

@@ -47,10 +47,10 @@ public sealed class uiChatBubbleCell : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_labelText = transform.Find("itemRoot/Content")?.GetComponent<UILabel>();
-        m_bubble = transform.Find("itemRoot/Bubble")?.GetComponent<UISprite>();
-        m_tail = transform.Find("itemRoot/Tail")?.GetComponent<UISprite>();
-        m_root = transform.Find("itemRoot");
+        m_labelText = CMiscHelp.FindChildTransform(transform, "itemRoot/Content")?.GetComponent<UILabel>();
+        m_bubble = CMiscHelp.FindChildTransform(transform, "itemRoot/Bubble")?.GetComponent<UISprite>();
+        m_tail = CMiscHelp.FindChildTransform(transform, "itemRoot/Tail")?.GetComponent<UISprite>();
+        m_root = CMiscHelp.FindChildTransform(transform, "itemRoot");
         if (m_bubble is not null) m_orgBubbleSize = new Vector2(m_bubble.transform.localScale.X, m_bubble.transform.localScale.Y);
         if (m_labelText is not null)
         {

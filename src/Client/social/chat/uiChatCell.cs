@@ -100,9 +100,9 @@ public sealed class uiChatCell : Behaviour
     /// </summary>
     public static void ReserveLineRoom(GameObject bubble)
     {
-        bubble.transform.Find("LabelName")?.gameObject.GetComponent<UILabel>()?.ReserveText(NameRoom);
-        bubble.transform.Find("dateTime")?.gameObject.GetComponent<UILabel>()?.ReserveText(TimeRoom);
-        bubble.transform.Find("ChatBubble/messageContent")?.gameObject.GetComponent<UILabel>()?.ReserveText(TextRoom);
+        CMiscHelp.FindChildTransform(bubble.transform, "LabelName")?.gameObject.GetComponent<UILabel>()?.ReserveText(NameRoom);
+        CMiscHelp.FindChildTransform(bubble.transform, "dateTime")?.gameObject.GetComponent<UILabel>()?.ReserveText(TimeRoom);
+        CMiscHelp.FindChildTransform(bubble.transform, "ChatBubble/messageContent")?.gameObject.GetComponent<UILabel>()?.ReserveText(TextRoom);
     }
 
     protected override void Awake() => FindWidgets();
@@ -154,7 +154,7 @@ public sealed class uiChatCell : Behaviour
         }
     }
 
-    private Transform? UnreadSign => m_uiVoiceRoot?.transform.Find("unreadSign");
+    private Transform? UnreadSign => CMiscHelp.FindChildTransform(m_uiVoiceRoot?.transform, "unreadSign");
     private UIBoxCollider? VoiceCollider => m_uiVoiceRoot?.GetComponent<UIBoxCollider>();
     private UIBoxCollider? ImageCollider => m_uiImageContainer?.gameObject.GetComponent<UIBoxCollider>();
 

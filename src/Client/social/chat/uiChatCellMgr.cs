@@ -51,9 +51,9 @@ public sealed class uiChatCellMgr : Behaviour
             LetChildGo(spares);
             m_Child = MakeBubble(enumPersonPage.PersonPage_ChatSystem, -4f);
             m_kind = m_Child ? BubbleKind.Notice : BubbleKind.None;
-            if (m_Child?.transform.Find("label")?.gameObject.GetComponent<UILabel>() is { } label)
+            if (CMiscHelp.FindChildTransform(m_Child?.transform, "label")?.gameObject.GetComponent<UILabel>() is { } label)
                 label.text = CTextHelp.Format(label.text, entry.MessageInfo.ChatContent);
-            if (m_Child?.transform.Find("bg") is { } bg) bg.localScale = new Vector3(NoticeBackgroundWidth, bg.localScale.Y, bg.localScale.Z);
+            if (CMiscHelp.FindChildTransform(m_Child?.transform, "bg") is { } bg) bg.localScale = new Vector3(NoticeBackgroundWidth, bg.localScale.Y, bg.localScale.Z);
             item?.SetLength(NoticeLength, NoticeLength);
             return;
         }

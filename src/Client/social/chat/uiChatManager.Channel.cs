@@ -109,7 +109,7 @@ public sealed partial class uiChatManager
         if (m_CurChannelListWnd is null) return;
         for (int b = 0; b < SelectionButtons; b++)
         {
-            if (m_CurChannelListWnd.transform.Find($"btn_Selection{b + 1}/Background") is not { } faces) continue;
+            if (CMiscHelp.FindChildTransform(m_CurChannelListWnd.transform, $"btn_Selection{b + 1}/Background") is not { } faces) continue;
             int shown = (int)SelectionChannel[b];
             if (shown is < 0 or > 10) continue;
             for (int f = 0; f <= 10; f++) faces.Find(f.ToString(CultureInfo.InvariantCulture))?.gameObject.SetActive(f == shown);
@@ -133,7 +133,7 @@ public sealed partial class uiChatManager
         for (int i = 0; i < m_ListChannel.Length; i++)
         {
             string name = "wnd_Choose" + (i + 1).ToString(CultureInfo.InvariantCulture);
-            if (made.transform.Find(name) is not { } list)
+            if (CMiscHelp.FindChildTransform(made.transform, name) is not { } list)
             {
                 CLogHelp.GetInstance().LogError($"chat window: no '{name}' in the channel choices");
                 continue;

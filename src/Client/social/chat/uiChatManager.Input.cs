@@ -170,7 +170,7 @@ public sealed partial class uiChatManager
     /// its first layout made it in the opening frame (1,096 B).
     /// </summary>
     internal static void ReserveOpeningRoom(GameObject window) =>
-        window.transform.Find("Panel/anchorCenter/" + PrivateNamePath)?.gameObject.GetComponent<UILabel>()?.ReserveText(uiChatCell.NameRoom + 3);
+        CMiscHelp.FindChildTransform(window.transform, "Panel/anchorCenter/" + PrivateNamePath)?.gameObject.GetComponent<UILabel>()?.ReserveText(uiChatCell.NameRoom + 3);
 
     public bool _SetPrivateName()
     {

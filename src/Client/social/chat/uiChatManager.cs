@@ -126,7 +126,7 @@ public sealed partial class uiChatManager : Behaviour
     // window's binding joined some fifty, 13 KB, in its opening frame).
     private GameObject? Obj(string path, bool underPanel = true)
     {
-        var from = underPanel ? m_anchorCenter ??= transform.Find("Panel/anchorCenter") : transform;
+        var from = underPanel ? m_anchorCenter ??= CMiscHelp.FindChildTransform(transform, "Panel/anchorCenter") : transform;
         var found = from?.Find(path);
         if (found is null) CLogHelp.GetInstance().LogError($"chat window: no '{path}' in the template");
         return found?.gameObject;

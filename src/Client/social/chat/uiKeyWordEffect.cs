@@ -26,10 +26,10 @@ public sealed class uiKeyWordEffect : Behaviour
     {
         if (m_found) return;
         m_found = true;
-        _boomEffect = transform.Find("root/1336");
-        _birthEffect = transform.Find("root/1337");
-        _lihuaEffect = transform.Find("root/1338");
-        _loveEffect = transform.Find("root/1339");
+        _boomEffect = CMiscHelp.FindChildTransform(transform, "root/1336");
+        _birthEffect = CMiscHelp.FindChildTransform(transform, "root/1337");
+        _lihuaEffect = CMiscHelp.FindChildTransform(transform, "root/1338");
+        _loveEffect = CMiscHelp.FindChildTransform(transform, "root/1339");
     }
 
     protected override void OnDestroy()

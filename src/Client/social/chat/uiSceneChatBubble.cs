@@ -71,8 +71,8 @@ public sealed class uiSceneChatBubble : Behaviour
 
     public void OnPageInit()
     {
-        m_transRoot = transform.Find("root");
-        m_transOrg = transform.Find("root/ChatItem");
+        m_transRoot = CMiscHelp.FindChildTransform(transform, "root");
+        m_transOrg = CMiscHelp.FindChildTransform(transform, "root/ChatItem");
         m_transOrg?.gameObject.SetActive(false);
     }
 

@@ -40,13 +40,13 @@ public sealed class uiSysBroadcast : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_bg = transform.Find("Panel/root/bgBottom")?.GetComponent<UISprite>();
-        m_bg_black = transform.Find("Panel/root/bg")?.gameObject;
-        m_bg_red = transform.Find("Panel/root/bg1")?.gameObject;
-        m_panel = transform.Find("Panel1")?.GetComponent<UIPanel>();
-        m_UICtrlorRoot = transform.Find("Panel1/root/ctrlorRoot");
-        m_LabelText = transform.Find("Panel1/root/ctrlorRoot/msgContent")?.GetComponent<UILabel>();
-        m_closeBtn = transform.Find("Panel/root/bg/closeBtn")?.GetComponent<UISprite>();
+        m_bg = CMiscHelp.FindChildTransform(transform, "Panel/root/bgBottom")?.GetComponent<UISprite>();
+        m_bg_black = CMiscHelp.FindChildTransform(transform, "Panel/root/bg")?.gameObject;
+        m_bg_red = CMiscHelp.FindChildTransform(transform, "Panel/root/bg1")?.gameObject;
+        m_panel = CMiscHelp.FindChildTransform(transform, "Panel1")?.GetComponent<UIPanel>();
+        m_UICtrlorRoot = CMiscHelp.FindChildTransform(transform, "Panel1/root/ctrlorRoot");
+        m_LabelText = CMiscHelp.FindChildTransform(transform, "Panel1/root/ctrlorRoot/msgContent")?.GetComponent<UILabel>();
+        m_closeBtn = CMiscHelp.FindChildTransform(transform, "Panel/root/bg/closeBtn")?.GetComponent<UISprite>();
     }
 
     protected override void Awake() => OnPageInit();

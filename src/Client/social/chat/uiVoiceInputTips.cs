@@ -27,15 +27,15 @@ public sealed class uiVoiceInputTips : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_TipStartInput = transform.Find("startInput")?.gameObject;
-        m_AniResources[0] = transform.Find("startInput/voiceIcon")?.gameObject.GetComponent<UISprite>();
-        m_AniResources[1] = transform.Find("startInput/voiceIcon1")?.gameObject.GetComponent<UISprite>();
-        m_AniResources[2] = transform.Find("startInput/voiceIcon11")?.gameObject.GetComponent<UISprite>();
-        m_TipStopInput = transform.Find("stopInput")?.gameObject;
-        m_TipNeedMoreTime = transform.Find("needMoreTime")?.gameObject;
-        m_StartLabel = transform.Find("startInput/Label")?.gameObject.GetComponent<UILabel>();
-        m_needMoreTimeLable = transform.Find("needMoreTime/Label")?.gameObject.GetComponent<UILabel>();
-        m_StopLabel = transform.Find("stopInput/Label")?.gameObject.GetComponent<UILabel>();
+        m_TipStartInput = CMiscHelp.FindChildTransform(transform, "startInput")?.gameObject;
+        m_AniResources[0] = CMiscHelp.FindChildTransform(transform, "startInput/voiceIcon")?.gameObject.GetComponent<UISprite>();
+        m_AniResources[1] = CMiscHelp.FindChildTransform(transform, "startInput/voiceIcon1")?.gameObject.GetComponent<UISprite>();
+        m_AniResources[2] = CMiscHelp.FindChildTransform(transform, "startInput/voiceIcon11")?.gameObject.GetComponent<UISprite>();
+        m_TipStopInput = CMiscHelp.FindChildTransform(transform, "stopInput")?.gameObject;
+        m_TipNeedMoreTime = CMiscHelp.FindChildTransform(transform, "needMoreTime")?.gameObject;
+        m_StartLabel = CMiscHelp.FindChildTransform(transform, "startInput/Label")?.gameObject.GetComponent<UILabel>();
+        m_needMoreTimeLable = CMiscHelp.FindChildTransform(transform, "needMoreTime/Label")?.gameObject.GetComponent<UILabel>();
+        m_StopLabel = CMiscHelp.FindChildTransform(transform, "stopInput/Label")?.gameObject.GetComponent<UILabel>();
         var texts = CTextHelp.GetInstance();
         if (m_StartLabel) m_StartLabel!.text = texts.GetText("WndChat_voiceInputTips_startInput");
         if (m_needMoreTimeLable) m_needMoreTimeLable!.text = texts.GetText("WndChat_voiceInputTips_needMoreTime");

@@ -18,8 +18,8 @@ public sealed class uiLoveHis : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_list = transform.Find("Panel/List")?.GetComponent<KxListView>();
-        m_title = transform.Find("Panel/title")?.GetComponent<UILabel>();
+        m_list = CMiscHelp.FindChildTransform(transform, "Panel/List")?.GetComponent<KxListView>();
+        m_title = CMiscHelp.FindChildTransform(transform, "Panel/title")?.GetComponent<UILabel>();
         if (m_title is not null) m_title.text = CTextHelp.GetInstance().GetText("couplesFootprint_title");
         m_list?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
     }

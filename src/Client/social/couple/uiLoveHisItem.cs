@@ -1,5 +1,6 @@
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -14,8 +15,8 @@ public sealed class uiLoveHisItem : Behaviour
 
     protected override void Awake()
     {
-        m_text = transform.Find("NR")?.GetComponent<UILabel>();
-        m_time = transform.Find("time")?.GetComponent<UILabel>();
+        m_text = CMiscHelp.FindChildTransform(transform, "NR")?.GetComponent<UILabel>();
+        m_time = CMiscHelp.FindChildTransform(transform, "time")?.GetComponent<UILabel>();
     }
 
     /// <summary>The time always; the text only for the event types the log knows.</summary>

@@ -30,8 +30,8 @@ public sealed class MyFamilyCollectItem : Behaviour
         m_name = CMiscHelp.GetChildComponent<UILabel>(transform, "name");
         m_icon = CMiscHelp.GetChildComponent<UISprite>(transform, "tree/icon");
         m_level = CMiscHelp.GetChildComponent<UILabel>(transform, "tree/level");
-        m_go = transform.Find("state/go")?.gameObject;
-        m_no = transform.Find("state/no")?.gameObject;
+        m_go = CMiscHelp.FindChildTransform(transform, "state/go")?.gameObject;
+        m_no = CMiscHelp.FindChildTransform(transform, "state/no")?.gameObject;
         if (m_head is not null) m_photoSize = m_head.transform.localScale;
     }
 

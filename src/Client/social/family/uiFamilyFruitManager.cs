@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Orvane.Platform.Engine;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -28,9 +29,9 @@ public sealed class uiFamilyFruitManager : Behaviour
     {
         if (isPageinit) return;
         isPageinit = true;
-        FruitRoot = transform.Find("FruitRoot");
-        fruitGO = transform.Find("FruitRoot/item0")?.gameObject;
-        for (int k = 0; k < Anchors; k++) m_posList[k] = transform.Find("Pos/pos" + (k + 1).ToString(CultureInfo.InvariantCulture));
+        FruitRoot = CMiscHelp.FindChildTransform(transform, "FruitRoot");
+        fruitGO = CMiscHelp.FindChildTransform(transform, "FruitRoot/item0")?.gameObject;
+        for (int k = 0; k < Anchors; k++) m_posList[k] = CMiscHelp.FindChildTransform(transform, "Pos/pos" + (k + 1).ToString(CultureInfo.InvariantCulture));
     }
 
     public void CreatFruitItem(FamilyInfo info)
@@ -48,7 +49,7 @@ public sealed class uiFamilyFruitManager : Behaviour
             var go = Instantiate(fruitGO, FruitRoot);
             go.name = "fruit" + i.ToString(CultureInfo.InvariantCulture);
             go.transform.localScale = new Vector3(0.5f, 0.5f, 0.5f);
-            if (go.transform.Find("Root/value") is { } value) value.localPosition = new Vector3(0f, -3f, -1f);
+            if (CMiscHelp.FindChildTransform(go.transform, "Root/value") is { } value) value.localPosition = new Vector3(0f, -3f, -1f);
             var anchor = m_posList[i % Anchors]?.localPosition ?? Vector3.Zero;
             float k = i < Anchors ? 0.2f : 1.2f;
             go.transform.localPosition = new Vector3(anchor.X + 50f - 100f * k * Random01(), anchor.Y + 50f - 100f * k * Random01(), -0.2f * i);

@@ -17,8 +17,8 @@ public sealed class uiFamilyPingitem : Behaviour
     public void OnPageInit()
     {
         m_name = CMiscHelp.GetChildComponent<UILabel>(transform, "label");
-        m_stateWnd[0] = transform.Find("bgSprite")?.gameObject;
-        m_stateWnd[1] = transform.Find("SelectedSprite")?.gameObject;
+        m_stateWnd[0] = CMiscHelp.FindChildTransform(transform, "bgSprite")?.gameObject;
+        m_stateWnd[1] = CMiscHelp.FindChildTransform(transform, "SelectedSprite")?.gameObject;
         m_icon = CMiscHelp.GetChildComponent<UISprite>(transform, "headSprite");
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Orvane.Platform.Engine;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -20,7 +21,7 @@ public sealed class uiFamilyTree : Behaviour
         if (m_inited) return;
         m_inited = true;
         for (int k = 0; k < Slots; k++)
-            uiFamilyTreeItemList[k] = transform.Find("Main/Tree/item" + k.ToString(CultureInfo.InvariantCulture))?.GetComponent<uiFamilyTreeItem>();
+            uiFamilyTreeItemList[k] = CMiscHelp.FindChildTransform(transform, "Main/Tree/item" + k.ToString(CultureInfo.InvariantCulture))?.GetComponent<uiFamilyTreeItem>();
         MyFamilyManager.GetInstance().OnFamilyTreeListCallBack += OnFamilyTreeCallBack;
     }
 

@@ -23,9 +23,9 @@ public sealed class uiFamilyTreeItem : Behaviour
         m_name = CMiscHelp.GetChildComponent<UILabel>(transform, "name");
         m_level = CMiscHelp.GetChildComponent<UILabel>(transform, "Level/level");
         m_tree = CMiscHelp.GetChildComponent<UITexture>(transform, "tree");
-        m_plant = transform.Find("state/plant")?.gameObject;
-        m_buy = transform.Find("state/buy")?.gameObject;
-        m_unplant = transform.Find("state/Unplant")?.gameObject;
+        m_plant = CMiscHelp.FindChildTransform(transform, "state/plant")?.gameObject;
+        m_buy = CMiscHelp.FindChildTransform(transform, "state/buy")?.gameObject;
+        m_unplant = CMiscHelp.FindChildTransform(transform, "state/Unplant")?.gameObject;
     }
 
     public void OnItemUI(FamilyTreeInfo tree)

@@ -44,9 +44,9 @@ public sealed class uiFamilyitem : Behaviour
         m_nameLabel = CMiscHelp.GetChildComponent<UILabel>(transform, "root/LabelName 4");
         m_name = CMiscHelp.GetChildComponent<UILabel>(transform, "root/LabelName 3");
         m_lovevalue = CMiscHelp.GetChildComponent<UILabel>(transform, "root/LabelName 6");
-        m_btnObj = transform.Find("activeRoot")?.gameObject;
+        m_btnObj = CMiscHelp.FindChildTransform(transform, "activeRoot")?.gameObject;
         for (int k = 0; k < m_particle.Length; k++)
-            m_particle[k] = transform.Find("root/panel/" + (1081 + k).ToString(CultureInfo.InvariantCulture))?.gameObject;
+            m_particle[k] = CMiscHelp.FindChildTransform(transform, "root/panel/" + (1081 + k).ToString(CultureInfo.InvariantCulture))?.gameObject;
         if (gameObject.GetComponent<UIEventListener>() is null) gameObject.AddComponent<UIEventListener>();
     }
 
@@ -74,13 +74,13 @@ public sealed class uiFamilyitem : Behaviour
         Bind();
         if (!uiFamilySelect.ViewsSelf())
         {
-            m_btnObj?.transform.Find("Btn_send")?.gameObject.SetActive(false);
-            m_btnObj?.transform.Find("btn_polie")?.gameObject.SetActive(false);
+            CMiscHelp.FindChildTransform(m_btnObj?.transform, "Btn_send")?.gameObject.SetActive(false);
+            CMiscHelp.FindChildTransform(m_btnObj?.transform, "btn_polie")?.gameObject.SetActive(false);
             SetText(m_name, "");
             m_icon?.gameObject.SetActive(false);
         }
         else if (m_familyType == enumFamilyType.enumFamilyType_lovers)
-            m_btnObj?.transform.Find("btn_polie")?.gameObject.SetActive(false);
+            CMiscHelp.FindChildTransform(m_btnObj?.transform, "btn_polie")?.gameObject.SetActive(false);
     }
 
     private void Bind()

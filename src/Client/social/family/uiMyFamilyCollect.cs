@@ -22,10 +22,10 @@ public sealed class uiMyFamilyCollect : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_selfOn = transform.Find("Main/btn/ConllectSelf/rec_Active")?.gameObject;
-        m_selfOff = transform.Find("Main/btn/ConllectSelf/rec_DisActive")?.gameObject;
-        m_otherOn = transform.Find("Main/btn/ConllectOther/rec_Active")?.gameObject;
-        m_otherOff = transform.Find("Main/btn/ConllectOther/rec_DisActive")?.gameObject;
+        m_selfOn = CMiscHelp.FindChildTransform(transform, "Main/btn/ConllectSelf/rec_Active")?.gameObject;
+        m_selfOff = CMiscHelp.FindChildTransform(transform, "Main/btn/ConllectSelf/rec_DisActive")?.gameObject;
+        m_otherOn = CMiscHelp.FindChildTransform(transform, "Main/btn/ConllectOther/rec_Active")?.gameObject;
+        m_otherOff = CMiscHelp.FindChildTransform(transform, "Main/btn/ConllectOther/rec_DisActive")?.gameObject;
         m_list = CMiscHelp.GetChildComponent<KxListView>(transform, "List/KxList");
         m_value = CMiscHelp.GetChildComponent<UILabel>(transform, "Main/Conllect/value");
         MyFamilyManager.GetInstance().OnFamilyCollectCallBack += OnFamilyConllectCallBack;

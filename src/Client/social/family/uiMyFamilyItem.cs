@@ -35,8 +35,8 @@ public sealed class uiMyFamilyItem : Behaviour
     {
         if (m_bound) return;
         m_bound = true;
-        m_act = transform.Find("Act")?.gameObject;
-        m_disAct = transform.Find("DisAct")?.gameObject;
+        m_act = CMiscHelp.FindChildTransform(transform, "Act")?.gameObject;
+        m_disAct = CMiscHelp.FindChildTransform(transform, "DisAct")?.gameObject;
         m_headDis = CMiscHelp.GetChildComponent<UITexture>(transform, "DisAct/head/head");
         m_relationDis = CMiscHelp.GetChildComponent<UILabel>(transform, "DisAct/head/name");
         m_status = CMiscHelp.GetChildComponent<UISprite>(transform, "DisAct/head/status");
@@ -45,7 +45,7 @@ public sealed class uiMyFamilyItem : Behaviour
         m_name = CMiscHelp.GetChildComponent<UILabel>(transform, "Act/select/name");
         m_intimate = CMiscHelp.GetChildComponent<UILabel>(transform, "Act/select/intimate/value");
         m_state = CMiscHelp.GetChildComponent<UILabel>(transform, "Act/select/status/content");
-        m_polie = transform.Find("Act/select/button/activeRoot/Btn_pilie")?.gameObject;
+        m_polie = CMiscHelp.FindChildTransform(transform, "Act/select/button/activeRoot/Btn_pilie")?.gameObject;
         if (m_headDis is not null)
         {
             m_PhotoSize = m_headDis.transform.localScale;

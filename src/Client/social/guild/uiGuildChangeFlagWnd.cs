@@ -32,8 +32,8 @@ public sealed class uiGuildChangeFlagWnd : Behaviour
     {
         if (m_IsPageInit) return;
         m_IsPageInit = true;
-        m_List = transform.Find(ListPath)?.gameObject.GetComponent<KxListView>();
-        m_Tip = transform.Find(TipPath)?.gameObject.GetComponent<UILabel>();
+        m_List = CMiscHelp.FindChildTransform(transform, ListPath)?.gameObject.GetComponent<KxListView>();
+        m_Tip = CMiscHelp.FindChildTransform(transform, TipPath)?.gameObject.GetComponent<UILabel>();
         if (m_Tip is not null) m_Tip.text = "";
         if (m_List is null) return;
         m_List.m_Type = KxDragScroll.Type.Horizontal;

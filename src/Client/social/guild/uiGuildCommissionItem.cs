@@ -1,5 +1,6 @@
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -22,8 +23,8 @@ public sealed class uiGuildCommissionItem : Behaviour
         set
         {
             m_Select = value;
-            transform.Find("bg")?.gameObject.SetActive(!value);
-            transform.Find("icon")?.gameObject.SetActive(value);
+            CMiscHelp.FindChildTransform(transform, "bg")?.gameObject.SetActive(!value);
+            CMiscHelp.FindChildTransform(transform, "icon")?.gameObject.SetActive(value);
         }
     }
 
@@ -33,7 +34,7 @@ public sealed class uiGuildCommissionItem : Behaviour
         set
         {
             m_duty = value;
-            if (transform.Find("txt")?.gameObject.GetComponent<UILabel>() is { } label) label.text = CGuildManager.GetDutyName((int)value);
+            if (CMiscHelp.FindChildTransform(transform, "txt")?.gameObject.GetComponent<UILabel>() is { } label) label.text = CGuildManager.GetDutyName((int)value);
         }
     }
 

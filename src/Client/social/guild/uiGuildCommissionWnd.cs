@@ -41,7 +41,7 @@ public sealed class uiGuildCommissionWnd : Behaviour
     {
         if (m_IsPageInit) return;
         m_IsPageInit = true;
-        if (transform.Find(GroupPath) is not { } group) return;
+        if (CMiscHelp.FindChildTransform(transform, GroupPath) is not { } group) return;
         for (int c = 0; c < group.childCount; c++)
         {
             var child = group.GetChild(c);

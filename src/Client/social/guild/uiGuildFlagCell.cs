@@ -32,9 +32,9 @@ public sealed class uiGuildFlagCell : Behaviour
     protected override void Awake()
     {
         m_Root = gameObject;
-        m_Bg = transform.Find("bg")?.gameObject;
-        m_Selected = transform.Find("selected")?.gameObject;
-        m_Icon = transform.Find("icon")?.gameObject.GetComponent<UITexture>();
+        m_Bg = CMiscHelp.FindChildTransform(transform, "bg")?.gameObject;
+        m_Selected = CMiscHelp.FindChildTransform(transform, "selected")?.gameObject;
+        m_Icon = CMiscHelp.FindChildTransform(transform, "icon")?.gameObject.GetComponent<UITexture>();
         Select = false;
         m_Model = CGuildManager.GetInstance().GetFlagModel();
         m_Model.Data = -1;

@@ -1,4 +1,5 @@
 using Orvane.Platform.Engine;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -20,8 +21,8 @@ public sealed class uiGuildFlagGroup : Behaviour
 
     private void Cells()
     {
-        m_First ??= transform.Find("item0")?.gameObject.GetComponent<uiGuildFlagCell>();
-        m_Second ??= transform.Find("item1")?.gameObject.GetComponent<uiGuildFlagCell>();
+        m_First ??= CMiscHelp.FindChildTransform(transform, "item0")?.gameObject.GetComponent<uiGuildFlagCell>();
+        m_Second ??= CMiscHelp.FindChildTransform(transform, "item1")?.gameObject.GetComponent<uiGuildFlagCell>();
     }
 
     public void OnPageInit()

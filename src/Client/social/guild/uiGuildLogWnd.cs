@@ -1,4 +1,5 @@
 using Orvane.Platform.Engine;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -15,7 +16,7 @@ public sealed class uiGuildLogWnd : Behaviour
     public void OnPageInit()
     {
         if (m_List is not null) return;
-        m_List = transform.Find("Root/logList")?.gameObject.GetComponent<KxListView>();
+        m_List = CMiscHelp.FindChildTransform(transform, "Root/logList")?.gameObject.GetComponent<KxListView>();
         if (m_List is null) return;
         m_List.m_Type = KxDragScroll.Type.Vertical;
         m_List.m_Allign = KxDragScroll.Allign.Min;

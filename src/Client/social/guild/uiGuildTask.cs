@@ -44,26 +44,26 @@ public sealed class uiGuildTask : Behaviour
     {
         if (m_IsPageInit) return;
         m_IsPageInit = true;
-        m_TaskList = transform.Find("taskList")?.gameObject.GetComponent<KxListView>();
+        m_TaskList = CMiscHelp.FindChildTransform(transform, "taskList")?.gameObject.GetComponent<KxListView>();
         if (m_TaskList is not null)
         {
             m_TaskList.m_Type = KxDragScroll.Type.Vertical;
             m_TaskList.m_Allign = KxDragScroll.Allign.Min;
         }
-        m_AwardRoot = transform.Find("Award")?.gameObject;
-        m_Content = transform.Find(Panel + "content")?.gameObject;
-        m_Loading = transform.Find(Panel + "loading")?.gameObject;
-        m_Active = transform.Find(Panel + "content/active")?.gameObject.GetComponent<UILabel>();
+        m_AwardRoot = CMiscHelp.FindChildTransform(transform, "Award")?.gameObject;
+        m_Content = CMiscHelp.FindChildTransform(transform, Panel + "content")?.gameObject;
+        m_Loading = CMiscHelp.FindChildTransform(transform, Panel + "loading")?.gameObject;
+        m_Active = CMiscHelp.FindChildTransform(transform, Panel + "content/active")?.gameObject.GetComponent<UILabel>();
         string at = Panel + "content/";
         for (int k = 0; k < AwardPoints; k++)
         {
-            m_Buttons[k] = transform.Find(at + "btn" + (k + 1).ToString(CultureInfo.InvariantCulture))?.gameObject;
-            m_Points[k] = transform.Find(at + "point" + (k + 2).ToString(CultureInfo.InvariantCulture));
+            m_Buttons[k] = CMiscHelp.FindChildTransform(transform, at + "btn" + (k + 1).ToString(CultureInfo.InvariantCulture))?.gameObject;
+            m_Points[k] = CMiscHelp.FindChildTransform(transform, at + "point" + (k + 2).ToString(CultureInfo.InvariantCulture));
         }
-        m_Start = transform.Find(at + "point1");
-        m_End = transform.Find(at + "point7");
-        m_BarBg = transform.Find(at + "bar/bg");
-        m_BarFg = transform.Find(at + "bar/fg");
+        m_Start = CMiscHelp.FindChildTransform(transform, at + "point1");
+        m_End = CMiscHelp.FindChildTransform(transform, at + "point7");
+        m_BarBg = CMiscHelp.FindChildTransform(transform, at + "bar/bg");
+        m_BarFg = CMiscHelp.FindChildTransform(transform, at + "bar/fg");
     }
 
     protected override void Start()
@@ -146,9 +146,9 @@ public sealed class uiGuildTask : Behaviour
                 if (point.Find("value")?.gameObject.GetComponent<UILabel>() is { } label) label.text = award.ActiveValue.ToString(CultureInfo.InvariantCulture);
             }
             var button = m_Buttons[k];
-            var anim = button?.transform.Find("anim");
+            var anim = CMiscHelp.FindChildTransform(button?.transform, "anim");
             var unable = anim?.Find("UnableGet");
-            var got = button?.transform.Find("GotShow");
+            var got = CMiscHelp.FindChildTransform(button?.transform, "GotShow");
             if (anim is null || unable is null || got is null) return;
             CMiscHelp.SetTextureIcon(unable.Find("icon")?.gameObject.GetComponent<UITexture>(), "ui/personal/taskNEW/LV" + (k + 1).ToString(CultureInfo.InvariantCulture),
                 unable.Find("icon")?.localScale ?? Vector3.One);

@@ -31,12 +31,12 @@ public sealed class uiGuildTaskCell : Behaviour
     {
         if (m_IsPageInit) return;
         m_IsPageInit = true;
-        m_Complete = transform.Find("bg/complete")?.gameObject;
-        m_Desc = transform.Find("desc")?.gameObject.GetComponent<UILabel>();
-        m_Value = transform.Find("value")?.gameObject.GetComponent<UILabel>();
-        m_Progress = transform.Find("progress")?.gameObject.GetComponent<UILabel>();
-        m_Go = transform.Find("button/btn_Go")?.gameObject;
-        m_Signed = transform.Find("button/btn_Signed")?.gameObject;
+        m_Complete = CMiscHelp.FindChildTransform(transform, "bg/complete")?.gameObject;
+        m_Desc = CMiscHelp.FindChildTransform(transform, "desc")?.gameObject.GetComponent<UILabel>();
+        m_Value = CMiscHelp.FindChildTransform(transform, "value")?.gameObject.GetComponent<UILabel>();
+        m_Progress = CMiscHelp.FindChildTransform(transform, "progress")?.gameObject.GetComponent<UILabel>();
+        m_Go = CMiscHelp.FindChildTransform(transform, "button/btn_Go")?.gameObject;
+        m_Signed = CMiscHelp.FindChildTransform(transform, "button/btn_Signed")?.gameObject;
         m_Format = CTextHelp.GetInstance().GetText("task_step_tip");
         m_Value?.gameObject.SetActive(false);
     }

@@ -11,8 +11,8 @@ public sealed class uiLogListCell : Behaviour
     private UILabel? m_Time, m_Text;
     private CLogData? m_Data;
 
-    public UILabel? TimeLabel => m_Time ??= transform.Find("time")?.gameObject.GetComponent<UILabel>();
-    public UILabel? TextLabel => m_Text ??= transform.Find("text")?.gameObject.GetComponent<UILabel>();
+    public UILabel? TimeLabel => m_Time ??= CMiscHelp.FindChildTransform(transform, "time")?.gameObject.GetComponent<UILabel>();
+    public UILabel? TextLabel => m_Text ??= CMiscHelp.FindChildTransform(transform, "text")?.gameObject.GetComponent<UILabel>();
     public CLogData? Data => m_Data;
 
     /// <summary>The text key and its values for a log type; none outside 1 to 22.</summary>

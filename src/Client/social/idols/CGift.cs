@@ -20,8 +20,8 @@ public sealed class CGift : Behaviour
     public void Init(CGiftData? giftData)
     {
         if (giftData is null) return;
-        label = transform.Find("label")?.gameObject.GetComponent<UILabel>();
-        icon = transform.Find("icon")?.gameObject.GetComponent<UITexture>();
+        label = CMiscHelp.FindChildTransform(transform, "label")?.gameObject.GetComponent<UILabel>();
+        icon = CMiscHelp.FindChildTransform(transform, "icon")?.gameObject.GetComponent<UITexture>();
         if (icon is not null) iconLocalScale = icon.transform.localScale;
         data = giftData;
         gameObject.SetActive(true);

@@ -25,7 +25,7 @@ public sealed class IdolAwardItem : Behaviour
     {
         if (m_bPageInit) return;
         m_bPageInit = true;
-        m_uiRoot = transform.Find("root")?.gameObject;
+        m_uiRoot = CMiscHelp.FindChildTransform(transform, "root")?.gameObject;
         m_awardNum = CMiscHelp.GetChildComponent<UILabel>(transform, "root/number");
         m_awardIcon = CMiscHelp.GetChildComponent<UITexture>(transform, "root/icon");
         if (m_awardIcon is not null) m_IconSize = m_awardIcon.transform.localScale;

@@ -30,8 +30,8 @@ public sealed class InviteItem : Behaviour
         m_lvLabel = CMiscHelp.GetChildComponent<UILabel>(transform, "root/lv/lvNumber");
         m_subtractTimeLabel = CMiscHelp.GetChildComponent<UILabel>(transform, "root/time/timeNumber");
         m_isyaoqing = CMiscHelp.GetChildComponent<UILabel>(transform, "root/yaoqing");
-        m_InvitedTran = transform.Find("root/ico/Invited")?.gameObject;
-        m_selectedBox = transform.Find("root/boxState/Selected")?.gameObject;
+        m_InvitedTran = CMiscHelp.FindChildTransform(transform, "root/ico/Invited")?.gameObject;
+        m_selectedBox = CMiscHelp.FindChildTransform(transform, "root/boxState/Selected")?.gameObject;
         UIEventListener.Get(gameObject).onClick = OnClkSelf;
     }
 

@@ -40,11 +40,11 @@ public sealed class NoticeTaskItem : Behaviour
         m_taskName = CMiscHelp.GetChildComponent<UILabel>(transform, "root/name");
         m_taskLevel = CMiscHelp.GetChildComponent<UILabel>(transform, "root/lv 2");
         m_percentLab = CMiscHelp.GetChildComponent<UILabel>(transform, "root/jdt/progress");
-        m_progress = transform.Find("root/jdt/foreground")?.gameObject;
+        m_progress = CMiscHelp.FindChildTransform(transform, "root/jdt/foreground")?.gameObject;
         m_text = CMiscHelp.GetChildComponent<UILabel>(transform, "root/lock/time");
         m_sprite = CMiscHelp.GetChildComponent<UISprite>(transform, "root/lock/bg");
-        m_selectedBox = transform.Find("root/box")?.gameObject;
-        m_countdownRoot = transform.Find("root/time")?.gameObject;
+        m_selectedBox = CMiscHelp.FindChildTransform(transform, "root/box")?.gameObject;
+        m_countdownRoot = CMiscHelp.FindChildTransform(transform, "root/time")?.gameObject;
         m_countdownLab = CMiscHelp.GetChildComponent<UILabel>(transform, "root/time/time");
         m_collider = GetComponent<UIBoxCollider>();
         UIEventListener.Get(gameObject).onClick = OnClkItem;

@@ -114,7 +114,7 @@ public sealed partial class ScenePersonalWndIdols : Behaviour
         noRankListPic = CMiscHelp.GetChildGameObject(transform, "anchoCenter/main/noTop10Pic");
         m_uiLoading = CMiscHelp.GetChildComponent<UITexture>(transform, "loading");
 
-        if (searchPanel?.transform.Find("uiRootBoth/bgDark")?.gameObject.GetComponent<UIButtonMessage>() is { } dark && IHelp.GetUICamera() is { } camera)
+        if (CMiscHelp.FindChildTransform(searchPanel?.transform, "uiRootBoth/bgDark")?.gameObject.GetComponent<UIButtonMessage>() is { } dark && IHelp.GetUICamera() is { } camera)
             dark.target = camera;
         if ((noRankListPrompt?.GetComponent<UILabel>() ?? noRankListPrompt?.GetComponentInChildren<UILabel>(true)) is { } prompt) prompt.text = IdolText("no_rank_data");
         m_RankList?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);

@@ -29,8 +29,8 @@ public sealed class uiIdolAlbum : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        right = transform.Find("Right")?.gameObject;
-        left = transform.Find("Left")?.gameObject;
+        right = CMiscHelp.FindChildTransform(transform, "Right")?.gameObject;
+        left = CMiscHelp.FindChildTransform(transform, "Left")?.gameObject;
         BindUIRes(gameObject.name == OtherAlbumName ? 5 : 4);
         if (m_PhotoItems.Length > 0 && m_PhotoItems[0] is { } first) photoSize = first.transform.localScale;
     }

@@ -205,10 +205,10 @@ public sealed class uiIdolCell : Behaviour
         if (nowRank is not null)
         {
             bool podium = d._CurrRankIndex is >= 1 and <= 3;
-            var before = nowRank.transform.Find("before3");
+            var before = CMiscHelp.FindChildTransform(nowRank.transform, "before3");
             before?.gameObject.SetActive(podium);
             if (podium && before?.gameObject.GetComponent<UISprite>() is { } badge) badge.spriteName = d._CurrRankIndex switch { 1 => "1st", 2 => "2nd", _ => "3rd" };
-            var after = nowRank.transform.Find("after3");
+            var after = CMiscHelp.FindChildTransform(nowRank.transform, "after3");
             after?.gameObject.SetActive(!podium);
             if (!podium && after?.gameObject.GetComponent<UILabel>() is { } rankText) rankText.text = Num(d._CurrRankIndex);
         }
@@ -250,9 +250,9 @@ public sealed class uiIdolCell : Behaviour
         }
         if (zkStatistics is not null)
         {
-            if (zkStatistics.transform.Find("rank/label 1")?.gameObject.GetComponent<UILabel>() is { } maxRank)
+            if (CMiscHelp.FindChildTransform(zkStatistics.transform, "rank/label 1")?.gameObject.GetComponent<UILabel>() is { } maxRank)
                 maxRank.text = CTextHelp.Format(ScenePersonalWndIdols.IdolText("top10_history_rank"), d._nMaxRanking);
-            if (zkStatistics.transform.Find("weeks/label 1")?.gameObject.GetComponent<UILabel>() is { } weeks)
+            if (CMiscHelp.FindChildTransform(zkStatistics.transform, "weeks/label 1")?.gameObject.GetComponent<UILabel>() is { } weeks)
                 weeks.text = CTextHelp.Format(ScenePersonalWndIdols.IdolText("top10_history_weeks"), d._nlnRankWeekCount);
         }
         if (zkUpLoadBt is not null)
@@ -554,7 +554,7 @@ public sealed class uiIdolCell : Behaviour
         var manager = Manager;
         manager.M_TargetUserId = selfInfo._userID;
         if (IsSelf) manager.M_IsTargetSelf = true;
-        root?.transform.Find("SubWnd_ViewPhoto")?.gameObject.GetComponent<uiIdolPhotoView>()?.SetDelteObjActive(IsSelf);
+        CMiscHelp.FindChildTransform(root?.transform, "SubWnd_ViewPhoto")?.gameObject.GetComponent<uiIdolPhotoView>()?.SetDelteObjActive(IsSelf);
         root?.SendMessage("OnChangePagePhotoViewAtIndex", photoIndex);
     }
 

@@ -47,14 +47,14 @@ public sealed class uiIdolPhotoView : Behaviour
     public void OnPageInit()
     {
         m_ObjIdolRoot = transform.parent?.gameObject;
-        m_btnAsHead = transform.Find("PanelRight/anchorRight/rootMin/btn_AsHead")?.gameObject;
-        m_btnDelete = transform.Find("PanelRight/anchorRight/rootMin/btn_Delete")?.gameObject;
-        m_objWait = transform.Find("Panel/Wnd/wait")?.gameObject;
-        m_Texture0 = transform.Find("Panel/Wnd/item_PhotoTarget0")?.gameObject.GetComponent<UITexture>();
-        m_Texture1 = transform.Find("Panel/Wnd/item_PhotoTarget1")?.gameObject.GetComponent<UITexture>();
-        m_PanelImage = transform.Find("Panel")?.gameObject.GetComponent<UIPanel>();
-        m_CurPhotoNum = transform.Find("PanelRight/anchorBottom/rootMin/photoNum")?.gameObject.GetComponent<UILabel>();
-        m_TotalPhotoNum = transform.Find("PanelRight/anchorBottom/rootMin/NumTotal")?.gameObject.GetComponent<UILabel>();
+        m_btnAsHead = CMiscHelp.FindChildTransform(transform, "PanelRight/anchorRight/rootMin/btn_AsHead")?.gameObject;
+        m_btnDelete = CMiscHelp.FindChildTransform(transform, "PanelRight/anchorRight/rootMin/btn_Delete")?.gameObject;
+        m_objWait = CMiscHelp.FindChildTransform(transform, "Panel/Wnd/wait")?.gameObject;
+        m_Texture0 = CMiscHelp.FindChildTransform(transform, "Panel/Wnd/item_PhotoTarget0")?.gameObject.GetComponent<UITexture>();
+        m_Texture1 = CMiscHelp.FindChildTransform(transform, "Panel/Wnd/item_PhotoTarget1")?.gameObject.GetComponent<UITexture>();
+        m_PanelImage = CMiscHelp.FindChildTransform(transform, "Panel")?.gameObject.GetComponent<UIPanel>();
+        m_CurPhotoNum = CMiscHelp.FindChildTransform(transform, "PanelRight/anchorBottom/rootMin/photoNum")?.gameObject.GetComponent<UILabel>();
+        m_TotalPhotoNum = CMiscHelp.FindChildTransform(transform, "PanelRight/anchorBottom/rootMin/NumTotal")?.gameObject.GetComponent<UILabel>();
     }
 
     public void SetDelteObjActive(bool IsShow) => m_btnDelete?.SetActive(IsShow);

@@ -31,8 +31,8 @@ public sealed class uiIdolReward : Behaviour
         if (m_bPageInit) return;
         m_bPageInit = true;
         m_titleLabel = CMiscHelp.GetChildComponent<UILabel>(transform, "PanelShared/uiRootMin/uiRoot/titleLabel");
-        m_canGetAward = transform.Find("PanelShared/uiRootMin/uiRoot/GetBtn/CanGetAward")?.gameObject;
-        m_cantGetAward = transform.Find("PanelShared/uiRootMin/uiRoot/GetBtn/CantGetAward")?.gameObject;
+        m_canGetAward = CMiscHelp.FindChildTransform(transform, "PanelShared/uiRootMin/uiRoot/GetBtn/CanGetAward")?.gameObject;
+        m_cantGetAward = CMiscHelp.FindChildTransform(transform, "PanelShared/uiRootMin/uiRoot/GetBtn/CantGetAward")?.gameObject;
         m_rewardList = CMiscHelp.GetChildComponent<KxListView>(transform.parent, "listRoot/idolAwardList");
         m_rewardList?.SetEnumInfo(KxDragScroll.Type.Horizontal, KxDragScroll.Allign.Min);
         m_rewardList?.EnableDrag(false);

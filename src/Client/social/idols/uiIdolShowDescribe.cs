@@ -23,7 +23,7 @@ public sealed class uiIdolShowDescribe : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_detailTitle = transform.Find("uiRootMin/AwardDescription/title")?.gameObject.GetComponent<UILabel>();
+        m_detailTitle = CMiscHelp.FindChildTransform(transform, "uiRootMin/AwardDescription/title")?.gameObject.GetComponent<UILabel>();
         itemLoadingList.Clear();
         textureList.Clear();
         iconPath.Clear();

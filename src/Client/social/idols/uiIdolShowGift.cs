@@ -88,7 +88,7 @@ public sealed class uiIdolShowGift : Behaviour
         int shown = Math.Clamp(ids.Count - first, 0, GiftsPerPage);
         for (int i = 0; i < shown; i++)
         {
-            if (page.transform.Find("gift" + i) is not { } cell) continue;
+            if (CMiscHelp.FindChildTransform(page.transform, "gift" + i) is not { } cell) continue;
             int id = ids[first + i];
             cell.gameObject.GetComponent<uiIdolGiftCell>()?.SetInfo(id, gifts[first + i].Value.ToString(CultureInfo.InvariantCulture));
             cell.gameObject.SetActive(true);
@@ -115,8 +115,8 @@ public sealed class uiIdolShowGift : Behaviour
         for (int i = 0; i < points.Length; i++)
         {
             if (points[i] is not { } point) continue;
-            CMiscHelp.SetActive(point.transform.Find("pointActive")?.gameObject, i == curIndex - 1);
-            CMiscHelp.SetActive(point.transform.Find("point")?.gameObject, i != curIndex - 1);
+            CMiscHelp.SetActive(CMiscHelp.FindChildTransform(point.transform, "pointActive")?.gameObject, i == curIndex - 1);
+            CMiscHelp.SetActive(CMiscHelp.FindChildTransform(point.transform, "point")?.gameObject, i != curIndex - 1);
         }
     }
 

@@ -23,10 +23,10 @@ public sealed class uiIdowShowLastWeekTop10 : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        titile = transform.Find("Panel/Rank10/Title/TitleRankNum")?.gameObject.GetComponent<UILabel>();
-        content = transform.Find("Panel/Rank10/NEIRONG/TitleRankNumCont")?.gameObject.GetComponent<UILabel>();
-        titileTen = transform.Find("Panel/Rank10/Title/TitleRankTen")?.gameObject;
-        contentTen = transform.Find("Panel/Rank10/NEIRONG/TitleRankTenCont")?.gameObject;
+        titile = CMiscHelp.FindChildTransform(transform, "Panel/Rank10/Title/TitleRankNum")?.gameObject.GetComponent<UILabel>();
+        content = CMiscHelp.FindChildTransform(transform, "Panel/Rank10/NEIRONG/TitleRankNumCont")?.gameObject.GetComponent<UILabel>();
+        titileTen = CMiscHelp.FindChildTransform(transform, "Panel/Rank10/Title/TitleRankTen")?.gameObject;
+        contentTen = CMiscHelp.FindChildTransform(transform, "Panel/Rank10/NEIRONG/TitleRankTenCont")?.gameObject;
     }
 
     public void SetRankNum(int num)

@@ -24,9 +24,9 @@ public sealed class uiInvite : Behaviour
         m_onInitPage = true;
         m_inviteList = CMiscHelp.GetChildComponent<KxListView>(transform.parent, "listRoot/InviteList");
         m_inviteList?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
-        m_inviteBtn = transform.Find("PanelShared/uiRootMin/Btn_Invite/")?.gameObject ?? transform.Find("PanelShared/uiRootMin/Btn_Invite")?.gameObject;
-        m_emptyTran = transform.Find("PanelShared/uiRootMin/bgOuter/empty")?.gameObject;
-        m_closeBtn = transform.Find("PanelShared/uiRootMin/btn_close")?.gameObject;
+        m_inviteBtn = CMiscHelp.FindChildTransform(transform, "PanelShared/uiRootMin/Btn_Invite/")?.gameObject ?? CMiscHelp.FindChildTransform(transform, "PanelShared/uiRootMin/Btn_Invite")?.gameObject;
+        m_emptyTran = CMiscHelp.FindChildTransform(transform, "PanelShared/uiRootMin/bgOuter/empty")?.gameObject;
+        m_closeBtn = CMiscHelp.FindChildTransform(transform, "PanelShared/uiRootMin/btn_close")?.gameObject;
         if (m_inviteBtn is not null) UIEventListener.Get(m_inviteBtn).onClick = OnClkInvite;
         if (m_closeBtn is not null) UIEventListener.Get(m_closeBtn).onClick = OnClkClose;
     }

@@ -48,7 +48,7 @@ public sealed class uiNoticeTask : Behaviour
     {
         if (m_bPageInit) return;
         m_bPageInit = true;
-        m_uiRoot = transform.Find(Root)?.gameObject;
+        m_uiRoot = CMiscHelp.FindChildTransform(transform, Root)?.gameObject;
         var root = m_uiRoot?.transform;
         m_refreshCntLab = CMiscHelp.GetChildComponent<UILabel>(root, "content/refreshLabel/root/count");
         m_taskDescriptionLab = CMiscHelp.GetChildComponent<UILabel>(root, "static/TaskDescription/label");
@@ -65,7 +65,7 @@ public sealed class uiNoticeTask : Behaviour
         m_buttonLabel = CMiscHelp.GetChildComponent<UILabel>(m_GoOn?.transform, "label");
         m_cancel = root?.Find("right/btn_Task/root/cancel")?.gameObject;
         m_refresh = root?.Find("static/refreshBtn")?.gameObject;
-        m_friendPanel = transform.Find("InviteFirend")?.gameObject;
+        m_friendPanel = CMiscHelp.FindChildTransform(transform, "InviteFirend")?.gameObject;
         m_noticeTaskList = List("listRoot/taskList");
         m_expectAwardList = List("listRoot/expectList");
         m_extraAwardList = List("listRoot/extra");
@@ -323,8 +323,8 @@ public sealed class uiNoticeTask : Behaviour
         if (CLevelManager.GetInstance().IsLevel(CLevelManager.Level_WaitingRoom) && GameObject.Find("Wnd_WaitingRoom") is { } room)
         {
             gameObject.SetActive(false);
-            foreach (string part in new[] { "ShortcutMenu", "MainUI", "anchorLB" }) CMiscHelp.SetActive(room.transform.Find(part)?.gameObject, false);
-            CMiscHelp.SetActive(room.transform.Find("ShopBagPanel")?.gameObject, true);
+            foreach (string part in new[] { "ShortcutMenu", "MainUI", "anchorLB" }) CMiscHelp.SetActive(CMiscHelp.FindChildTransform(room.transform, part)?.gameObject, false);
+            CMiscHelp.SetActive(CMiscHelp.FindChildTransform(room.transform, "ShopBagPanel")?.gameObject, true);
             CWaitingRoomCtrl.Change2NoticeShopShow();
         }
         else

@@ -67,10 +67,10 @@ public sealed class uiPopularity : Behaviour
         if (isPageInit) return;
         isPageInit = true;
         const string tj = "Pannal/Gifts/Wnd/TJ/root/giftCell";
-        for (int i = 0; i < 6; i++) m_totals[i] = transform.Find(tj + i + "/label")?.gameObject.GetComponent<UILabel>();
-        for (int i = 0; i < 4; i++) m_icons[i] = transform.Find(tj + (i + 1) + "/icon")?.gameObject.GetComponent<UITexture>();
+        for (int i = 0; i < 6; i++) m_totals[i] = CMiscHelp.FindChildTransform(transform, tj + i + "/label")?.gameObject.GetComponent<UILabel>();
+        for (int i = 0; i < 4; i++) m_icons[i] = CMiscHelp.FindChildTransform(transform, tj + (i + 1) + "/icon")?.gameObject.GetComponent<UITexture>();
         if (prompt is not null) prompt.text = ScenePersonalWndIdols.IdolText("no_interactive_record");
-        recordList = transform.Find("LB")?.gameObject.GetComponent<KxListView>();
+        recordList = CMiscHelp.FindChildTransform(transform, "LB")?.gameObject.GetComponent<KxListView>();
         recordList?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
         ChangePageType(PageType.MyGift);
         if (scrollWnd is not null)
@@ -78,7 +78,7 @@ public sealed class uiPopularity : Behaviour
             scrollWnd.m_fMin = 0f;
             scrollWnd.m_fMax = 0f;
         }
-        m_giftCell = myGiftsPanel?.transform.Find("Wnd/GiftList/giftCell0")?.gameObject;
+        m_giftCell = CMiscHelp.FindChildTransform(myGiftsPanel?.transform, "Wnd/GiftList/giftCell0")?.gameObject;
         if (m_giftCell is not null)
         {
             m_giftCell.transform.localPosition = giftStartPos;

@@ -29,16 +29,16 @@ public sealed class uiPopularityCell : Behaviour
     {
         if (m_bound) return;
         m_bound = true;
-        headPhoto = transform.Find("photo/texture")?.gameObject.GetComponent<UITexture>();
+        headPhoto = CMiscHelp.FindChildTransform(transform, "photo/texture")?.gameObject.GetComponent<UITexture>();
         if (headPhoto is not null) photoSize = headPhoto.transform.localScale;
-        userWName = transform.Find("label/wname")?.gameObject.GetComponent<UILabel>();
-        userMName = transform.Find("label/mname")?.gameObject.GetComponent<UILabel>();
-        line2 = transform.Find("label/line2")?.gameObject.GetComponent<UILabel>();
-        line1 = transform.Find("label/line1")?.gameObject.GetComponent<UILabel>();
-        praiseNum ??= transform.Find("label/date")?.gameObject.GetComponent<UILabel>();
+        userWName = CMiscHelp.FindChildTransform(transform, "label/wname")?.gameObject.GetComponent<UILabel>();
+        userMName = CMiscHelp.FindChildTransform(transform, "label/mname")?.gameObject.GetComponent<UILabel>();
+        line2 = CMiscHelp.FindChildTransform(transform, "label/line2")?.gameObject.GetComponent<UILabel>();
+        line1 = CMiscHelp.FindChildTransform(transform, "label/line1")?.gameObject.GetComponent<UILabel>();
+        praiseNum ??= CMiscHelp.FindChildTransform(transform, "label/date")?.gameObject.GetComponent<UILabel>();
         if (line2 is not null) line2.text = Idol("comma");
         if (line1 is not null) line1.text = Idol("comma");
-        lBXZ = transform.Find("LBXZ")?.gameObject;
+        lBXZ = CMiscHelp.FindChildTransform(transform, "LBXZ")?.gameObject;
         shouldPageInit = true;
     }
 

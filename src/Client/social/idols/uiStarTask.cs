@@ -58,16 +58,16 @@ public sealed class uiStarTask : Behaviour
     {
         if (m_bPageInit) return;
         m_bPageInit = true;
-        m_uiRoot = transform.Find(Root + "wndStarTask")?.gameObject;
+        m_uiRoot = CMiscHelp.FindChildTransform(transform, Root + "wndStarTask")?.gameObject;
         m_headBoxSpr = CMiscHelp.GetChildComponent<UISprite>(transform, Root + "Titles/player/outer");
         m_headTex = CMiscHelp.GetChildComponent<UITexture>(transform, Root + "Titles/player/headPhoto");
         if (m_headTex is not null) m_photoScale = m_headTex.transform.localScale;
         m_roleName = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "Titles/player/name");
-        m_spriteVip = transform.Find(Root + "Titles/player/vip")?.gameObject;
+        m_spriteVip = CMiscHelp.FindChildTransform(transform, Root + "Titles/player/vip")?.gameObject;
         m_pinjieSpr = CMiscHelp.GetChildComponent<UITexture>(transform, Root + "Titles/pinjieImage");
         m_idolReward = CMiscHelp.GetChildComponent<uiIdolReward>(transform, "IdolReward");
-        m_uiStarGroup = transform.Find(Root + "Titles/starLevel")?.gameObject;
-        m_helpTrans = transform.Find("Help")?.gameObject;
+        m_uiStarGroup = CMiscHelp.FindChildTransform(transform, Root + "Titles/starLevel")?.gameObject;
+        m_helpTrans = CMiscHelp.FindChildTransform(transform, "Help")?.gameObject;
         // The daily bible shows the page inside its own frame, without this close button.
         m_transBtnClose = CMiscHelp.GetOptionalChildGameObject(transform, Root + "btn_close");
         var root = m_uiRoot?.transform;
@@ -86,7 +86,7 @@ public sealed class uiStarTask : Behaviour
         m_NotCanLevelupStarBtn = root?.Find("right/btn_LevelStar/root/cantGetRoot")?.gameObject;
         m_starAwardAnima = CMiscHelp.GetChildComponent<Animation>(root, "content/starAward/anim");
         for (int i = 0; i < TaskRows; i++)
-            m_uiTaskGroup[i] = transform.Find(Root + "wndStarTask/static/levelupStar/TaskGroup/task" + (i + 1).ToString(CultureInfo.InvariantCulture))?.gameObject;
+            m_uiTaskGroup[i] = CMiscHelp.FindChildTransform(transform, Root + "wndStarTask/static/levelupStar/TaskGroup/task" + (i + 1).ToString(CultureInfo.InvariantCulture))?.gameObject;
         for (int i = 0; i < HelpEmblems; i++)
         {
             string n = (i + 1).ToString(CultureInfo.InvariantCulture);
@@ -235,8 +235,8 @@ public sealed class uiStarTask : Behaviour
             string progress = CTextHelp.Format(CTextHelp.GetInstance().GetText(ProgressText), task.curValue, task.targetValue);
             if (CMiscHelp.GetChildComponent<UILabel>(row.transform, "label") is { } label)
                 label.text = task.taskID == DescriptionOnlyTask ? description : description + progress;
-            CMiscHelp.SetActive(row.transform.Find("finish")?.gameObject, task.bFinish);
-            CMiscHelp.SetActive(row.transform.Find("unfinished")?.gameObject, !task.bFinish);
+            CMiscHelp.SetActive(CMiscHelp.FindChildTransform(row.transform, "finish")?.gameObject, task.bFinish);
+            CMiscHelp.SetActive(CMiscHelp.FindChildTransform(row.transform, "unfinished")?.gameObject, !task.bFinish);
         }
     }
 

@@ -72,10 +72,10 @@ public sealed partial class ScenePersonalWndMessage : Behaviour
         m_ReceivedSign = CMiscHelp.GetChildGameObject(transform, Detail + "gift/signReceive");
         m_WndReceiveTip = CMiscHelp.GetChildGameObject(transform, "Panel/uiRootMin/anchorRight/wnd_Tip");
         m_TipStatic = CMiscHelp.FindChildTransform(transform, "Panel/uiRootMin/anchorRight/wnd_Tip/main/static")?.GetComponent<UILabel>();
-        m_SystemDisactive = m_BtnSystemMsg?.transform.Find("root/systemTab1")?.gameObject;
-        m_SystemActive = m_BtnSystemMsg?.transform.Find("root/systemTab2")?.gameObject;
-        m_PlayerDisactive = m_BtnPlayerMsg?.transform.Find("root/playerTab1")?.gameObject;
-        m_PlayerActive = m_BtnPlayerMsg?.transform.Find("root/playerTab2")?.gameObject;
+        m_SystemDisactive = CMiscHelp.FindChildTransform(m_BtnSystemMsg?.transform, "root/systemTab1")?.gameObject;
+        m_SystemActive = CMiscHelp.FindChildTransform(m_BtnSystemMsg?.transform, "root/systemTab2")?.gameObject;
+        m_PlayerDisactive = CMiscHelp.FindChildTransform(m_BtnPlayerMsg?.transform, "root/playerTab1")?.gameObject;
+        m_PlayerActive = CMiscHelp.FindChildTransform(m_BtnPlayerMsg?.transform, "root/playerTab2")?.gameObject;
         m_tip = CMiscHelp.GetChildGameObject(transform, "uiRootMin/anchorBottom/tip");
         if (m_TipStatic is not null) m_TipStatic.text = CTextHelp.GetInstance().GetText("Wnd_Message_wnd_Tip_static");
         m_MessageList?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);

@@ -31,11 +31,11 @@ public sealed class uiEmailDetail : Behaviour
     {
         if (m_created) return;
         m_created = true;
-        m_BtnReceiveGift = transform.Find("uiRootMin/gift/btnReceive")?.gameObject;
-        m_AppendMsg = transform.Find("uiRootMin/appendMsg")?.GetComponent<UILabel>();
-        m_UrlMessage = transform.Find("uiRootMin/appendUrlMsg")?.GetComponent<UILabel>();
-        m_GiftImage = transform.Find("uiRootMin/gift/gift/Sprite")?.GetComponent<UISprite>();
-        m_ReceivedSign = transform.Find("uiRootMin/gift/signReceive")?.gameObject;
+        m_BtnReceiveGift = CMiscHelp.FindChildTransform(transform, "uiRootMin/gift/btnReceive")?.gameObject;
+        m_AppendMsg = CMiscHelp.FindChildTransform(transform, "uiRootMin/appendMsg")?.GetComponent<UILabel>();
+        m_UrlMessage = CMiscHelp.FindChildTransform(transform, "uiRootMin/appendUrlMsg")?.GetComponent<UILabel>();
+        m_GiftImage = CMiscHelp.FindChildTransform(transform, "uiRootMin/gift/gift/Sprite")?.GetComponent<UISprite>();
+        m_ReceivedSign = CMiscHelp.FindChildTransform(transform, "uiRootMin/gift/signReceive")?.gameObject;
         CMiscHelp.SetActive(m_BtnReceiveGift, false);
     }
 

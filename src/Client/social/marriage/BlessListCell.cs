@@ -20,13 +20,13 @@ public sealed class BlessListCell : Behaviour
     {
         if (m_found) return;
         m_found = true;
-        mSpriteNo123 = transform.Find("numbers/num")?.GetComponent<UISprite>();
-        mLabelNo456 = transform.Find("numbers/label")?.GetComponent<UILabel>();
-        mLabel1 = transform.Find("name1/Label")?.GetComponent<UILabel>();
-        mVip1 = transform.Find("name1/vip")?.gameObject;
-        mLabel2 = transform.Find("name2/Label")?.GetComponent<UILabel>();
-        mVip2 = transform.Find("name2/vip")?.gameObject;
-        mLabelBless = transform.Find("Label")?.GetComponent<UILabel>();
+        mSpriteNo123 = CMiscHelp.FindChildTransform(transform, "numbers/num")?.GetComponent<UISprite>();
+        mLabelNo456 = CMiscHelp.FindChildTransform(transform, "numbers/label")?.GetComponent<UILabel>();
+        mLabel1 = CMiscHelp.FindChildTransform(transform, "name1/Label")?.GetComponent<UILabel>();
+        mVip1 = CMiscHelp.FindChildTransform(transform, "name1/vip")?.gameObject;
+        mLabel2 = CMiscHelp.FindChildTransform(transform, "name2/Label")?.GetComponent<UILabel>();
+        mVip2 = CMiscHelp.FindChildTransform(transform, "name2/vip")?.gameObject;
+        mLabelBless = CMiscHelp.FindChildTransform(transform, "Label")?.GetComponent<UILabel>();
     }
 
     public void Init(BlessListData data)

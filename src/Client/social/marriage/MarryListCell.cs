@@ -26,7 +26,7 @@ public sealed class MarryListCell : Behaviour
     {
         if (m_found) return;
         m_found = true;
-        MarryListCellItem? At(int i) => transform.Find("room" + i.ToString(CultureInfo.InvariantCulture))?.gameObject.GetComponent<MarryListCellItem>();
+        MarryListCellItem? At(int i) => CMiscHelp.FindChildTransform(transform, "room" + i.ToString(CultureInfo.InvariantCulture))?.gameObject.GetComponent<MarryListCellItem>();
         (mCell1, mCell2, mCell3) = (At(0), At(1), At(2));
     }
 

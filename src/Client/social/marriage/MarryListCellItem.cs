@@ -25,7 +25,7 @@ public sealed class MarryListCellItem : Behaviour
     {
         if (m_found) return;
         m_found = true;
-        GameObject? Go(string path) => transform.Find(path)?.gameObject;
+        GameObject? Go(string path) => CMiscHelp.FindChildTransform(transform, path)?.gameObject;
         mNo = Enumerable.Range(0, 4).Select(i => Go("numbers/num" + i.ToString(CultureInfo.InvariantCulture))?.GetComponent<UISprite>()).ToArray();
         mLabelTime = Go("starttime")?.GetComponent<UILabel>();
         mLabelING = Go("ing");

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -18,7 +19,7 @@ public sealed class uiCandies : Behaviour
         else uiMarryRoom.GetInstance()?.SetUICandy(this);
     }
 
-    public void OnPageInit() => mCandyNum ??= transform.Find("numbers")?.GetComponent<UILabel>();
+    public void OnPageInit() => mCandyNum ??= CMiscHelp.FindChildTransform(transform, "numbers")?.GetComponent<UILabel>();
 
     public void SetCandyInfo(int num)
     {

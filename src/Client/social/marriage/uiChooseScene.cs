@@ -31,9 +31,9 @@ public sealed class uiChooseScene : Behaviour
 
     public void OnPageInit()
     {
-        m_SceneName = transform.Find("Panel/scene/sceneName")?.GetComponent<UILabel>();
-        m_text = transform.Find("Panel/scene/text")?.GetComponent<UILabel>();
-        m_text1 = transform.Find("Panel/scene/text1")?.GetComponent<UILabel>();
+        m_SceneName = CMiscHelp.FindChildTransform(transform, "Panel/scene/sceneName")?.GetComponent<UILabel>();
+        m_text = CMiscHelp.FindChildTransform(transform, "Panel/scene/text")?.GetComponent<UILabel>();
+        m_text1 = CMiscHelp.FindChildTransform(transform, "Panel/scene/text1")?.GetComponent<UILabel>();
         m_view = gameObject.GetComponent<KxCDCirculateScrollView>();
         if (WeddingMode && !m_ringLaid) LayWeddingRing();
     }
@@ -50,14 +50,14 @@ public sealed class uiChooseScene : Behaviour
         m_ringLaid = true;
         var slots = new List<(Vector3 position, Vector3 scale)>();
         for (int k = 0; k < KxCDCirculateScrollView.DanceObjects; k++)
-            if (transform.Find(KxCDCirculateScrollView.ScenePath + k) is { } item) slots.Add((item.localPosition, item.localScale));
+            if (CMiscHelp.FindChildTransform(transform, KxCDCirculateScrollView.ScenePath + k) is { } item) slots.Add((item.localPosition, item.localScale));
         if (slots.Count < KxCDCirculateScrollView.DanceObjects) return;
         int scenes = MarrySceneManager.GetInstance().GetMarrySceneCount();
         if (scenes >= slots.Count) return;
         int first = (slots.Count - 1) / 2 - (scenes - 1) / 2;
         for (int k = 0; k < slots.Count; k++)
         {
-            var item = transform.Find(KxCDCirculateScrollView.ScenePath + k)!;
+            var item = CMiscHelp.FindChildTransform(transform, KxCDCirculateScrollView.ScenePath + k)!;
             item.gameObject.SetActive(k < scenes);
             if (k >= scenes) continue;
             item.localPosition = slots[first + k].position;

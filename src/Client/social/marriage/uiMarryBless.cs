@@ -29,17 +29,17 @@ public sealed class uiMarryBless : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        UILabel? L(string path) => transform.Find(path)?.GetComponent<UILabel>();
+        UILabel? L(string path) => CMiscHelp.FindChildTransform(transform, path)?.GetComponent<UILabel>();
         mLabelName1 = L(Gift1 + "NR");
         mLabelNum1 = L(Gift1 + "num");
         mLabelBless1 = L(Gift1 + "NR1");
-        mTexture1 = transform.Find(Gift1 + "icon")?.GetComponent<UITexture>();
-        mSmallBG = transform.Find(Gift1 + "boxYellow")?.gameObject;
+        mTexture1 = CMiscHelp.FindChildTransform(transform, Gift1 + "icon")?.GetComponent<UITexture>();
+        mSmallBG = CMiscHelp.FindChildTransform(transform, Gift1 + "boxYellow")?.gameObject;
         mLabelName2 = L(Gift2 + "NR");
         mLabelNum2 = L(Gift2 + "num");
         mLabelBless2 = L(Gift2 + "NR1");
-        mTexture2 = transform.Find(Gift2 + "icon")?.GetComponent<UITexture>();
-        mBigBG = transform.Find(Gift2 + "boxYellow")?.gameObject;
+        mTexture2 = CMiscHelp.FindChildTransform(transform, Gift2 + "icon")?.GetComponent<UITexture>();
+        mBigBG = CMiscHelp.FindChildTransform(transform, Gift2 + "boxYellow")?.gameObject;
     }
 
     public void Init(int roomId)

@@ -55,7 +55,7 @@ public sealed class uiMarryRoom : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        GameObject? Go(string path) => transform.Find(path)?.gameObject;
+        GameObject? Go(string path) => CMiscHelp.FindChildTransform(transform, path)?.gameObject;
         mLabelRoomId = Go(Info + "lblRoomID")?.GetComponent<UILabel>();
         mLabelName1 = Go(Info + "boyName")?.GetComponent<UILabel>();
         mLabelName2 = Go(Info + "name2")?.GetComponent<UILabel>();
@@ -69,9 +69,9 @@ public sealed class uiMarryRoom : Behaviour
         m_uiChatMessageList = Go("anchorLB");
         m_uiMainMarryRoom = Go("MainUI");
         mGiveCandy = Go("PropsBuyNew");
-        mTexture = mGiveCandy?.transform.Find("bgArea/WndBG/Texture")?.gameObject.GetComponent<UITexture>();
+        mTexture = CMiscHelp.FindChildTransform(mGiveCandy?.transform, "bgArea/WndBG/Texture")?.gameObject.GetComponent<UITexture>();
         mBtnBagAndShop = Go("ShortcutMenu/anchorTR");
-        m_IconRightTop.AddObject(new[] { mBtnBagAndShop?.transform.Find("btn_Bag")?.gameObject, mBtnBagAndShop?.transform.Find("btn_Shop")?.gameObject });
+        m_IconRightTop.AddObject(new[] { CMiscHelp.FindChildTransform(mBtnBagAndShop?.transform, "btn_Bag")?.gameObject, CMiscHelp.FindChildTransform(mBtnBagAndShop?.transform, "btn_Shop")?.gameObject });
         m_IconRightTop.Rearrange();
         mLogicRoot = CMiscHelp.FindChildTransform(transform.root, "LogicRoot", optional: true) ?? GameObject.Find("LogicRoot")?.transform;
         RenderSettings.ambientLight = Color.white;

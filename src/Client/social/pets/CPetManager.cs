@@ -474,7 +474,7 @@ public sealed class CPetManager
         // The burst is drawn over the windows by the top camera, made here when no pet window has made it yet.
         PetModelStage.TopCamera();
         CWndController.GetInstance().ShowUI(enumPersonPage.PersonPage_PetbirthEffect);
-        if (camera.transform.Find(ActiveEffectChild) is not { } effect || effect.GetComponent<ParticleSystem>() is not { } particles) return;
+        if (CMiscHelp.FindChildTransform(camera.transform, ActiveEffectChild) is not { } effect || effect.GetComponent<ParticleSystem>() is not { } particles) return;
         if (PetPicture(GetPathByPetModelID(pet.ModelID)) is { } picture)
         {
             // The page's instances share the template's look: the pet's picture goes on a copy, so a page opened later keeps its own.

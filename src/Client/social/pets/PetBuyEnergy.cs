@@ -21,8 +21,8 @@ public sealed class PetBuyEnergy : Behaviour
         m_EnergyPrice = CMiscHelp.GetChildComponent<UILabel>(transform, "root/Panel/neirong/txt03");
         m_PriceName = CMiscHelp.GetChildComponent<UILabel>(transform, "root/Panel/neirong/txt02");
         if (m_PriceName is not null) m_PriceName.text = CTextHelp.GetInstance().GetText("HeartPopPanel_neirong_jiage");
-        if (transform.Find("root/Panel/btn_buy")?.gameObject is { } buy) UIEventListener.Get(buy).onClick = _ => OnBtnClickCallback();
-        if (transform.Find("root/Panel/btn_close")?.gameObject is { } close) UIEventListener.Get(close).onClick = _ => OnPageHide();
+        if (CMiscHelp.FindChildTransform(transform, "root/Panel/btn_buy")?.gameObject is { } buy) UIEventListener.Get(buy).onClick = _ => OnBtnClickCallback();
+        if (CMiscHelp.FindChildTransform(transform, "root/Panel/btn_close")?.gameObject is { } close) UIEventListener.Get(close).onClick = _ => OnPageHide();
     }
 
     public void SetData(int leftNum, int petConfigId)

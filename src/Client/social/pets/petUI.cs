@@ -37,8 +37,8 @@ public sealed class petUI : Behaviour
         m_star = CMiscHelp.GetChildComponent<UILabel>(transform, "PetStar");
         m_photo = CMiscHelp.GetChildComponent<UITexture>(transform, "PetPhoto");
         if (m_photo is not null) m_RecordScale = m_photo.transform.localScale;
-        m_follow = transform.Find("PetFollow")?.gameObject;
-        m_select = transform.Find("BgSelect")?.gameObject;
+        m_follow = CMiscHelp.FindChildTransform(transform, "PetFollow")?.gameObject;
+        m_select = CMiscHelp.FindChildTransform(transform, "BgSelect")?.gameObject;
         if (m_select is not null) m_select.transform.localScale += new Vector3(6f, 6f, 0f);
         m_level = CMiscHelp.GetChildComponent<UILabel>(transform, "PetLevel");
         UIEventListener.Get(gameObject).onClick = _ => OnClkAddPetBtn();

@@ -23,13 +23,13 @@ public sealed class uiPetDisplay : Behaviour
     {
         if (m_isPageInit) return;
         m_isPageInit = true;
-        if (transform.Find("uiRootBoth/Closebutton")?.gameObject is { } close) UIEventListener.Get(close).onClick = _ => OnClkBG();
+        if (CMiscHelp.FindChildTransform(transform, "uiRootBoth/Closebutton")?.gameObject is { } close) UIEventListener.Get(close).onClick = _ => OnClkBG();
         m_3dCamera = PetModelStage.TopCamera();
         m_PetModelRoot = CMiscHelp.GetChildComponent<PetRotation>(transform, "uiRootMin/bg/bg");
         petItemList = CMiscHelp.GetChildComponent<KxListView>(transform, "Right/petList");
         petItemList?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
-        m_arrowUp = transform.Find("Right/shang")?.gameObject;
-        m_arrowDown = transform.Find("Right/xia")?.gameObject;
+        m_arrowUp = CMiscHelp.FindChildTransform(transform, "Right/shang")?.gameObject;
+        m_arrowDown = CMiscHelp.FindChildTransform(transform, "Right/xia")?.gameObject;
     }
 
     public void OnPageShow()

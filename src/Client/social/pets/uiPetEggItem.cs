@@ -46,11 +46,11 @@ public sealed class uiPetEggItem : Behaviour
         m_valid = CMiscHelp.GetChildComponent<UILabel>(transform, "Item/valid");
         m_amount = CMiscHelp.GetChildComponent<UILabel>(transform, "Item/amount");
         m_name = CMiscHelp.GetChildComponent<UILabel>(transform, "Item/eggname");
-        m_preview = transform.Find("Item/btn_preview")?.gameObject;
-        m_use = transform.Find("Item/btn_use")?.gameObject;
+        m_preview = CMiscHelp.FindChildTransform(transform, "Item/btn_preview")?.gameObject;
+        m_use = CMiscHelp.FindChildTransform(transform, "Item/btn_use")?.gameObject;
         if (m_preview is not null) UIEventListener.Get(m_preview).onClick = _ => OnClkPreview();
         if (m_use is not null) UIEventListener.Get(m_use).onClick = _ => OnClkUse();
-        if (transform.Find("Item")?.gameObject is { } item) UIEventListener.Get(item).onClick = _ => OnClkItem();
+        if (CMiscHelp.FindChildTransform(transform, "Item")?.gameObject is { } item) UIEventListener.Get(item).onClick = _ => OnClkItem();
     }
 
     public void SetItem(CItemBase? data)

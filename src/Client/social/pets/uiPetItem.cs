@@ -24,8 +24,8 @@ public sealed class uiPetItem : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_active = transform.Find("root/active")?.gameObject;
-        m_disactive = transform.Find("root/disactive")?.gameObject;
+        m_active = CMiscHelp.FindChildTransform(transform, "root/active")?.gameObject;
+        m_disactive = CMiscHelp.FindChildTransform(transform, "root/disactive")?.gameObject;
         m_icon = CMiscHelp.GetChildComponent<UITexture>(transform, "root/icon");
         m_name = CMiscHelp.GetChildComponent<UILabel>(transform, "root/name");
         if (m_icon is not null) size = m_icon.transform.localScale;

@@ -24,13 +24,13 @@ public sealed class uiPetPocket : Behaviour
     {
         if (m_isPageInit) return;
         m_isPageInit = true;
-        m_next = transform.Find(Root + "btn_next")?.gameObject;
-        m_prev = transform.Find(Root + "btn_prev")?.gameObject;
-        m_list = transform.Find(Root + "subWnd_FreeAct/list");
+        m_next = CMiscHelp.FindChildTransform(transform, Root + "btn_next")?.gameObject;
+        m_prev = CMiscHelp.FindChildTransform(transform, Root + "btn_prev")?.gameObject;
+        m_list = CMiscHelp.FindChildTransform(transform, Root + "subWnd_FreeAct/list");
         m_page = CMiscHelp.GetChildComponent<UILabel>(transform, Root + "page");
         if (m_next is not null) UIEventListener.Get(m_next).onClick = _ => OnClkNext();
         if (m_prev is not null) UIEventListener.Get(m_prev).onClick = _ => OnClkPrev();
-        if (transform.Find(Root + "btn_close")?.gameObject is { } close) UIEventListener.Get(close).onClick = _ => OnClkClose();
+        if (CMiscHelp.FindChildTransform(transform, Root + "btn_close")?.gameObject is { } close) UIEventListener.Get(close).onClick = _ => OnClkClose();
         CPropManager.GetInstance().CollectPetEgg();
         CPetManager.GetInstance().refreshPetPocket = SetData;
     }

@@ -18,8 +18,8 @@ public sealed class uiPetShow : Behaviour
     {
         if (m_isPageInit) return;
         m_isPageInit = true;
-        if (transform.Find("uiRootMin/btn_confirm")?.gameObject is { } confirm) UIEventListener.Get(confirm).onClick = _ => OnClkClose();
-        if (transform.Find("uiRootMin/btn_detail")?.gameObject is { } detail) UIEventListener.Get(detail).onClick = _ => OnClk2Pet();
+        if (CMiscHelp.FindChildTransform(transform, "uiRootMin/btn_confirm")?.gameObject is { } confirm) UIEventListener.Get(confirm).onClick = _ => OnClkClose();
+        if (CMiscHelp.FindChildTransform(transform, "uiRootMin/btn_detail")?.gameObject is { } detail) UIEventListener.Get(detail).onClick = _ => OnClk2Pet();
         m_3dCamera = PetModelStage.TopCamera();
         m_PetModelRoot = CMiscHelp.GetChildComponent<PetRotation>(transform, "uiRootMin/bg/bg");
         m_name = CMiscHelp.GetChildComponent<UILabel>(transform, "uiRootMin/titlle/name");

@@ -18,11 +18,11 @@ public sealed class uiPhotoItem : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_Btn = transform.Find("btn_Submit0")?.gameObject;
-        m_ShowBtn = transform.Find("btn_ShowPhoto")?.gameObject;
+        m_Btn = CMiscHelp.FindChildTransform(transform, "btn_Submit0")?.gameObject;
+        m_ShowBtn = CMiscHelp.FindChildTransform(transform, "btn_ShowPhoto")?.gameObject;
         m_Texture = CMiscHelp.GetChildComponent<UITexture>(transform, "itemPhoto");
-        m_WndWait = transform.Find("itemWait")?.gameObject;
-        m_BG = transform.Find("bg")?.gameObject;
+        m_WndWait = CMiscHelp.FindChildTransform(transform, "itemWait")?.gameObject;
+        m_BG = CMiscHelp.FindChildTransform(transform, "bg")?.gameObject;
     }
 
     protected override void Update()

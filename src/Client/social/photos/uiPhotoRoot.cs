@@ -38,7 +38,7 @@ public sealed class uiPhotoRoot : Behaviour
             m_PhotoItems[k] = CMiscHelp.GetChildComponent<UITexture>(transform, at + "btn_ShowPhoto");
             m_PhotoWaits[k] = CMiscHelp.GetChildComponent<UITexture>(transform, at + "itemWait");
             m_SpriteBgs[k] = CMiscHelp.GetChildComponent<UISprite>(transform, at + "Sprite0");
-            transform.Find(at + "btn_Submit0")?.gameObject.SetActive(false);
+            CMiscHelp.FindChildTransform(transform, at + "btn_Submit0")?.gameObject.SetActive(false);
         }
     }
 

@@ -50,9 +50,9 @@ public sealed class uiPhotoView : Behaviour
         if (isPageInit) return;
         isPageInit = true;
         m_ObjCardRoot = transform.parent?.gameObject;
-        m_btnAsHead = transform.Find("Panel/anchorRight/rootMin/btn_AsHead")?.gameObject;
-        m_btnDelete = transform.Find("Panel/anchorRight/rootMin/btn_Delete")?.gameObject;
-        m_objWait = transform.Find("PhotoPanel/Wnd/wait")?.gameObject;
+        m_btnAsHead = CMiscHelp.FindChildTransform(transform, "Panel/anchorRight/rootMin/btn_AsHead")?.gameObject;
+        m_btnDelete = CMiscHelp.FindChildTransform(transform, "Panel/anchorRight/rootMin/btn_Delete")?.gameObject;
+        m_objWait = CMiscHelp.FindChildTransform(transform, "PhotoPanel/Wnd/wait")?.gameObject;
         m_Texture0 = CMiscHelp.GetChildComponent<UITexture>(transform, "PhotoPanel/Wnd/item_PhotoTarget0");
         m_Texture1 = CMiscHelp.GetChildComponent<UITexture>(transform, "PhotoPanel/Wnd/item_PhotoTarget1");
         m_PanelImage = CMiscHelp.GetChildComponent<UIPanel>(transform, "PhotoPanel");

@@ -55,7 +55,7 @@ public static class CCustomMsgProcPlayerContact
 
     private static void TellCard(Orvane.Platform.Engine.GameObject camera, string path, string fallback)
     {
-        var target = camera.transform.Find(path) ?? camera.transform.Find(fallback);
+        var target = CMiscHelp.FindChildTransform(camera.transform, path) ?? CMiscHelp.FindChildTransform(camera.transform, fallback);
         target?.gameObject.SendMessage("OnConcernSuccess", Orvane.Platform.Engine.SendMessageOptions.DontRequireReceiver);
     }
 

@@ -46,23 +46,23 @@ public sealed class LogicFriendItem : Behaviour
     {
         if (m_isPageInit) return;
         m_isPageInit = true;
-        m_active = transform.Find("active")?.gameObject;
-        m_disactive = transform.Find("disactive")?.gameObject;
-        m_head = transform.Find("HeadPhoto")?.GetComponent<UITexture>();
+        m_active = CMiscHelp.FindChildTransform(transform, "active")?.gameObject;
+        m_disactive = CMiscHelp.FindChildTransform(transform, "disactive")?.gameObject;
+        m_head = CMiscHelp.FindChildTransform(transform, "HeadPhoto")?.GetComponent<UITexture>();
         if (m_head is not null) m_photoSize = m_head.transform.localScale;
-        m_level = transform.Find("labelLevel")?.GetComponent<UILabel>();
-        m_vip = transform.Find("SpriteIconVip")?.gameObject;
-        m_name = transform.Find("labelName")?.GetComponent<UILabel>();
-        m_headBox = transform.Find("avatarTOP")?.gameObject;
-        m_inDance = transform.Find("uiFriendItem_LabelItem_000")?.gameObject;
-        m_special = transform.Find("SpriteIconcare1")?.gameObject;
-        m_state = transform.Find("lineState")?.GetComponent<UILabel>();
-        m_online = transform.Find("online")?.gameObject;
-        m_offline = transform.Find("offline")?.gameObject;
-        m_relative = transform.Find("SpriteIconRelative")?.gameObject;
-        m_sign = transform.Find("qianming")?.GetComponent<UILabel>();
-        m_remark = transform.Find("nicheng")?.GetComponent<UILabel>();
-        m_delete = transform.Find("active/Btn_Delete")?.gameObject;
+        m_level = CMiscHelp.FindChildTransform(transform, "labelLevel")?.GetComponent<UILabel>();
+        m_vip = CMiscHelp.FindChildTransform(transform, "SpriteIconVip")?.gameObject;
+        m_name = CMiscHelp.FindChildTransform(transform, "labelName")?.GetComponent<UILabel>();
+        m_headBox = CMiscHelp.FindChildTransform(transform, "avatarTOP")?.gameObject;
+        m_inDance = CMiscHelp.FindChildTransform(transform, "uiFriendItem_LabelItem_000")?.gameObject;
+        m_special = CMiscHelp.FindChildTransform(transform, "SpriteIconcare1")?.gameObject;
+        m_state = CMiscHelp.FindChildTransform(transform, "lineState")?.GetComponent<UILabel>();
+        m_online = CMiscHelp.FindChildTransform(transform, "online")?.gameObject;
+        m_offline = CMiscHelp.FindChildTransform(transform, "offline")?.gameObject;
+        m_relative = CMiscHelp.FindChildTransform(transform, "SpriteIconRelative")?.gameObject;
+        m_sign = CMiscHelp.FindChildTransform(transform, "qianming")?.GetComponent<UILabel>();
+        m_remark = CMiscHelp.FindChildTransform(transform, "nicheng")?.GetComponent<UILabel>();
+        m_delete = CMiscHelp.FindChildTransform(transform, "active/Btn_Delete")?.gameObject;
     }
 
     protected override void OnEnable() => m_photoReady = false;

@@ -53,21 +53,21 @@ public sealed class ScenePersonalWndFriends : Behaviour
     {
         if (m_isPageInit) return;
         m_isPageInit = true;
-        m_listView = transform.Find("anchorRight/PanelListViewFriends")?.GetComponent<KxListView>();
-        m_searchView = transform.Find("anchorRight/PanelListViewSearch")?.GetComponent<KxListView>();
+        m_listView = CMiscHelp.FindChildTransform(transform, "anchorRight/PanelListViewFriends")?.GetComponent<KxListView>();
+        m_searchView = CMiscHelp.FindChildTransform(transform, "anchorRight/PanelListViewSearch")?.GetComponent<KxListView>();
         m_listView?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
         m_searchView?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
-        m_listPanel = transform.Find(Root + "UIFriends")?.gameObject;
-        m_searchPanel = transform.Find(Root + "UISearch")?.gameObject;
+        m_listPanel = CMiscHelp.FindChildTransform(transform, Root + "UIFriends")?.gameObject;
+        m_searchPanel = CMiscHelp.FindChildTransform(transform, Root + "UISearch")?.gameObject;
         for (int i = 0; i < 4; i++)
         {
             string at = Root + "UIFriends/" + s_tabRoots[i] + "/root/";
-            m_tabActiveSprite[i] = transform.Find(at + "SpriteFans")?.gameObject;
-            m_tabInactiveSprite[i] = transform.Find(at + "SpriteDisFans")?.gameObject;
-            m_tabActiveLabel[i] = transform.Find(at + s_tabLabels[i].active)?.gameObject;
-            m_tabInactiveLabel[i] = transform.Find(at + s_tabLabels[i].inactive)?.gameObject;
+            m_tabActiveSprite[i] = CMiscHelp.FindChildTransform(transform, at + "SpriteFans")?.gameObject;
+            m_tabInactiveSprite[i] = CMiscHelp.FindChildTransform(transform, at + "SpriteDisFans")?.gameObject;
+            m_tabActiveLabel[i] = CMiscHelp.FindChildTransform(transform, at + s_tabLabels[i].active)?.gameObject;
+            m_tabInactiveLabel[i] = CMiscHelp.FindChildTransform(transform, at + s_tabLabels[i].inactive)?.gameObject;
         }
-        m_searchKey = transform.Find(Root + "UISearch/input_SearchKey/Label")?.GetComponent<UILabel>();
+        m_searchKey = CMiscHelp.FindChildTransform(transform, Root + "UISearch/input_SearchKey/Label")?.GetComponent<UILabel>();
     }
 
     protected override void Start()
@@ -196,7 +196,7 @@ public sealed class ScenePersonalWndFriends : Behaviour
         var table = CPlayerSearchTable.GetInstance();
         table.ClearAll();
         // The input's own value: while typing, its label also holds the caret, and when empty the input's default text.
-        string key = transform.Find(Root + "UISearch/input_SearchKey")?.GetComponent<UIInput>()?.value ?? m_searchKey.text;
+        string key = CMiscHelp.FindChildTransform(transform, Root + "UISearch/input_SearchKey")?.GetComponent<UIInput>()?.value ?? m_searchKey.text;
         if (key.Length == 0)
         {
             CMiscHelp.ShowMessageHint(SearchKeyInvalid, true);

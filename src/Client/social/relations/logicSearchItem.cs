@@ -32,15 +32,15 @@ public sealed class logicSearchItem : Behaviour
         m_isPageInit = true;
         m_info = null;
         m_photoReady = false;
-        m_active = transform.Find("active")?.gameObject;
-        m_disactive = transform.Find("disactive")?.gameObject;
-        m_name = transform.Find("labelName")?.GetComponent<UILabel>();
-        m_level = transform.Find("labelLevel")?.GetComponent<UILabel>();
-        m_vip = transform.Find("SpriteIconVip")?.gameObject;
-        m_distance = transform.Find("labelDistance")?.GetComponent<UILabel>();
-        m_photo = transform.Find("photoHead")?.GetComponent<UITexture>();
+        m_active = CMiscHelp.FindChildTransform(transform, "active")?.gameObject;
+        m_disactive = CMiscHelp.FindChildTransform(transform, "disactive")?.gameObject;
+        m_name = CMiscHelp.FindChildTransform(transform, "labelName")?.GetComponent<UILabel>();
+        m_level = CMiscHelp.FindChildTransform(transform, "labelLevel")?.GetComponent<UILabel>();
+        m_vip = CMiscHelp.FindChildTransform(transform, "SpriteIconVip")?.gameObject;
+        m_distance = CMiscHelp.FindChildTransform(transform, "labelDistance")?.GetComponent<UILabel>();
+        m_photo = CMiscHelp.FindChildTransform(transform, "photoHead")?.GetComponent<UITexture>();
         if (m_photo is not null) m_photoSize = m_photo.transform.localScale;
-        m_headBox = transform.Find("avatarTOP")?.gameObject;
+        m_headBox = CMiscHelp.FindChildTransform(transform, "avatarTOP")?.gameObject;
     }
 
     protected override void OnEnable() => m_photoReady = false;

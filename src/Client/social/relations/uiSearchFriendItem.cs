@@ -34,15 +34,15 @@ public sealed class uiSearchFriendItem : UIItemLogic
     {
         if (m_isPageInit) return;
         m_isPageInit = true;
-        m_root = transform.Find("root")?.gameObject;
-        m_name = transform.Find("root/labelName")?.GetComponent<UILabel>();
-        m_vip = transform.Find("root/SpriteIconVip")?.gameObject;
-        m_photo = transform.Find("root/photoHead")?.GetComponent<UITexture>();
+        m_root = CMiscHelp.FindChildTransform(transform, "root")?.gameObject;
+        m_name = CMiscHelp.FindChildTransform(transform, "root/labelName")?.GetComponent<UILabel>();
+        m_vip = CMiscHelp.FindChildTransform(transform, "root/SpriteIconVip")?.gameObject;
+        m_photo = CMiscHelp.FindChildTransform(transform, "root/photoHead")?.GetComponent<UITexture>();
         if (m_photo is not null) m_photoSize = m_photo.transform.localScale;
-        m_headBox = transform.Find("root/avatarTOP")?.gameObject;
-        m_online = transform.Find("root/online")?.gameObject;
-        m_tags = transform.Find("root/tag/value")?.GetComponent<UILabel>();
-        m_time = transform.Find("root/time/value")?.GetComponent<UILabel>();
+        m_headBox = CMiscHelp.FindChildTransform(transform, "root/avatarTOP")?.gameObject;
+        m_online = CMiscHelp.FindChildTransform(transform, "root/online")?.gameObject;
+        m_tags = CMiscHelp.FindChildTransform(transform, "root/tag/value")?.GetComponent<UILabel>();
+        m_time = CMiscHelp.FindChildTransform(transform, "root/time/value")?.GetComponent<UILabel>();
     }
 
     public override void InitData(IItemData data)

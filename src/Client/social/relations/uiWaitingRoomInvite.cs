@@ -59,11 +59,11 @@ public class uiWaitingRoomInvite : Behaviour
     {
         if (m_isPageInit) return;
         m_isPageInit = true;
-        m_list = transform.Find("InviteeListView")?.GetComponent<KxListView>();
+        m_list = CMiscHelp.FindChildTransform(transform, "InviteeListView")?.GetComponent<KxListView>();
         m_list?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
         foreach (var (tab, name) in Tabs)
-            m_tabs[tab] = (transform.Find("uiRootMin/" + name + "/root/activeRoot")?.gameObject, transform.Find("uiRootMin/" + name + "/root/disRoot")?.gameObject);
-        m_allowance = transform.Find("uiRootMin/bgInner/Label")?.GetComponent<UILabel>();
+            m_tabs[tab] = (CMiscHelp.FindChildTransform(transform, "uiRootMin/" + name + "/root/activeRoot")?.gameObject, CMiscHelp.FindChildTransform(transform, "uiRootMin/" + name + "/root/disRoot")?.gameObject);
+        m_allowance = CMiscHelp.FindChildTransform(transform, "uiRootMin/bgInner/Label")?.GetComponent<UILabel>();
     }
 
     public void OnPageShow()

@@ -31,14 +31,14 @@ public sealed class uiWaitingRoomInviteItem : Behaviour
     {
         if (m_isPageInit) return;
         m_isPageInit = true;
-        m_name = transform.Find("root/LabelName")?.GetComponent<UILabel>();
-        m_level = transform.Find("root/LabelLv")?.GetComponent<UILabel>();
-        m_vip = transform.Find("root/spriteVIP")?.gameObject;
-        m_head = transform.Find("root/avatarHead")?.GetComponent<UITexture>();
+        m_name = CMiscHelp.FindChildTransform(transform, "root/LabelName")?.GetComponent<UILabel>();
+        m_level = CMiscHelp.FindChildTransform(transform, "root/LabelLv")?.GetComponent<UILabel>();
+        m_vip = CMiscHelp.FindChildTransform(transform, "root/spriteVIP")?.gameObject;
+        m_head = CMiscHelp.FindChildTransform(transform, "root/avatarHead")?.GetComponent<UITexture>();
         if (m_head is not null) m_photoSize = m_head.transform.localScale;
-        m_headBox = transform.Find("root/avatar")?.gameObject;
-        m_selected = transform.Find("root/subWndSelected")?.gameObject;
-        m_notSelected = transform.Find("root/subWndNotSelected")?.gameObject;
+        m_headBox = CMiscHelp.FindChildTransform(transform, "root/avatar")?.gameObject;
+        m_selected = CMiscHelp.FindChildTransform(transform, "root/subWndSelected")?.gameObject;
+        m_notSelected = CMiscHelp.FindChildTransform(transform, "root/subWndNotSelected")?.gameObject;
     }
 
     public bool IfSelected() => m_ticked;

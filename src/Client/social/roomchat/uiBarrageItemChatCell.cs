@@ -16,7 +16,7 @@ public sealed class uiBarrageItemChatCell : uiRoomChatCell
 
     protected override void OnBind()
     {
-        m_MsgType = transform.Find("sign/signType")?.GetComponent<UILabel>();
+        m_MsgType = CMiscHelp.FindChildTransform(transform, "sign/signType")?.GetComponent<UILabel>();
         m_BubbleRoot?.SetActive(false);
     }
 

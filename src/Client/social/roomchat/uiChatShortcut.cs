@@ -44,7 +44,7 @@ public sealed class uiChatShortcut : Behaviour
     /// <summary>Makes the shortcut window under the UI camera unless one exists.</summary>
     public static void CreateShortcutWnd()
     {
-        if (IHelp.GetUICamera() is not { } camera || camera.transform.Find(WindowName) is not null) return;
+        if (IHelp.GetUICamera() is not { } camera || CMiscHelp.FindChildTransform(camera.transform, WindowName) is not null) return;
         if (CMiscHelp.Instantiate(TemplatePath) is not { } window) return;
         Place(window, camera, WindowName);
     }
@@ -63,12 +63,12 @@ public sealed class uiChatShortcut : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_UIRoot = transform.Find("Wnd_SpeakerSmall")?.gameObject;
-        m_ChatUserName = transform.Find("Wnd_SpeakerSmall/root/anchorBL/root/name")?.GetComponent<UILabel>();
-        m_ChatMessage = transform.Find("Wnd_SpeakerSmall/root/anchorBL/root/content")?.GetComponent<UILabel>();
-        m_UIContentRoot = transform.Find("Wnd_SpeakerSmall/root/anchorBL/root");
-        m_PublicRoot = transform.Find("Wnd_SpeakerSmall/root/anchorBL/root/bg/rootPublic")?.gameObject;
-        m_PrivateRoot = transform.Find("Wnd_SpeakerSmall/root/anchorBL/root/bg/rootPrivate")?.gameObject;
+        m_UIRoot = CMiscHelp.FindChildTransform(transform, "Wnd_SpeakerSmall")?.gameObject;
+        m_ChatUserName = CMiscHelp.FindChildTransform(transform, "Wnd_SpeakerSmall/root/anchorBL/root/name")?.GetComponent<UILabel>();
+        m_ChatMessage = CMiscHelp.FindChildTransform(transform, "Wnd_SpeakerSmall/root/anchorBL/root/content")?.GetComponent<UILabel>();
+        m_UIContentRoot = CMiscHelp.FindChildTransform(transform, "Wnd_SpeakerSmall/root/anchorBL/root");
+        m_PublicRoot = CMiscHelp.FindChildTransform(transform, "Wnd_SpeakerSmall/root/anchorBL/root/bg/rootPublic")?.gameObject;
+        m_PrivateRoot = CMiscHelp.FindChildTransform(transform, "Wnd_SpeakerSmall/root/anchorBL/root/bg/rootPrivate")?.gameObject;
         m_UIRoot?.SetActive(false);
         if (m_ChatMessage is not null) m_ChatMessage.supportEncoding = false;
         m_OffsetYCoord = 165f;
@@ -161,7 +161,7 @@ public sealed class uiChatShortcut : Behaviour
     /// <summary>Makes the keyword-effect window under the UI camera.</summary>
     public void creatKeyWordsEffectWnd()
     {
-        if (IHelp.GetUICamera() is { } existing && existing.transform.Find(KeyWordsEffectName) is not null) return;
+        if (IHelp.GetUICamera() is { } existing && CMiscHelp.FindChildTransform(existing.transform, KeyWordsEffectName) is not null) return;
         if (CMiscHelp.Instantiate(KeyWordsEffectTemplate) is not { } window) return;
         Place(window, IHelp.GetUICamera(), KeyWordsEffectName);
     }

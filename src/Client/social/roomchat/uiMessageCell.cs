@@ -21,7 +21,7 @@ public sealed class uiMessageCell : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_MessageContent = transform.Find("message")?.GetComponent<UILabel>();
+        m_MessageContent = CMiscHelp.FindChildTransform(transform, "message")?.GetComponent<UILabel>();
     }
 
     public void SetData(string content)

@@ -46,11 +46,11 @@ public abstract class uiRoomChatCell : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_ChaterName = transform.Find("name")?.GetComponent<UILabel>();
-        m_BubbleRoot = transform.Find("sign")?.gameObject;
-        m_Bubble = transform.Find("sign/sign")?.GetComponent<UISprite>();
-        m_ChatContent = transform.Find("content")?.GetComponent<UILabel>();
-        m_SingIcon = transform.Find("signicon")?.GetComponent<UISprite>();
+        m_ChaterName = CMiscHelp.FindChildTransform(transform, "name")?.GetComponent<UILabel>();
+        m_BubbleRoot = CMiscHelp.FindChildTransform(transform, "sign")?.gameObject;
+        m_Bubble = CMiscHelp.FindChildTransform(transform, "sign/sign")?.GetComponent<UISprite>();
+        m_ChatContent = CMiscHelp.FindChildTransform(transform, "content")?.GetComponent<UILabel>();
+        m_SingIcon = CMiscHelp.FindChildTransform(transform, "signicon")?.GetComponent<UISprite>();
         OnBind();
     }
 

@@ -21,7 +21,7 @@ public sealed class uiStartChat : Behaviour
 
     public void OnPageInit()
     {
-        m_Content.List = transform.Find("anchorLB/ChatContentListView")?.GetComponent<KxListView>();
+        m_Content.List = CMiscHelp.FindChildTransform(transform, "anchorLB/ChatContentListView")?.GetComponent<KxListView>();
         m_Content.List?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
     }
 

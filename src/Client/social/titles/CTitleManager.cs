@@ -152,7 +152,7 @@ public sealed class CTitleManager : ITextBase
     {
         if (GetTitleDescById(titleId) is not { m_effect.Length: > 0 }) return false;
         if (IHelp.GetUICamera() is not { } camera) return false;
-        if (m_animList.Count == 0 && camera.transform.Find(TITLE_ANIM_NAME) is null) return PlayTitleAnim(titleId);
+        if (m_animList.Count == 0 && CMiscHelp.FindChildTransform(camera.transform, TITLE_ANIM_NAME) is null) return PlayTitleAnim(titleId);
         m_animList.Add(titleId);
         return true;
     }
@@ -198,7 +198,7 @@ public sealed class CTitleManager : ITextBase
 
     private static void RemoveShowing(GameObject camera)
     {
-        if (camera.transform.Find(TITLE_ANIM_NAME) is not { } showing) return;
+        if (CMiscHelp.FindChildTransform(camera.transform, TITLE_ANIM_NAME) is not { } showing) return;
         showing.gameObject.name = WaitDestroyName;
         showing.gameObject.SetActive(false);
         CMiscHelp.Destroy(showing.gameObject);
@@ -216,7 +216,7 @@ public sealed class CTitleManager : ITextBase
 
     public void OnDestroyUI()
     {
-        if (IHelp.GetUICamera() is not { } camera || camera.transform.Find(TitlePageObject) is null) return;
+        if (IHelp.GetUICamera() is not { } camera || CMiscHelp.FindChildTransform(camera.transform, TitlePageObject) is null) return;
         foreach (var listener in changeTilte.ToArray()) listener(curSeletedTitle);
         PushTitleMsg();
         CWndController.GetInstance().HideUI(enumPersonPage.PersonPage_TileList);

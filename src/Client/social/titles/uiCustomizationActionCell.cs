@@ -41,7 +41,7 @@ public sealed class uiCustomizationActionCell : Behaviour
 
     protected override void Awake()
     {
-        if (transform.Find("icon") is { } icon) m_iconSize = icon.localScale;
+        if (CMiscHelp.FindChildTransform(transform, "icon") is { } icon) m_iconSize = icon.localScale;
     }
 
     public void SetData(CustomItem? info)

@@ -1,4 +1,5 @@
 using Orvane.Platform.Engine;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -13,8 +14,8 @@ public sealed class uiCustomizationActionRow : Behaviour
 
     public void OnPageInit()
     {
-        m_left = transform.Find("cellLeft")?.GetComponent<uiCustomizationActionCell>();
-        m_right = transform.Find("cellRight")?.GetComponent<uiCustomizationActionCell>();
+        m_left = CMiscHelp.FindChildTransform(transform, "cellLeft")?.GetComponent<uiCustomizationActionCell>();
+        m_right = CMiscHelp.FindChildTransform(transform, "cellRight")?.GetComponent<uiCustomizationActionCell>();
     }
 
     public void SetData(CustomItem? infoL, CustomItem? infoR)

@@ -44,7 +44,7 @@ public sealed class uiTitleCell : Behaviour
         {
             string at = "content/" + SlotPrefix + k.ToString(CultureInfo.InvariantCulture) + "/";
             var s = m_slots[k];
-            s.obj = transform.Find("content/" + SlotPrefix + k.ToString(CultureInfo.InvariantCulture))?.gameObject;
+            s.obj = CMiscHelp.FindChildTransform(transform, "content/" + SlotPrefix + k.ToString(CultureInfo.InvariantCulture))?.gameObject;
             s.txt = CMiscHelp.GetChildComponent<UILabel>(transform, at + "txt");
             s.back = CMiscHelp.GetChildComponent<UISprite>(transform, at + "back");
             s.right = CMiscHelp.GetChildComponent<UISprite>(transform, at + "right");

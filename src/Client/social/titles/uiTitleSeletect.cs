@@ -59,17 +59,17 @@ public sealed class uiTitleSeletect : Behaviour
     {
         if (m_bound) return;
         m_bound = true;
-        m_panel = transform.Find(Panel)?.gameObject;
+        m_panel = CMiscHelp.FindChildTransform(transform, Panel)?.gameObject;
         m_howWon = CMiscHelp.GetChildComponent<UILabel>(transform, Panel + "/title_desc_1");
         m_whatIs = CMiscHelp.GetChildComponent<UILabel>(transform, Panel + "/titletxt");
         m_btnFace = CMiscHelp.GetChildComponent<UISprite>(transform, Panel + "/btn/btn");
-        m_captions[0] = transform.Find(Panel + "/btn/" + AdornBtn)?.gameObject;
-        m_captions[1] = transform.Find(Panel + "/btn/" + DebusBtn)?.gameObject;
-        m_captions[2] = transform.Find(Panel + "/btn/" + NotObtainBtn)?.gameObject;
+        m_captions[0] = CMiscHelp.FindChildTransform(transform, Panel + "/btn/" + AdornBtn)?.gameObject;
+        m_captions[1] = CMiscHelp.FindChildTransform(transform, Panel + "/btn/" + DebusBtn)?.gameObject;
+        m_captions[2] = CMiscHelp.FindChildTransform(transform, Panel + "/btn/" + NotObtainBtn)?.gameObject;
         m_name = CMiscHelp.GetChildComponent<UILabel>(transform, Panel + "/Title/title_desc_1");
         m_frame = CMiscHelp.GetChildComponent<UISprite>(transform, Panel + "/chenghaoPic/chenghao001/bg001");
         m_icon = CMiscHelp.GetChildComponent<UITexture>(transform, Panel + "/chenghaoPic/chenghao001/pic001");
-        m_btn = transform.Find(Panel + "/btn")?.gameObject;
+        m_btn = CMiscHelp.FindChildTransform(transform, Panel + "/btn")?.gameObject;
         m_btnCollider = m_btn?.GetComponent<UIBoxCollider>();
         m_list = CMiscHelp.GetChildComponent<KxListView>(transform, "ItemList/ItemDMViewList");
         m_list?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
@@ -157,9 +157,9 @@ public sealed class uiTitleSeletect : Behaviour
     public void OnCloseTitleList()
     {
         if (IHelp.GetUICamera() is not { } camera) return;
-        var classic = camera.transform.Find("Wnd_Card/SubWnd_Main/editCard")?.gameObject;
-        var newCard = camera.transform.Find("Wnd_NewCard/SubWnd_Main/editCard")?.gameObject;
-        var new2Card = camera.transform.Find("Wnd_New2Card/SubWnd_Main/editCardNew")?.gameObject;
+        var classic = CMiscHelp.FindChildTransform(camera.transform, "Wnd_Card/SubWnd_Main/editCard")?.gameObject;
+        var newCard = CMiscHelp.FindChildTransform(camera.transform, "Wnd_NewCard/SubWnd_Main/editCard")?.gameObject;
+        var new2Card = CMiscHelp.FindChildTransform(camera.transform, "Wnd_New2Card/SubWnd_Main/editCardNew")?.gameObject;
         if (classic is not null)
         {
             classic.SendMessage("OnClkHideTitleList", SendMessageOptions.DontRequireReceiver);

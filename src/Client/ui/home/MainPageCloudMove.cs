@@ -26,7 +26,7 @@ public sealed class MainPageCloudMove : Behaviour
         clouds.Clear();
         foreach (var cloud in ReadXML())
         {
-            cloud.widget = transform.Find(cloud.matPath)?.gameObject.GetComponent<UITexture>();
+            cloud.widget = CMiscHelp.FindChildTransform(transform, cloud.matPath)?.gameObject.GetComponent<UITexture>();
             if (cloud.widget is not null)
             {
                 cloud.mat = cloud.widget.material ??= UIAssets.NewMaterial();
@@ -34,10 +34,10 @@ public sealed class MainPageCloudMove : Behaviour
             }
             clouds.Add(cloud);
         }
-        yinYuanShu = transform.Find("shu");
-        church = transform.Find("btn_jiaotang");
-        starShop = transform.Find("btn_StarShop");
-        shiGongZhong = transform.Find("btn_shigong");
+        yinYuanShu = CMiscHelp.FindChildTransform(transform, "shu");
+        church = CMiscHelp.FindChildTransform(transform, "btn_jiaotang");
+        starShop = CMiscHelp.FindChildTransform(transform, "btn_StarShop");
+        shiGongZhong = CMiscHelp.FindChildTransform(transform, "btn_shigong");
         var misc = CMiscConfig.GetInstance();
         if (misc.GetInt("CoupleSwitch", 0) == 1)
         {

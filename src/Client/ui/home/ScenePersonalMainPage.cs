@@ -58,8 +58,8 @@ public sealed class ScenePersonalMainPage : Behaviour
         CAppOSHelp.SetDefaultQuality();
         CQualifyingManager.GetInstance().InQualifyingGame = false;
 
-        m_goldDiamondRoot = m_WndTopShared?.transform.Find("uiRootMin/anchorRT");
-        m_TopWnd_GroupShared0 = transform.Find("Panel/TopWnd_GroupShared0");
+        m_goldDiamondRoot = CMiscHelp.FindChildTransform(m_WndTopShared?.transform, "uiRootMin/anchorRT");
+        m_TopWnd_GroupShared0 = CMiscHelp.FindChildTransform(transform, "Panel/TopWnd_GroupShared0");
         var windows = CWndController.GetInstance();
         windows.HideUI(enumPersonPage.PersonPage_Waitting);
 
@@ -76,7 +76,7 @@ public sealed class ScenePersonalMainPage : Behaviour
             rewards.OldLevel = mainRole?.GetNetProperty().GetInt("Level", 0) ?? 0;
         }
         cbPackage.RequestPackageItems();
-        windows.RootScene = m_WndUIScene?.transform.Find("Effect");
+        windows.RootScene = CMiscHelp.FindChildTransform(m_WndUIScene?.transform, "Effect");
         CQuestionManger.GetInstance().RequestQuestionChangeList();
         IHelp.GetSoundManager()?.SetButtonSound(IHelp.GetAccManager()?.IfPlayMidi() ?? true);
         if (!CUserGuideHelp.CheckOver()) UserGuideManager.StartUserGuide();

@@ -92,7 +92,7 @@ public sealed partial class ScenePersonalWndGameStart
             backdrop.transform.localScale = Vector3.One;
             s_root3DScene = backdrop.transform;
             FitToScreen(backdrop, sceneRoot);
-            m_bgRoot = backdrop.transform.Find("BG");
+            m_bgRoot = CMiscHelp.FindChildTransform(backdrop.transform, "BG");
             m_BGDay = m_bgRoot?.Find("day");
             m_BGNight = m_bgRoot?.Find("night");
             MarkMixingPictures();

@@ -573,7 +573,7 @@ public sealed partial class ScenePersonalWndGameStart : Behaviour
             _RearrangeTRButtons();
             return;
         }
-        if (m_BtnGetEnergy.transform.Find("root/label_time")?.gameObject.GetComponent<UILabel>() is { } label) label.text = text;
+        if (CMiscHelp.FindChildTransform(m_BtnGetEnergy.transform, "root/label_time")?.gameObject.GetComponent<UILabel>() is { } label) label.text = text;
         m_BtnGetEnergy.SetActive(true);
         _RearrangeTRButtons();
     }

@@ -21,10 +21,10 @@ public sealed class uiMonoMenuItem : Behaviour
 
     public void OnPageInit()
     {
-        m_icon = transform.Find("Item/icon")?.GetComponent<UISprite>();
-        m_name = transform.Find("Item/name_woman")?.GetComponent<UILabel>();
-        m_sign = transform.Find("Item/sign")?.GetComponent<UISprite>();
-        transform.Find("Item")?.GetComponent<KxListViewSlideOptimize>()?.SetSlideType(KxListViewSlideOptimize.SlideDirection.Vertical);
+        m_icon = CMiscHelp.FindChildTransform(transform, "Item/icon")?.GetComponent<UISprite>();
+        m_name = CMiscHelp.FindChildTransform(transform, "Item/name_woman")?.GetComponent<UILabel>();
+        m_sign = CMiscHelp.FindChildTransform(transform, "Item/sign")?.GetComponent<UISprite>();
+        CMiscHelp.FindChildTransform(transform, "Item")?.GetComponent<KxListViewSlideOptimize>()?.SetSlideType(KxListViewSlideOptimize.SlideDirection.Vertical);
     }
 
     public void SetItem(MenuItemUnit? item)

@@ -31,12 +31,12 @@ public sealed class uiAnimationTips : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_BgCommon = transform.Find("bg")?.gameObject;
-        m_TipLevelUp = transform.Find("levelup")?.gameObject;
-        m_LevelNum1 = transform.Find("levelup/levelup/levelNumbers/0")?.GetComponent<UISprite>();
-        m_LevelNum10 = transform.Find("levelup/levelup/levelNumbers/1")?.GetComponent<UISprite>();
-        m_LevelNum100 = transform.Find("levelup/levelup/levelNumbers/100")?.GetComponent<UISprite>();
-        m_TipExpChanged = transform.Find("exp")?.gameObject;
+        m_BgCommon = CMiscHelp.FindChildTransform(transform, "bg")?.gameObject;
+        m_TipLevelUp = CMiscHelp.FindChildTransform(transform, "levelup")?.gameObject;
+        m_LevelNum1 = CMiscHelp.FindChildTransform(transform, "levelup/levelup/levelNumbers/0")?.GetComponent<UISprite>();
+        m_LevelNum10 = CMiscHelp.FindChildTransform(transform, "levelup/levelup/levelNumbers/1")?.GetComponent<UISprite>();
+        m_LevelNum100 = CMiscHelp.FindChildTransform(transform, "levelup/levelup/levelNumbers/100")?.GetComponent<UISprite>();
+        m_TipExpChanged = CMiscHelp.FindChildTransform(transform, "exp")?.gameObject;
     }
 
     protected override void Awake() => OnPageInit();

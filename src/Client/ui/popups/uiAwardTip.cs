@@ -1,5 +1,6 @@
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -19,9 +20,9 @@ public sealed class uiAwardTip : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_title = transform.Find("uiRootMin/root/PropName/BT")?.GetComponent<UILabel>();
-        m_desc = transform.Find("uiRootMin/root/PropName/appendMsg")?.GetComponent<UILabel>();
-        m_bg = transform.Find("uiRootBoth/bg")?.gameObject;
+        m_title = CMiscHelp.FindChildTransform(transform, "uiRootMin/root/PropName/BT")?.GetComponent<UILabel>();
+        m_desc = CMiscHelp.FindChildTransform(transform, "uiRootMin/root/PropName/appendMsg")?.GetComponent<UILabel>();
+        m_bg = CMiscHelp.FindChildTransform(transform, "uiRootBoth/bg")?.gameObject;
     }
 
     protected override void Awake() => OnPageInit();

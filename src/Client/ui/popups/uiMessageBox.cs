@@ -47,7 +47,7 @@ public sealed class uiMessageBox : Behaviour
     {
         if (m_isPageInit) return;
         m_isPageInit = true;
-        Transform? Child(string path) => transform.Find(RootPath + path);
+        Transform? Child(string path) => CMiscHelp.FindChildTransform(transform, RootPath + path);
         m_uiRoot = Child("")?.gameObject;
         m_LabelTitle = Child("/title")?.gameObject.GetComponent<UILabel>();
         m_LabelText = Child("/content")?.gameObject.GetComponent<UILabel>();

@@ -27,8 +27,8 @@ public sealed class uiMessageHint : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_labelText = transform.Find("Panel/bg/Label_Text")?.gameObject.GetComponent<UILabel>();
-        m_uiRoot = transform.Find("Panel/bg")?.gameObject;
+        m_labelText = CMiscHelp.FindChildTransform(transform, "Panel/bg/Label_Text")?.gameObject.GetComponent<UILabel>();
+        m_uiRoot = CMiscHelp.FindChildTransform(transform, "Panel/bg")?.gameObject;
         m_uiRoot?.SetActive(true);
         m_uiIcon = CMiscHelp.GetOptionalChildGameObject(transform, "Panel/bg/SpriteIcon");
         // Over the guide's overlay only while it is up and holds the screen.

@@ -26,8 +26,8 @@ public sealed class uiMonoItem : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_IconTexture = transform.Find("gift/iconTexture")?.GetComponent<UITexture>();
-        var gift = transform.Find("gift");
+        m_IconTexture = CMiscHelp.FindChildTransform(transform, "gift/iconTexture")?.GetComponent<UITexture>();
+        var gift = CMiscHelp.FindChildTransform(transform, "gift");
         string[] names = { "count4", "count3", "count2", "count1", "count0" };
         for (int i = 0; i < names.Length; i++)
             m_itemCount[i] = CMiscHelp.FindFirstFromChildren(gift, names[i], null)?.GetComponent<UISprite>();

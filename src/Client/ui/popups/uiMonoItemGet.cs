@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvane.Platform.Engine;
 using Orvane.Platform.Audio;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -30,11 +31,11 @@ public sealed class uiMonoItemGet : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        m_BeginGetItemWnd = transform.Find(RootPath)?.gameObject;
-        m_OddRoot = transform.Find(RootPath + "/Odd")?.gameObject;
-        m_EvenRoot = transform.Find(RootPath + "/Even")?.gameObject;
-        for (int i = 0; i < m_OddObjs.Length; i++) m_OddObjs[i] = transform.Find(RootPath + "/Odd/obj" + i)?.gameObject;
-        for (int i = 0; i < m_EvenObjs.Length; i++) m_EvenObjs[i] = transform.Find(RootPath + "/Even/obj" + i)?.gameObject;
+        m_BeginGetItemWnd = CMiscHelp.FindChildTransform(transform, RootPath)?.gameObject;
+        m_OddRoot = CMiscHelp.FindChildTransform(transform, RootPath + "/Odd")?.gameObject;
+        m_EvenRoot = CMiscHelp.FindChildTransform(transform, RootPath + "/Even")?.gameObject;
+        for (int i = 0; i < m_OddObjs.Length; i++) m_OddObjs[i] = CMiscHelp.FindChildTransform(transform, RootPath + "/Odd/obj" + i)?.gameObject;
+        for (int i = 0; i < m_EvenObjs.Length; i++) m_EvenObjs[i] = CMiscHelp.FindChildTransform(transform, RootPath + "/Even/obj" + i)?.gameObject;
         m_midi = KxCore.Framework.Resource.IResourceManager.GetInstance().GetAudioClip(SoundPath);
     }
 

@@ -1,4 +1,5 @@
 using Orvane.Platform.Engine;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -33,7 +34,7 @@ public sealed class KxCDCirculateScrollView : KxCDScrollBase
         m_listView.Clear();
         for (int k = 0; k < n; k++)
         {
-            var obj = transform.Find(ScenePath + k);
+            var obj = CMiscHelp.FindChildTransform(transform, ScenePath + k);
             if (obj is null) continue;
             m_listView.Add(obj.gameObject.GetComponent<KxCDScrollViewItem>() ?? obj.gameObject.AddComponent<KxCDScrollViewItem>());
         }

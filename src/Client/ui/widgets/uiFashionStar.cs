@@ -40,9 +40,9 @@ public sealed class uiFashionStar : Behaviour
         _fashion_star_root = transform;
         _more_fashion_stars = _fashion_star_root.Find(UpRoot)?.gameObject;
         for (int i = 0; i < 3; i++)
-            _up_star_number[i] = transform.Find(UpRoot + "/FashionUp/icon/digit" + (i + 1).ToString(CultureInfo.InvariantCulture))?.GetComponent<UISprite>();
-        _combo_label_paopao = transform.Find(UpRoot + "/FashionUp/upTextPaopao/FashionEffects_LabelItem_000")?.GetComponent<UILabel>();
-        _combo_label_classical = transform.Find(UpRoot + "/FashionUp/upTextClassical/FashionEffects_LabelItem_001")?.GetComponent<UILabel>();
+            _up_star_number[i] = CMiscHelp.FindChildTransform(transform, UpRoot + "/FashionUp/icon/digit" + (i + 1).ToString(CultureInfo.InvariantCulture))?.GetComponent<UISprite>();
+        _combo_label_paopao = CMiscHelp.FindChildTransform(transform, UpRoot + "/FashionUp/upTextPaopao/FashionEffects_LabelItem_000")?.GetComponent<UILabel>();
+        _combo_label_classical = CMiscHelp.FindChildTransform(transform, UpRoot + "/FashionUp/upTextClassical/FashionEffects_LabelItem_001")?.GetComponent<UILabel>();
         if (_combo_label_paopao is not null) _orignal_combo_text_paopao = _combo_label_paopao.text;
         if (_combo_label_classical is not null) _orignal_combo_text_classical = _combo_label_classical.text;
     }

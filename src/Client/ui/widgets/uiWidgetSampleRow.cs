@@ -1,6 +1,7 @@
 using System.Globalization;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -17,7 +18,7 @@ public sealed class uiWidgetSampleRow : Behaviour
 
     private void Show(int index)
     {
-        if (transform.Find("Label")?.GetComponent<UILabel>() is { } label)
+        if (CMiscHelp.FindChildTransform(transform, "Label")?.GetComponent<UILabel>() is { } label)
             label.text = m_prefix + (index + 1).ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -14,8 +14,8 @@ public sealed class uiBetGetMoney : Behaviour
 
     public void OnPageInit()
     {
-        m_input = transform.Find(uiBetPlayer.InputPath)?.gameObject.GetComponent<UIInput>();
-        m_payout = transform.Find(uiBetPlayer.PayoutPath)?.gameObject.GetComponent<UILabel>();
+        m_input = CMiscHelp.FindChildTransform(transform, uiBetPlayer.InputPath)?.gameObject.GetComponent<UIInput>();
+        m_payout = CMiscHelp.FindChildTransform(transform, uiBetPlayer.PayoutPath)?.gameObject.GetComponent<UILabel>();
         if (m_input is not null) m_input.onChange += _ => OnRefreshGetMoney();
     }
 

@@ -27,12 +27,12 @@ public sealed class uiBetPlayerItem : Behaviour
 
     public void OnPageInit()
     {
-        m_photo = transform.Find("photo")?.gameObject.GetComponent<UITexture>();
+        m_photo = CMiscHelp.FindChildTransform(transform, "photo")?.gameObject.GetComponent<UITexture>();
         m_photoScale = m_photo?.transform.localScale ?? Vector3.One;
-        m_headBox = transform.Find("headBox")?.gameObject.GetComponent<UISprite>();
-        m_name = transform.Find("name")?.gameObject.GetComponent<UILabel>();
-        m_money = transform.Find("money")?.gameObject.GetComponent<UILabel>();
-        m_selected = transform.Find("selected")?.gameObject;
+        m_headBox = CMiscHelp.FindChildTransform(transform, "headBox")?.gameObject.GetComponent<UISprite>();
+        m_name = CMiscHelp.FindChildTransform(transform, "name")?.gameObject.GetComponent<UILabel>();
+        m_money = CMiscHelp.FindChildTransform(transform, "money")?.gameObject.GetComponent<UILabel>();
+        m_selected = CMiscHelp.FindChildTransform(transform, "selected")?.gameObject;
         UIEventListener.Get(gameObject).onClick += OnClick;
     }
 

@@ -1,5 +1,6 @@
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -15,8 +16,8 @@ public sealed class UIHelpCell_Special_Column : Behaviour
     {
         if (m_bound) return;
         m_bound = true;
-        m_desc = transform.Find("desc")?.gameObject.GetComponent<UILabel>();
-        m_icon = transform.Find("icon")?.gameObject.GetComponent<UISprite>();
+        m_desc = CMiscHelp.FindChildTransform(transform, "desc")?.gameObject.GetComponent<UILabel>();
+        m_icon = CMiscHelp.FindChildTransform(transform, "icon")?.gameObject.GetComponent<UISprite>();
     }
 
     public void SetData(CFruitAwardInfo.AwardUnit? unit)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -18,9 +19,9 @@ public sealed class UIHelpCell_Special_Row : Behaviour
     {
         if (m_bound) return;
         m_bound = true;
-        m_name = transform.Find("name")?.gameObject.GetComponent<UILabel>();
+        m_name = CMiscHelp.FindChildTransform(transform, "name")?.gameObject.GetComponent<UILabel>();
         for (int k = 0; k < Columns; k++)
-            m_columns.Add(transform.Find("column" + (k + 1).ToString(CultureInfo.InvariantCulture))?.gameObject.GetComponent<UIHelpCell_Special_Column>());
+            m_columns.Add(CMiscHelp.FindChildTransform(transform, "column" + (k + 1).ToString(CultureInfo.InvariantCulture))?.gameObject.GetComponent<UIHelpCell_Special_Column>());
     }
 
     public void SetData(CFruitAwardInfo? award)

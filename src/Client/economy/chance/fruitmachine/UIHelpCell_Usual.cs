@@ -16,8 +16,8 @@ public sealed class UIHelpCell_Usual : Behaviour
     {
         if (m_bound) return;
         m_bound = true;
-        m_icon = transform.Find("icon")?.gameObject.GetComponent<UISprite>();
-        m_ratio = transform.Find("ratio")?.gameObject.GetComponent<UILabel>();
+        m_icon = CMiscHelp.FindChildTransform(transform, "icon")?.gameObject.GetComponent<UISprite>();
+        m_ratio = CMiscHelp.FindChildTransform(transform, "ratio")?.gameObject.GetComponent<UILabel>();
     }
 
     public void SetData(CFruitBaseInfo? fruit)

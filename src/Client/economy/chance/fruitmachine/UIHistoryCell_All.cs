@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -18,9 +19,9 @@ public sealed class UIHistoryCell_All : Behaviour
     {
         if (m_bound) return;
         m_bound = true;
-        m_number = transform.Find("number")?.gameObject.GetComponent<UILabel>();
-        m_time = transform.Find("time")?.gameObject.GetComponent<UILabel>();
-        m_result = transform.Find("result")?.gameObject.GetComponent<UILabel>();
+        m_number = CMiscHelp.FindChildTransform(transform, "number")?.gameObject.GetComponent<UILabel>();
+        m_time = CMiscHelp.FindChildTransform(transform, "time")?.gameObject.GetComponent<UILabel>();
+        m_result = CMiscHelp.FindChildTransform(transform, "result")?.gameObject.GetComponent<UILabel>();
     }
 
     public void SetData(int position, CFruitMachineHistoryUnit? record)

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -26,17 +27,17 @@ public sealed class UIHistoryCell_Self : Behaviour
     {
         if (m_bound) return;
         m_bound = true;
-        m_number = transform.Find("number")?.gameObject.GetComponent<UILabel>();
-        m_time = transform.Find("time")?.gameObject.GetComponent<UILabel>();
-        m_betArea = transform.Find("bets");
+        m_number = CMiscHelp.FindChildTransform(transform, "number")?.gameObject.GetComponent<UILabel>();
+        m_time = CMiscHelp.FindChildTransform(transform, "time")?.gameObject.GetComponent<UILabel>();
+        m_betArea = CMiscHelp.FindChildTransform(transform, "bets");
         m_betTemplate = m_betArea?.Find("template");
         if (m_betTemplate is not null) m_templateAt = m_betTemplate.localPosition;
-        m_single = transform.Find("single")?.gameObject;
-        m_singleIcon = transform.Find("single/icon")?.gameObject.GetComponent<UISprite>();
-        m_singleDesc = transform.Find("single/desc")?.gameObject.GetComponent<UILabel>();
-        m_special = transform.Find("special")?.gameObject.GetComponent<UILabel>();
-        m_gold = transform.Find("gold")?.gameObject.GetComponent<UILabel>();
-        m_score = transform.Find("score")?.gameObject.GetComponent<UILabel>();
+        m_single = CMiscHelp.FindChildTransform(transform, "single")?.gameObject;
+        m_singleIcon = CMiscHelp.FindChildTransform(transform, "single/icon")?.gameObject.GetComponent<UISprite>();
+        m_singleDesc = CMiscHelp.FindChildTransform(transform, "single/desc")?.gameObject.GetComponent<UILabel>();
+        m_special = CMiscHelp.FindChildTransform(transform, "special")?.gameObject.GetComponent<UILabel>();
+        m_gold = CMiscHelp.FindChildTransform(transform, "gold")?.gameObject.GetComponent<UILabel>();
+        m_score = CMiscHelp.FindChildTransform(transform, "score")?.gameObject.GetComponent<UILabel>();
     }
 
     public void SetData(int position, CFruitMachineHistoryUnit? record)

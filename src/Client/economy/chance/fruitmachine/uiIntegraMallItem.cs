@@ -30,7 +30,7 @@ public sealed class uiIntegraMallItem : Behaviour
         }
     }
 
-    private Transform? Slot(int j) => transform.Find("btn" + j.ToString(CultureInfo.InvariantCulture));
+    private Transform? Slot(int j) => CMiscHelp.FindChildTransform(transform, "btn" + j.ToString(CultureInfo.InvariantCulture));
 
     public void Fill(int row)
     {

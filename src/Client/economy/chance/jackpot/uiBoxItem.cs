@@ -20,9 +20,9 @@ public sealed class uiBoxItem : Behaviour
 
     public void OnPageInit()
     {
-        m_box = transform.Find("box")?.gameObject.GetComponent<UISprite>();
-        m_label1 = transform.Find("label1")?.gameObject.GetComponent<UILabel>();
-        m_label2 = transform.Find("label2")?.gameObject.GetComponent<UILabel>();
+        m_box = CMiscHelp.FindChildTransform(transform, "box")?.gameObject.GetComponent<UISprite>();
+        m_label1 = CMiscHelp.FindChildTransform(transform, "label1")?.gameObject.GetComponent<UILabel>();
+        m_label2 = CMiscHelp.FindChildTransform(transform, "label2")?.gameObject.GetComponent<UILabel>();
     }
 
     protected override void Update()

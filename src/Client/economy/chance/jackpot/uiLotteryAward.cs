@@ -25,12 +25,12 @@ public sealed class uiLotteryAward : Behaviour
         if (!m_bInit)
         {
             m_bInit = true;
-            m_title = transform.Find("title")?.gameObject.GetComponent<UILabel>();
-            m_btn1Label = transform.Find("btn1/label")?.gameObject.GetComponent<UILabel>();
-            m_btn2Label = transform.Find("btn2/label")?.gameObject.GetComponent<UILabel>();
-            m_btn2 = transform.Find("btn2/icon")?.gameObject.GetComponent<UISprite>();
+            m_title = CMiscHelp.FindChildTransform(transform, "title")?.gameObject.GetComponent<UILabel>();
+            m_btn1Label = CMiscHelp.FindChildTransform(transform, "btn1/label")?.gameObject.GetComponent<UILabel>();
+            m_btn2Label = CMiscHelp.FindChildTransform(transform, "btn2/label")?.gameObject.GetComponent<UILabel>();
+            m_btn2 = CMiscHelp.FindChildTransform(transform, "btn2/icon")?.gameObject.GetComponent<UISprite>();
             for (int i = 1; i <= 5; i++)
-                if (transform.Find("item" + i.ToString(CultureInfo.InvariantCulture))?.gameObject.GetComponent<uiLotteryAwardItem>() is { } item)
+                if (CMiscHelp.FindChildTransform(transform, "item" + i.ToString(CultureInfo.InvariantCulture))?.gameObject.GetComponent<uiLotteryAwardItem>() is { } item)
                 {
                     item.Init();
                     m_itemList.Add(item);

@@ -24,10 +24,10 @@ public sealed class uiLotteryAwardItem : Behaviour
     {
         m_configid = 0;
         m_num = 0;
-        m_count = transform.Find("count")?.gameObject.GetComponent<UILabel>();
-        m_iconTexture = transform.Find("iconTexture")?.gameObject.GetComponent<UITexture>();
-        m_particle = transform.Find("particle")?.gameObject;
-        m_name = transform.Find("name")?.gameObject.GetComponent<UILabel>();
+        m_count = CMiscHelp.FindChildTransform(transform, "count")?.gameObject.GetComponent<UILabel>();
+        m_iconTexture = CMiscHelp.FindChildTransform(transform, "iconTexture")?.gameObject.GetComponent<UITexture>();
+        m_particle = CMiscHelp.FindChildTransform(transform, "particle")?.gameObject;
+        m_name = CMiscHelp.FindChildTransform(transform, "name")?.gameObject.GetComponent<UILabel>();
     }
 
     public void SetData(int configid, int num)

@@ -20,16 +20,16 @@ public sealed class uiLotteryItem : Behaviour
 
     public void OnPageInit()
     {
-        m_BGActive = transform.Find("LG")?.gameObject.GetComponent<UISprite>();
-        m_iconTexture = transform.Find("icon")?.gameObject.GetComponent<UITexture>();
-        m_label = transform.Find("count")?.gameObject.GetComponent<UILabel>();
-        m_iconBox = transform.Find("frame")?.gameObject.GetComponent<UISprite>();
-        m_name = transform.Find("name")?.gameObject.GetComponent<UILabel>();
-        m_own = transform.Find("own")?.gameObject.GetComponent<UISprite>();
-        m_ownName = transform.Find("own/label")?.gameObject.GetComponent<UILabel>();
-        m_getSign = transform.Find("get")?.gameObject;
-        m_particle = transform.Find("particle")?.gameObject;
-        m_selected = transform.Find("selected")?.gameObject;
+        m_BGActive = CMiscHelp.FindChildTransform(transform, "LG")?.gameObject.GetComponent<UISprite>();
+        m_iconTexture = CMiscHelp.FindChildTransform(transform, "icon")?.gameObject.GetComponent<UITexture>();
+        m_label = CMiscHelp.FindChildTransform(transform, "count")?.gameObject.GetComponent<UILabel>();
+        m_iconBox = CMiscHelp.FindChildTransform(transform, "frame")?.gameObject.GetComponent<UISprite>();
+        m_name = CMiscHelp.FindChildTransform(transform, "name")?.gameObject.GetComponent<UILabel>();
+        m_own = CMiscHelp.FindChildTransform(transform, "own")?.gameObject.GetComponent<UISprite>();
+        m_ownName = CMiscHelp.FindChildTransform(transform, "own/label")?.gameObject.GetComponent<UILabel>();
+        m_getSign = CMiscHelp.FindChildTransform(transform, "get")?.gameObject;
+        m_particle = CMiscHelp.FindChildTransform(transform, "particle")?.gameObject;
+        m_selected = CMiscHelp.FindChildTransform(transform, "selected")?.gameObject;
     }
 
     public void SetData(CLotteryNew.CItemData? entry)

@@ -16,9 +16,9 @@ public sealed class uiLotteryLogItem : Behaviour
     {
         if (isPageInit) return;
         isPageInit = true;
-        _usr_name = transform.Find("name")?.gameObject.GetComponent<UILabel>();
-        _vip_level = transform.Find("vip")?.gameObject;
-        _info_desc = transform.Find("desc")?.gameObject.GetComponent<UILabel>();
+        _usr_name = CMiscHelp.FindChildTransform(transform, "name")?.gameObject.GetComponent<UILabel>();
+        _vip_level = CMiscHelp.FindChildTransform(transform, "vip")?.gameObject;
+        _info_desc = CMiscHelp.FindChildTransform(transform, "desc")?.gameObject.GetComponent<UILabel>();
     }
 
     public void Init()

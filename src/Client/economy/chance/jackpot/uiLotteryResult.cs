@@ -27,9 +27,9 @@ public sealed class uiLotteryResult : Behaviour
         if (!m_bInit)
         {
             m_bInit = true;
-            m_title = transform.Find("title")?.gameObject.GetComponent<UILabel>();
+            m_title = CMiscHelp.FindChildTransform(transform, "title")?.gameObject.GetComponent<UILabel>();
             for (int i = 1; i <= 5; i++)
-                if (transform.Find("item" + i.ToString(CultureInfo.InvariantCulture))?.gameObject.GetComponent<uiLotteryAwardItem>() is { } item)
+                if (CMiscHelp.FindChildTransform(transform, "item" + i.ToString(CultureInfo.InvariantCulture))?.gameObject.GetComponent<uiLotteryAwardItem>() is { } item)
                 {
                     item.Init();
                     m_itemList.Add(item);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using KxCore.Framework;
 using static KxCore.Logic.CLotteryNew;
 
 namespace KxCore.Logic;
@@ -20,12 +21,12 @@ public sealed class uiLotteryShopItem : Behaviour
     public void OnPageInit()
     {
         m_bLoaded = true;
-        m_name = transform.Find("name")?.gameObject.GetComponent<UILabel>();
-        m_count = transform.Find("price")?.gameObject.GetComponent<UILabel>();
-        m_texture = transform.Find("icon")?.gameObject.GetComponent<UITexture>();
-        m_type = transform.Find("type")?.gameObject.GetComponent<UISprite>();
-        if (transform.Find("btnExchange") is { } exchange) UIEventListener.Get(exchange.gameObject).onClick += OnSubmitChannel;
-        if (transform.Find("icon") is { } icon) UIEventListener.Get(icon.gameObject).onClick += OnClick;
+        m_name = CMiscHelp.FindChildTransform(transform, "name")?.gameObject.GetComponent<UILabel>();
+        m_count = CMiscHelp.FindChildTransform(transform, "price")?.gameObject.GetComponent<UILabel>();
+        m_texture = CMiscHelp.FindChildTransform(transform, "icon")?.gameObject.GetComponent<UITexture>();
+        m_type = CMiscHelp.FindChildTransform(transform, "type")?.gameObject.GetComponent<UISprite>();
+        if (CMiscHelp.FindChildTransform(transform, "btnExchange") is { } exchange) UIEventListener.Get(exchange.gameObject).onClick += OnSubmitChannel;
+        if (CMiscHelp.FindChildTransform(transform, "icon") is { } icon) UIEventListener.Get(icon.gameObject).onClick += OnClick;
     }
 
     public void SetItemData(ClotteryShopItem? entry)

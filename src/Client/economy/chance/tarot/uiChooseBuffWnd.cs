@@ -1,5 +1,6 @@
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -21,10 +22,10 @@ public sealed class uiChooseBuffWnd : Behaviour
     {
         if (m_bound) return;
         m_bound = true;
-        m_bg = transform.Find("bg")?.gameObject;
-        m_buff1 = transform.Find("buff1")?.gameObject.GetComponent<uiTaroBuff>();
-        m_buff2 = transform.Find("buff2")?.gameObject.GetComponent<uiTaroBuff>();
-        var confirm = transform.Find("btnConfirm");
+        m_bg = CMiscHelp.FindChildTransform(transform, "bg")?.gameObject;
+        m_buff1 = CMiscHelp.FindChildTransform(transform, "buff1")?.gameObject.GetComponent<uiTaroBuff>();
+        m_buff2 = CMiscHelp.FindChildTransform(transform, "buff2")?.gameObject.GetComponent<uiTaroBuff>();
+        var confirm = CMiscHelp.FindChildTransform(transform, "btnConfirm");
         m_confirm = confirm?.gameObject.GetComponent<UIBoxCollider>();
         m_confirmBg = confirm?.Find("bg")?.gameObject.GetComponent<UISprite>();
         if (confirm is not null) UIEventListener.Get(confirm.gameObject).onClick += _ => OnConfirm();

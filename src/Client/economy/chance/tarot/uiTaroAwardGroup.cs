@@ -1,4 +1,5 @@
 using Orvane.Platform.Engine;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -16,6 +17,6 @@ public sealed class uiTaroAwardGroup : Behaviour
     public void SetIndex(int index)
     {
         for (int j = 0; j < PerRow; j++)
-            transform.Find("box" + (j + 1))?.gameObject.GetComponent<uiTaroAwardItem>()?.SetItemData(index * PerRow + j);
+            CMiscHelp.FindChildTransform(transform, "box" + (j + 1))?.gameObject.GetComponent<uiTaroAwardItem>()?.SetItemData(index * PerRow + j);
     }
 }

@@ -24,10 +24,10 @@ public sealed class uiTaroAwardItem : Behaviour
     {
         if (m_bound) return;
         m_bound = true;
-        m_icon = transform.Find("icon")?.gameObject.GetComponent<UITexture>();
+        m_icon = CMiscHelp.FindChildTransform(transform, "icon")?.gameObject.GetComponent<UITexture>();
         m_iconScale = m_icon?.transform.localScale ?? Vector3.One;
-        m_count = transform.Find("count")?.gameObject.GetComponent<UILabel>();
-        m_valid = transform.Find("valid")?.gameObject.GetComponent<UILabel>();
+        m_count = CMiscHelp.FindChildTransform(transform, "count")?.gameObject.GetComponent<UILabel>();
+        m_valid = CMiscHelp.FindChildTransform(transform, "valid")?.gameObject.GetComponent<UILabel>();
         UIEventListener.Get(gameObject).onClick += _ => ClickItem();
     }
 

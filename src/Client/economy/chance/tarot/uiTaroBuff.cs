@@ -22,10 +22,10 @@ public sealed class uiTaroBuff : Behaviour
     {
         if (m_bound) return;
         m_bound = true;
-        m_picture = transform.Find("picture")?.gameObject.GetComponent<UITexture>();
-        m_name = transform.Find("name")?.gameObject.GetComponent<UILabel>();
-        m_desc = transform.Find("desc")?.gameObject.GetComponent<UILabel>();
-        m_gou = transform.Find("gou")?.gameObject;
+        m_picture = CMiscHelp.FindChildTransform(transform, "picture")?.gameObject.GetComponent<UITexture>();
+        m_name = CMiscHelp.FindChildTransform(transform, "name")?.gameObject.GetComponent<UILabel>();
+        m_desc = CMiscHelp.FindChildTransform(transform, "desc")?.gameObject.GetComponent<UILabel>();
+        m_gou = CMiscHelp.FindChildTransform(transform, "gou")?.gameObject;
         UIEventListener.Get(gameObject).onClick += _ => OnClickItem();
         s_slots.Add(this);
     }

@@ -213,7 +213,7 @@ public sealed class uiTaroCard : Behaviour
 
     public void PlayPositive(GameObject? go)
     {
-        if (Current is not { } card || go?.transform.Find("icon") is not { } icon) return;
+        if (Current is not { } card || CMiscHelp.FindChildTransform(go?.transform, "icon") is not { } icon) return;
         card.m_nowDown = icon.gameObject;
         card.m_positiveTween?.PlayForward();
     }

@@ -29,7 +29,7 @@ public sealed class RewardWnd : Behaviour
 
     private Transform? Bind(string path, Action<GameObject> onClick)
     {
-        if (transform.Find(path) is not { } target) return null;
+        if (CMiscHelp.FindChildTransform(transform, path) is not { } target) return null;
         UIEventListener.Get(target.gameObject).onClick += onClick;
         return target;
     }

@@ -33,7 +33,7 @@ public sealed class uiDrawItem : Behaviour
     /// <summary>Binds the eleven widget paths (root, two time and price labels, legend labels, ten price, discount mark and label, tip).</summary>
     public void OnPageInit(IReadOnlyList<string> paths)
     {
-        Transform? At(int i) => i < paths.Count && paths[i].Length > 0 ? transform.Find(paths[i]) : null;
+        Transform? At(int i) => i < paths.Count && paths[i].Length > 0 ? CMiscHelp.FindChildTransform(transform, paths[i]) : null;
         UILabel? Label(int i) => At(i)?.gameObject.GetComponent<UILabel>();
         m_uiRoot = At(0);
         m_uiFTime = Label(1);

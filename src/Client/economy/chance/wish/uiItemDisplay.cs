@@ -1,4 +1,5 @@
 using Orvane.Platform.Engine;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -14,7 +15,7 @@ public sealed class uiItemDisplay : Behaviour
 
     public void OnPageInit()
     {
-        m_ListContent = transform.Find("list")?.gameObject.GetComponent<KxListView>();
+        m_ListContent = CMiscHelp.FindChildTransform(transform, "list")?.gameObject.GetComponent<KxListView>();
         m_ListContent?.SetEnumInfo(KxListView.Type.Vertical, KxListView.Allign.Min);
     }
 

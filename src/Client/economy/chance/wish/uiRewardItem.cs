@@ -19,9 +19,9 @@ public sealed class uiRewardItem : Behaviour
 
     public void OnPageInit()
     {
-        m_icon = transform.Find("icon")?.gameObject.GetComponent<UITexture>();
-        m_num = transform.Find("num")?.gameObject.GetComponent<UILabel>();
-        m_bg = transform.Find("bg")?.gameObject.GetComponent<UISprite>();
+        m_icon = CMiscHelp.FindChildTransform(transform, "icon")?.gameObject.GetComponent<UITexture>();
+        m_num = CMiscHelp.FindChildTransform(transform, "num")?.gameObject.GetComponent<UILabel>();
+        m_bg = CMiscHelp.FindChildTransform(transform, "bg")?.gameObject.GetComponent<UISprite>();
     }
 
     public void OnInitData(int configId, int num, int valid, int level)

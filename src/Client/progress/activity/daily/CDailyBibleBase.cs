@@ -1,4 +1,5 @@
 using Orvane.Platform.Engine;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -22,10 +23,10 @@ public abstract class CDailyBibleBase : Behaviour
 
     protected void FindPanels()
     {
-        m_SingleInPanel = transform.Find("Root/Wnd_SignIn")?.gameObject;
-        m_OnlinePanel = transform.Find("Root/Wnd_OnlineBonusPanel")?.gameObject;
-        m_DailyTaskPanel = transform.Find("Root/Wnd_Task")?.gameObject;
-        m_IdolPanel = transform.Find("Root/Wnd_Idol")?.gameObject;
+        m_SingleInPanel = CMiscHelp.FindChildTransform(transform, "Root/Wnd_SignIn")?.gameObject;
+        m_OnlinePanel = CMiscHelp.FindChildTransform(transform, "Root/Wnd_OnlineBonusPanel")?.gameObject;
+        m_DailyTaskPanel = CMiscHelp.FindChildTransform(transform, "Root/Wnd_Task")?.gameObject;
+        m_IdolPanel = CMiscHelp.FindChildTransform(transform, "Root/Wnd_Idol")?.gameObject;
     }
 
     private GameObject? Panel(int type) => type switch

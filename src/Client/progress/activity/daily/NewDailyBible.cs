@@ -17,10 +17,10 @@ public sealed class NewDailyBible : CDailyBibleBase
     public void OnPageInit()
     {
         FindPanels();
-        m_btn_SingleInPanel = transform.Find(s_buttons[0])?.gameObject;
-        m_btn_OnlinePanel = transform.Find(s_buttons[1])?.gameObject;
-        m_btn_DailyTaskPanel = transform.Find(s_buttons[2])?.gameObject;
-        m_btn_IdolPanel = transform.Find(s_buttons[3])?.gameObject;
+        m_btn_SingleInPanel = CMiscHelp.FindChildTransform(transform, s_buttons[0])?.gameObject;
+        m_btn_OnlinePanel = CMiscHelp.FindChildTransform(transform, s_buttons[1])?.gameObject;
+        m_btn_DailyTaskPanel = CMiscHelp.FindChildTransform(transform, s_buttons[2])?.gameObject;
+        m_btn_IdolPanel = CMiscHelp.FindChildTransform(transform, s_buttons[3])?.gameObject;
         goList.Clear();
         goList.AddRange(new[] { m_btn_SingleInPanel, m_btn_OnlinePanel, m_btn_DailyTaskPanel, m_btn_IdolPanel });
     }

@@ -64,10 +64,10 @@ public sealed class ScenePersonalWndSignIn : Behaviour
         if (m_isPageInit) return;
         m_isPageInit = true;
         foreach (string path in new[] { "wndlist", "panel/uiRootMin/root" })
-            if (transform.Find(path) is { } root) m_fadeRoots.Add(root.gameObject);
+            if (CMiscHelp.FindChildTransform(transform, path) is { } root) m_fadeRoots.Add(root.gameObject);
         m_Viewlist = CMiscHelp.GetChildComponent<KxListView>(transform, ListPath);
         m_itemDetail = CMiscHelp.GetChildComponent<uiItemDetail>(transform, "panel/itemDesc/PropName");
-        var description = transform.Find("panel/uiRootMin/root/AwardDescription");
+        var description = CMiscHelp.FindChildTransform(transform, "panel/uiRootMin/root/AwardDescription");
         m_awardTitle = CMiscHelp.GetChildComponent<UILabel>(description, "AwardDescription/title");
         m_awardText = CMiscHelp.GetChildComponent<UILabel>(description, "AwardDescription/NR");
         m_title = CMiscHelp.GetChildComponent<UILabel>(transform, "panel/uiRootMin/root/Title/title");
@@ -75,7 +75,7 @@ public sealed class ScenePersonalWndSignIn : Behaviour
         m_makeUpCount = CMiscHelp.GetChildComponent<UILabel>(transform, "panel/uiRootMin/root/Qiandaotxt/bgtxt02");
         m_makeUpMessage = CMiscHelp.GetChildComponent<UIButtonMessage>(transform, MakeUpButtonPath);
         m_makeUpSprite = CMiscHelp.GetChildComponent<UISprite>(transform, MakeUpButtonPath + "/root/Btn");
-        m_makeUpLabel = transform.Find(MakeUpButtonPath + "/root")?.GetComponentInChildren<UILabel>(true);
+        m_makeUpLabel = CMiscHelp.FindChildTransform(transform, MakeUpButtonPath + "/root")?.GetComponentInChildren<UILabel>(true);
         if (m_awardTitle is not null) m_awardTitle.text = CTextHelp.GetInstance().GetText("AttendancePanel_AwardDescription_title");
         m_Viewlist?.SetEnumInfo(KxDragScroll.Type.Vertical, KxDragScroll.Allign.Min);
         cdTime = 0f;

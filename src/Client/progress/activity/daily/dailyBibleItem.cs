@@ -19,8 +19,8 @@ public sealed class dailyBibleItem : Behaviour
     {
         m_activeLabel = CMiscHelp.GetChildComponent<UILabel>(transform, "activeRoot/label");
         m_inactiveLabel = CMiscHelp.GetChildComponent<UILabel>(transform, "disactiveRoot/label");
-        m_activeRoot = transform.Find("activeRoot")?.gameObject;
-        m_inactiveRoot = transform.Find("disactiveRoot")?.gameObject;
+        m_activeRoot = CMiscHelp.FindChildTransform(transform, "activeRoot")?.gameObject;
+        m_inactiveRoot = CMiscHelp.FindChildTransform(transform, "disactiveRoot")?.gameObject;
     }
 
     public void InitItem(int activityID, OnSelectedCallback? listener)

@@ -41,9 +41,9 @@ public sealed class uiAcceptAward : Behaviour
         m_uiDesc = CMiscHelp.GetChildComponent<UILabel>(transform, "Label");
         m_uiAmount = CMiscHelp.GetChildComponent<UILabel>(transform, "other/num");
         m_uiIcon = CMiscHelp.GetChildComponent<UITexture>(transform, "other/pic");
-        m_uiBtnSpt = transform.Find("btn/root/btn")?.gameObject;
-        m_uiHasGetSpt = transform.Find("btn/root/ylq")?.gameObject;
-        m_UiDisAward = transform.Find("btn/root/btnDis")?.gameObject;
+        m_uiBtnSpt = CMiscHelp.FindChildTransform(transform, "btn/root/btn")?.gameObject;
+        m_uiHasGetSpt = CMiscHelp.FindChildTransform(transform, "btn/root/ylq")?.gameObject;
+        m_UiDisAward = CMiscHelp.FindChildTransform(transform, "btn/root/btnDis")?.gameObject;
         m_uiBtnBox = CMiscHelp.GetChildComponent<UIBoxCollider>(transform, "btn");
         if (m_uiIcon is not null) m_iconOrignalSize = m_uiIcon.transform.localScale;
         OnLineAwardController.GetInstance().isOnClick = false;

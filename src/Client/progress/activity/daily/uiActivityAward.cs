@@ -30,9 +30,9 @@ public class uiActivityAward : Behaviour
 
     public void OnPageInit(IReadOnlyList<string>? giftPath, IReadOnlyList<string>? otherPath)
     {
-        m_uiGifts = giftPath is { Count: > 0 } ? giftPath.Select(p => transform.Find(p)?.gameObject).ToArray() : Array.Empty<GameObject?>();
+        m_uiGifts = giftPath is { Count: > 0 } ? giftPath.Select(p => CMiscHelp.FindChildTransform(transform, p)?.gameObject).ToArray() : Array.Empty<GameObject?>();
         if (otherPath is null) return;
-        m_uiButtonRoot = otherPath.Count > 0 ? transform.Find(otherPath[0])?.gameObject : null;
+        m_uiButtonRoot = otherPath.Count > 0 ? CMiscHelp.FindChildTransform(transform, otherPath[0])?.gameObject : null;
         m_uiButtonDesc = otherPath.Count > 1 ? CMiscHelp.GetChildComponent<UILabel>(transform, otherPath[1]) : null;
         m_uiButtonState = otherPath.Count > 2 ? CMiscHelp.GetChildComponent<UISprite>(transform, otherPath[2]) : null;
     }
@@ -52,7 +52,7 @@ public class uiActivityAward : Behaviour
             var item = awardArr?.GetItemByIndex(i);
             slot.SetActive(item is not null);
             if (item is null) continue;
-            CMiscHelp.SetActive(slot.transform.Find("icon"), false);
+            CMiscHelp.SetActive(CMiscHelp.FindChildTransform(slot.transform, "icon"), false);
             if (CMiscHelp.GetChildComponent<UILabel>(slot.transform, "Label") is { } amount) amount.text = item.Amount.ToString(CultureInfo.InvariantCulture);
         }
     }
@@ -70,7 +70,7 @@ public class uiActivityAward : Behaviour
             if (IResourceManager.GetInstance().CreateResource(CShopManager.GetIconPath(item.ConfigId), false) is Texture texture)
             {
                 icon.mainTexture = texture;
-                icon.transform.localScale = slot.transform.Find("bg")?.localScale ?? icon.transform.localScale;
+                icon.transform.localScale = CMiscHelp.FindChildTransform(slot.transform, "bg")?.localScale ?? icon.transform.localScale;
                 icon.transform.localRotation = Quaternion.Identity;
                 icon.gameObject.SetActive(true);
                 continue;
@@ -106,7 +106,7 @@ public class uiActivityAward : Behaviour
     public int GetConfigID(int slot)
     {
         var gift = GetGift(slot);
-        if (gift is null || gift.transform.Find("icon")?.GetComponent<UITexture>() is null) return 0;
+        if (gift is null || CMiscHelp.FindChildTransform(gift.transform, "icon")?.GetComponent<UITexture>() is null) return 0;
         return m_awardArr?.GetItemByIndex(slot)?.ConfigId ?? 0;
     }
 }

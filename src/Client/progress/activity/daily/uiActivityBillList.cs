@@ -36,7 +36,7 @@ public sealed class uiActivityBillList : Behaviour
         MemberManager.RequestMemberInfo();
         if (isPageInit) return;
         isPageInit = true;
-        m_gotoBtn = transform.Find("billPanel/panelOther/uiRootMin/uiCenterAnchor/gotoBtn")?.gameObject;
+        m_gotoBtn = CMiscHelp.FindChildTransform(transform, "billPanel/panelOther/uiRootMin/uiCenterAnchor/gotoBtn")?.gameObject;
         m_billIndex = CMiscHelp.GetChildComponent<UILabel>(transform, "billPanel/panelOther/uiRootMin/uiCenterAnchor/count");
         m_cell = CMiscHelp.GetChildComponent<uiActivityBilCell>(transform, CellPath);
     }

@@ -33,7 +33,7 @@ public sealed class uiActivityKeepLoginAwardCell : Behaviour
         if (m_texture is not null) m_org_texScale = m_texture.transform.localScale;
         m_spriteBG = CMiscHelp.GetChildComponent<UISprite>(transform, "bg");
         m_amount = CMiscHelp.GetChildComponent<UILabel>(transform, "count");
-        m_uiSeal = transform.Find("zhang")?.gameObject;
+        m_uiSeal = CMiscHelp.FindChildTransform(transform, "zhang")?.gameObject;
     }
 
     public void SetIndex(int index)

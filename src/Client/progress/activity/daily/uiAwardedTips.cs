@@ -20,7 +20,7 @@ public sealed class uiAwardedTips : Behaviour
         titleLabel = CMiscHelp.GetChildComponent<UILabel>(transform, "uiRootMin/root/label/title");
         contentLabel = CMiscHelp.GetChildComponent<UILabel>(transform, "uiRootMin/root/label/content");
         watchLabel = CMiscHelp.GetChildComponent<UILabel>(transform, "uiRootMin/root/watchBtn/label");
-        awardexBtn = transform.Find("uiRootMin/root/awardexBtn")?.gameObject;
+        awardexBtn = CMiscHelp.FindChildTransform(transform, "uiRootMin/root/awardexBtn")?.gameObject;
         CMiscHelp.SetActive(awardexBtn, false);
     }
 

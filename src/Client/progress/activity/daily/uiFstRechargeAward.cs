@@ -48,19 +48,19 @@ public sealed class uiFstRechargeAward : Behaviour
         if (m_isPageInit) return;
         m_isPageInit = true;
         const string root = "uiRootMin/root";
-        m_uiRoot = transform.Find(root)?.gameObject;
-        m_WantRoot = transform.Find(root + "/bg3new/root/Wantroot")?.gameObject;
-        m_GetRoot = transform.Find(root + "/bg3new/root/Getroot")?.gameObject;
-        m_BtnRoot = transform.Find(root + "/bg3new")?.gameObject;
+        m_uiRoot = CMiscHelp.FindChildTransform(transform, root)?.gameObject;
+        m_WantRoot = CMiscHelp.FindChildTransform(transform, root + "/bg3new/root/Wantroot")?.gameObject;
+        m_GetRoot = CMiscHelp.FindChildTransform(transform, root + "/bg3new/root/Getroot")?.gameObject;
+        m_BtnRoot = CMiscHelp.FindChildTransform(transform, root + "/bg3new")?.gameObject;
         m_MinLabel = CMiscHelp.GetChildComponent<UILabel>(transform, root + "/bg2/DH/countDownRoot/countMin");
         m_SecLabel = CMiscHelp.GetChildComponent<UILabel>(transform, root + "/bg2/DH/countDownRoot/countSec");
         string[] slots = { "baoxiang", "baoxiang1", "baoxiang2" };
         for (int i = 0; i < slots.Length; i++) m_AwardRoot[i] = CMiscHelp.GetChildComponent<uiAwardUnit>(transform, root + "/baoxiang/" + slots[i]);
-        m_Timer = transform.Find(root + "/bg2")?.gameObject;
-        m_NPC = transform.Find(root + "/NPC")?.gameObject;
+        m_Timer = CMiscHelp.FindChildTransform(transform, root + "/bg2")?.gameObject;
+        m_NPC = CMiscHelp.FindChildTransform(transform, root + "/NPC")?.gameObject;
         m_Wait = CMiscHelp.GetChildComponent<UITexture>(transform, root + "/wait");
-        m_NPCParticle = transform.Find(root + "/1020/Particle System 5")?.gameObject;
-        m_Texture = transform.Find(root + "/mengmengda/JBmengmengda")?.gameObject;
+        m_NPCParticle = CMiscHelp.FindChildTransform(transform, root + "/1020/Particle System 5")?.gameObject;
+        m_Texture = CMiscHelp.FindChildTransform(transform, root + "/mengmengda/JBmengmengda")?.gameObject;
     }
 
     protected override void Start()

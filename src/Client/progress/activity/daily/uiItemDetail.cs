@@ -37,10 +37,10 @@ public sealed class uiItemDetail : Behaviour
         m_uiName = CMiscHelp.GetChildComponent<UILabel>(transform, "NR/NR/title/BT");
         m_fashion = CMiscHelp.GetChildComponent<UILabel>(transform, "NR/NR/title/2");
         m_detail = CMiscHelp.GetChildComponent<UILabel>(transform, "NR/NR/NR/appendMsg");
-        m_drawFlag = transform.Find("NR/NR/LQ")?.gameObject;
-        m_fashionFlag = transform.Find("NR/NR/title/fashionicon")?.gameObject;
+        m_drawFlag = CMiscHelp.FindChildTransform(transform, "NR/NR/LQ")?.gameObject;
+        m_fashionFlag = CMiscHelp.FindChildTransform(transform, "NR/NR/title/fashionicon")?.gameObject;
         m_uiday = CMiscHelp.GetChildComponent<UILabel>(transform, "NR/NR/xt");
-        m_uiBg = new[] { transform.Find("BG")?.gameObject, transform.Find("BG1")?.gameObject };
+        m_uiBg = new[] { CMiscHelp.FindChildTransform(transform, "BG")?.gameObject, CMiscHelp.FindChildTransform(transform, "BG1")?.gameObject };
         m_uiVip = CMiscHelp.GetChildComponent<UISprite>(transform, "BG1/vip");
         m_memberLevel = RoleInt("mbship_lv");
     }

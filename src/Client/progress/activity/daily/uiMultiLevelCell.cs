@@ -36,7 +36,7 @@ public sealed class uiMultiLevelCell : Behaviour
         string? At(int i) => i < otherPath.Count ? otherPath[i] : null;
         m_resItemName = CMiscHelp.GetChildComponent<UILabel>(transform, At(0));
         m_resCount = CMiscHelp.GetChildComponent<UILabel>(transform, At(1));
-        m_resBtnRoot = At(2) is { } root ? transform.Find(root)?.gameObject : null;
+        m_resBtnRoot = At(2) is { } root ? CMiscHelp.FindChildTransform(transform, root)?.gameObject : null;
         m_resBtnDesc = CMiscHelp.GetChildComponent<UILabel>(transform, At(3));
         m_resBtnState = CMiscHelp.GetChildComponent<UISprite>(transform, At(4));
     }

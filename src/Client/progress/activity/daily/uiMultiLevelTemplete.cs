@@ -15,7 +15,7 @@ public sealed class uiMultiLevelTemplete : CLevelListPanel<int>
     {
         if (m_isPageInit) return;
         base.OnPageInit();
-        m_memberBtn = transform.Find("OpenMember")?.gameObject;
+        m_memberBtn = CMiscHelp.FindChildTransform(transform, "OpenMember")?.gameObject;
     }
 
     protected override void AfterUpdate() => CMiscHelp.SetActive(m_memberBtn, CActivityManager.CurrentActivityID == (int)enumActivity.Activity_DiamondMember);

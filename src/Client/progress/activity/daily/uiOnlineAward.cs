@@ -50,11 +50,11 @@ public sealed class uiOnlineAward : Behaviour
     {
         if (m_isPageInit) return;
         m_isPageInit = true;
-        m_root = transform.Find("uiRootMin/root")?.gameObject;
-        m_content = transform.Find("uiRootMin/root/content")?.gameObject;
+        m_root = CMiscHelp.FindChildTransform(transform, "uiRootMin/root")?.gameObject;
+        m_content = CMiscHelp.FindChildTransform(transform, "uiRootMin/root/content")?.gameObject;
         m_loading = CMiscHelp.GetChildComponent<UITexture>(transform, "uiRootMin/root/loading");
-        m_bar = transform.Find(Bar);
-        m_totalBar = transform.Find(TotalBar);
+        m_bar = CMiscHelp.FindChildTransform(transform, Bar);
+        m_totalBar = CMiscHelp.FindChildTransform(transform, TotalBar);
         for (int k = 0; k < m_uiAwardArr.Length; k++)
         {
             m_uiAwardArr[k] = CMiscHelp.GetChildComponent<uiAcceptAward>(transform, SlotPath + k.ToString(CultureInfo.InvariantCulture));

@@ -33,10 +33,10 @@ public sealed class uiSignInItem : Behaviour
         m_isPageInit = true;
         m_count = CMiscHelp.GetChildComponent<UILabel>(transform, "count");
         m_icon = CMiscHelp.GetChildComponent<UITexture>(transform, "iconTexture");
-        m_member = transform.Find("jiaobiao")?.gameObject;
+        m_member = CMiscHelp.FindChildTransform(transform, "jiaobiao")?.gameObject;
         m_memberSprite = CMiscHelp.GetChildComponent<UISprite>(transform, "jiaobiao/jiaobiaoTxt");
-        m_complete = transform.Find("Complete")?.gameObject;
-        m_seal = transform.Find("zhang")?.gameObject;
+        m_complete = CMiscHelp.FindChildTransform(transform, "Complete")?.gameObject;
+        m_seal = CMiscHelp.FindChildTransform(transform, "zhang")?.gameObject;
         if (m_icon is not null) m_iconScale = m_icon.transform.localScale;
         SetVerticalSlide(gameObject);
     }
@@ -95,7 +95,7 @@ public sealed class uiSignInItem : Behaviour
     public void OnSignIn()
     {
         CMiscHelp.SetActive(m_seal, true);
-        if (m_seal?.transform.Find("zhang") is not { } stamp) return;
+        if (CMiscHelp.FindChildTransform(m_seal?.transform, "zhang") is not { } stamp) return;
         // A stamp whose clip cannot play still signs, at once.
         CMiscHelp.PlayAnimOnceWithCallBack(stamp.gameObject, stamp.GetComponent<Animation>()?.clip, OnFadeInEnd1);
     }

@@ -40,7 +40,7 @@ public sealed class uiSingleLevelTemplete : Behaviour
         for (int k = 0; k < max; k++) GiftList[k] = CMiscHelp.GetChildComponent<uiAwardcell>(transform, "Awards/gift" + (k + 1).ToString(CultureInfo.InvariantCulture));
         btnDesc = CMiscHelp.GetChildComponent<UILabel>(transform, "Awards/btn/root/title");
         btnBG = CMiscHelp.GetChildComponent<UISprite>(transform, "Awards/btn/root/bg3");
-        btnRoot = transform.Find("Awards/btn/root")?.gameObject;
+        btnRoot = CMiscHelp.FindChildTransform(transform, "Awards/btn/root")?.gameObject;
         if (m_posTaken) return;
         m_posTaken = true;
         for (int k = 0; k < max; k++) m_GiftPos[k] = GiftList[k]?.transform.localPosition ?? Vector3.Zero;

@@ -23,10 +23,10 @@ public sealed class uiActivityFastLevel : Behaviour
     {
         if (m_isPageInit) return;
         m_isPageInit = true;
-        m_uiActivity = transform.Find("1")?.gameObject;
-        m_uiAwardArr[0] = transform.Find("1/WP/WP1")?.GetComponent<uiLevelFastAwardItem>();
-        m_uiAwardArr[1] = transform.Find("1/WP/WP2")?.GetComponent<uiLevelFastAwardItem>();
-        m_ShowDateAndDeclare = transform.Find("2/LabelDescription")?.GetComponent<UILabel>();
+        m_uiActivity = CMiscHelp.FindChildTransform(transform, "1")?.gameObject;
+        m_uiAwardArr[0] = CMiscHelp.FindChildTransform(transform, "1/WP/WP1")?.GetComponent<uiLevelFastAwardItem>();
+        m_uiAwardArr[1] = CMiscHelp.FindChildTransform(transform, "1/WP/WP2")?.GetComponent<uiLevelFastAwardItem>();
+        m_ShowDateAndDeclare = CMiscHelp.FindChildTransform(transform, "2/LabelDescription")?.GetComponent<UILabel>();
     }
 
     protected override void OnEnable()

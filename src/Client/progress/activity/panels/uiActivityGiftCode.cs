@@ -24,8 +24,8 @@ public sealed class uiActivityGiftCode : Behaviour
     {
         if (m_isPageInit) return;
         m_isPageInit = true;
-        m_uiDescription = transform.Find("Description")?.GetComponent<UILabel>();
-        m_uiGiftCode = transform.Find("1/input_giftCode/Label")?.GetComponent<UILabel>();
+        m_uiDescription = CMiscHelp.FindChildTransform(transform, "Description")?.GetComponent<UILabel>();
+        m_uiGiftCode = CMiscHelp.FindChildTransform(transform, "1/input_giftCode/Label")?.GetComponent<UILabel>();
         if (m_uiDescription is not null) m_uiDescription.text = "";
         if (m_uiGiftCode is not null) m_uiGiftCode.text = "";
     }

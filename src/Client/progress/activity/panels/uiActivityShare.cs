@@ -27,10 +27,10 @@ public sealed class uiActivityShare : Behaviour
         if (m_isPageInit) return;
         m_isPageInit = true;
         count = shareActivityCfg.GetInstance().GetSharePicCount();
-        rightBtn = transform.Find("bg/R")?.gameObject;
-        leftBtn = transform.Find("bg/L")?.gameObject;
-        shareBtn = transform.Find("bg/button")?.gameObject;
-        m_texture = transform.Find("bg/picture")?.GetComponent<UITexture>();
+        rightBtn = CMiscHelp.FindChildTransform(transform, "bg/R")?.gameObject;
+        leftBtn = CMiscHelp.FindChildTransform(transform, "bg/L")?.gameObject;
+        shareBtn = CMiscHelp.FindChildTransform(transform, "bg/button")?.gameObject;
+        m_texture = CMiscHelp.FindChildTransform(transform, "bg/picture")?.GetComponent<UITexture>();
         ShareManager.GetInstance().RegisterSpriteChanged(OnUpdateSprite);
         Click(rightBtn, _ => OnClkRightBtn());
         Click(leftBtn, _ => OnClkLeftBtn());

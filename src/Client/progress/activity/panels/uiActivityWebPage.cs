@@ -1,5 +1,6 @@
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -22,8 +23,8 @@ public sealed class uiActivityWebPage : Behaviour
     {
         if (m_isPageInit) return;
         m_isPageInit = true;
-        m_texture = transform.Find("root/image")?.GetComponent<UITexture>();
-        uiActivityShare.Click(transform.Find("root/image/clider")?.gameObject, _ => OnClickBtn());
+        m_texture = CMiscHelp.FindChildTransform(transform, "root/image")?.GetComponent<UITexture>();
+        uiActivityShare.Click(CMiscHelp.FindChildTransform(transform, "root/image/clider")?.gameObject, _ => OnClickBtn());
         m_curWebItem = CActivityWebManager.GetInstance().FindItemByID(CActivityManager.CurrentActivityID);
         CheckPicture(0f);
     }

@@ -15,7 +15,7 @@ public sealed class uiAdvertiseModelCell : Behaviour
     public string FileName => m_CurrentFileName;
     public string Url => m_CurrentUrl;
 
-    public void OnPageInit() => m_Texture ??= transform.Find("panel")?.GetComponent<UITexture>();
+    public void OnPageInit() => m_Texture ??= CMiscHelp.FindChildTransform(transform, "panel")?.GetComponent<UITexture>();
 
     public void OnInitUI(string fileName, string url)
     {

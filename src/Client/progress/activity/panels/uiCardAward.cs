@@ -14,14 +14,14 @@ public sealed class uiCardAward : Behaviour
     public UILabel? m_leftDay;
     public UILabel? m_awardCount;
 
-    public bool ButtonEnabled => m_awardPage?.transform.Find("Awards/bg3/btn")?.gameObject.activeSelf == true;
+    public bool ButtonEnabled => CMiscHelp.FindChildTransform(m_awardPage?.transform, "Awards/bg3/btn")?.gameObject.activeSelf == true;
 
     private void Bind()
     {
-        m_awardPage ??= transform.Find("awardPage")?.gameObject;
-        m_rechargePage ??= transform.Find("rechargePage")?.gameObject;
-        m_leftDay ??= transform.Find("awardPage/leftDay")?.GetComponent<UILabel>();
-        m_awardCount ??= transform.Find("awardPage/count")?.GetComponent<UILabel>();
+        m_awardPage ??= CMiscHelp.FindChildTransform(transform, "awardPage")?.gameObject;
+        m_rechargePage ??= CMiscHelp.FindChildTransform(transform, "rechargePage")?.gameObject;
+        m_leftDay ??= CMiscHelp.FindChildTransform(transform, "awardPage/leftDay")?.GetComponent<UILabel>();
+        m_awardCount ??= CMiscHelp.FindChildTransform(transform, "awardPage/count")?.GetComponent<UILabel>();
     }
 
     protected override void OnEnable()
@@ -55,8 +55,8 @@ public sealed class uiCardAward : Behaviour
 
     public void SetAcceptBtnEnale(bool bEnable)
     {
-        if (m_awardPage?.transform.Find("Awards/bg3")?.GetComponent<UISprite>() is { } bg) bg.spriteName = bEnable ? "GetButton" : "getMark";
-        m_awardPage?.transform.Find("Awards/bg3/btn")?.gameObject.SetActive(bEnable);
+        if (CMiscHelp.FindChildTransform(m_awardPage?.transform, "Awards/bg3")?.GetComponent<UISprite>() is { } bg) bg.spriteName = bEnable ? "GetButton" : "getMark";
+        CMiscHelp.FindChildTransform(m_awardPage?.transform, "Awards/bg3/btn")?.gameObject.SetActive(bEnable);
     }
 
     public void OnClickAccept()

@@ -30,11 +30,11 @@ public sealed class uiDoubleAward : Behaviour
     {
         if (m_IsPageInit) return;
         m_IsPageInit = true;
-        m_award_items[0] = transform.Find("activity_item/item0")?.gameObject;
-        m_award_items[1] = transform.Find("activity_item/item1")?.gameObject;
-        m_total_left_time = transform.Find("activity_desc/Timetxt")?.GetComponent<UILabel>();
-        m_total_desc = transform.Find("activity_desc/txt")?.GetComponent<UILabel>();
-        m_active_text_desc = transform.Find("activity_desc/LabelDescription")?.GetComponent<UILabel>();
+        m_award_items[0] = CMiscHelp.FindChildTransform(transform, "activity_item/item0")?.gameObject;
+        m_award_items[1] = CMiscHelp.FindChildTransform(transform, "activity_item/item1")?.gameObject;
+        m_total_left_time = CMiscHelp.FindChildTransform(transform, "activity_desc/Timetxt")?.GetComponent<UILabel>();
+        m_total_desc = CMiscHelp.FindChildTransform(transform, "activity_desc/txt")?.GetComponent<UILabel>();
+        m_active_text_desc = CMiscHelp.FindChildTransform(transform, "activity_desc/LabelDescription")?.GetComponent<UILabel>();
         if (m_total_desc is not null) m_total_desc.text = "";
         if (m_total_left_time is not null) m_total_left_time.text = "";
         m_left_time = -1;
@@ -120,10 +120,10 @@ public sealed class uiDoubleAward : Behaviour
     public bool SetPageInfo(int award_type, int award_state, List<ValidTimeSection>? valid_time_sections)
     {
         if (award_type is not (1 or 2) || m_award_items[award_type - 1] is not { } item) return false;
-        var light = item.transform.Find("lightBG")?.gameObject;
-        var bg = item.transform.Find("bg")?.GetComponent<UISprite>();
-        var pic = item.transform.Find("pic")?.GetComponent<UISprite>();
-        var time = item.transform.Find("time")?.GetComponent<UILabel>();
+        var light = CMiscHelp.FindChildTransform(item.transform, "lightBG")?.gameObject;
+        var bg = CMiscHelp.FindChildTransform(item.transform, "bg")?.GetComponent<UISprite>();
+        var pic = CMiscHelp.FindChildTransform(item.transform, "pic")?.GetComponent<UISprite>();
+        var time = CMiscHelp.FindChildTransform(item.transform, "time")?.GetComponent<UILabel>();
         if (light is null || bg is null || pic is null || time is null) return false;
         light.SetActive(award_state == 1);
         if (valid_time_sections is { Count: > 0 })

@@ -28,13 +28,13 @@ public sealed class uiFstWinAward : Behaviour
     {
         if (m_isPageInit) return;
         m_isPageInit = true;
-        m_uiTitle = transform.Find("2/title")?.GetComponent<UILabel>();
-        m_uiDescription = transform.Find("2/LabelDescription")?.GetComponent<UILabel>();
-        m_uiBtnRoot = transform.Find("1/btn_accept")?.gameObject;
-        m_uiBtnDesc = transform.Find("1/btn_accept/root/title")?.GetComponent<UILabel>();
-        m_uiBtnState = transform.Find("1/btn_accept/root/jlbutton")?.GetComponent<UISprite>();
-        m_uiAwardDesc = transform.Find("1/count")?.GetComponent<UILabel>();
-        m_uiAwardIcon = transform.Find("1/icon")?.GetComponent<UITexture>();
+        m_uiTitle = CMiscHelp.FindChildTransform(transform, "2/title")?.GetComponent<UILabel>();
+        m_uiDescription = CMiscHelp.FindChildTransform(transform, "2/LabelDescription")?.GetComponent<UILabel>();
+        m_uiBtnRoot = CMiscHelp.FindChildTransform(transform, "1/btn_accept")?.gameObject;
+        m_uiBtnDesc = CMiscHelp.FindChildTransform(transform, "1/btn_accept/root/title")?.GetComponent<UILabel>();
+        m_uiBtnState = CMiscHelp.FindChildTransform(transform, "1/btn_accept/root/jlbutton")?.GetComponent<UISprite>();
+        m_uiAwardDesc = CMiscHelp.FindChildTransform(transform, "1/count")?.GetComponent<UILabel>();
+        m_uiAwardIcon = CMiscHelp.FindChildTransform(transform, "1/icon")?.GetComponent<UITexture>();
         int id = (int)enumActivity.Activity_FstWinAward;
         if (m_uiTitle is not null) m_uiTitle.text = CActivityConfig.GetInstance().GetString(id, "name_full", "");
         if (m_uiDescription is not null) m_uiDescription.text = CActivityManager.GetInstance().GetCommonDescText(id);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -22,13 +23,13 @@ public sealed class uiLevelAward : Behaviour
     {
         if (m_isPageInit) return;
         m_isPageInit = true;
-        m_uiActivity = transform.Find("2")?.gameObject;
+        m_uiActivity = CMiscHelp.FindChildTransform(transform, "2")?.gameObject;
         for (int k = 0; k < ItemCount; k++)
         {
-            m_uiAwardArr[k] = transform.Find("2/awardList/gift" + (k + 1).ToString(CultureInfo.InvariantCulture))?.GetComponent<uiLevelAwardItem>();
+            m_uiAwardArr[k] = CMiscHelp.FindChildTransform(transform, "2/awardList/gift" + (k + 1).ToString(CultureInfo.InvariantCulture))?.GetComponent<uiLevelAwardItem>();
             m_uiAwardArr[k]?.OnPageInit();
         }
-        m_labelDescription = transform.Find("LabelDescription")?.GetComponent<UILabel>();
+        m_labelDescription = CMiscHelp.FindChildTransform(transform, "LabelDescription")?.GetComponent<UILabel>();
     }
 
     protected override void OnEnable()

@@ -36,13 +36,13 @@ public sealed class uiLevelAwardItem : Behaviour
     {
         if (m_isPageInit) return;
         m_isPageInit = true;
-        m_accept_btn = transform.Find("btn_accept")?.gameObject;
-        m_state_tag = transform.Find("tag")?.gameObject;
-        m_state_desc = transform.Find("accepted")?.gameObject;
-        m_award_icon = transform.Find("icon")?.GetComponent<UITexture>();
-        m_award_icon_bg = transform.Find("iconBg")?.GetComponent<UISprite>();
-        m_award_desc = transform.Find("desc")?.GetComponent<UILabel>();
-        m_award_count = transform.Find("count")?.GetComponent<UILabel>();
+        m_accept_btn = CMiscHelp.FindChildTransform(transform, "btn_accept")?.gameObject;
+        m_state_tag = CMiscHelp.FindChildTransform(transform, "tag")?.gameObject;
+        m_state_desc = CMiscHelp.FindChildTransform(transform, "accepted")?.gameObject;
+        m_award_icon = CMiscHelp.FindChildTransform(transform, "icon")?.GetComponent<UITexture>();
+        m_award_icon_bg = CMiscHelp.FindChildTransform(transform, "iconBg")?.GetComponent<UISprite>();
+        m_award_desc = CMiscHelp.FindChildTransform(transform, "desc")?.GetComponent<UILabel>();
+        m_award_count = CMiscHelp.FindChildTransform(transform, "count")?.GetComponent<UILabel>();
         if (m_award_icon is not null) m_icon_local_scale = m_award_icon.transform.localScale;
     }
 

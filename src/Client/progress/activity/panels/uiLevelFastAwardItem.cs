@@ -29,11 +29,11 @@ public sealed class uiLevelFastAwardItem : Behaviour
     {
         if (m_isPageInit) return;
         m_isPageInit = true;
-        m_btn_root = transform.Find("btn")?.gameObject;
-        m_btn_desc = transform.Find("btn/title")?.GetComponent<UILabel>();
-        m_btn_state = transform.Find("btn/bg")?.GetComponent<UISprite>();
-        m_award_count = transform.Find("count")?.GetComponent<UILabel>();
-        m_award_icon = transform.Find("icon")?.GetComponent<UITexture>();
+        m_btn_root = CMiscHelp.FindChildTransform(transform, "btn")?.gameObject;
+        m_btn_desc = CMiscHelp.FindChildTransform(transform, "btn/title")?.GetComponent<UILabel>();
+        m_btn_state = CMiscHelp.FindChildTransform(transform, "btn/bg")?.GetComponent<UISprite>();
+        m_award_count = CMiscHelp.FindChildTransform(transform, "count")?.GetComponent<UILabel>();
+        m_award_icon = CMiscHelp.FindChildTransform(transform, "icon")?.GetComponent<UITexture>();
         if (m_award_icon is not null) m_icon_local_scale = m_award_icon.transform.localScale;
     }
 

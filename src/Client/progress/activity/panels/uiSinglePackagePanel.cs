@@ -1,5 +1,6 @@
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -37,13 +38,13 @@ public abstract class uiSinglePackagePanel : Behaviour
     {
         if (m_isPageInit) return;
         m_isPageInit = true;
-        m_awardRoot = transform.Find(AwardRoot)?.gameObject;
+        m_awardRoot = CMiscHelp.FindChildTransform(transform, AwardRoot)?.gameObject;
         foreach (string path in GiftPaths)
-            if (m_awardRoot?.transform.Find(path)?.GetComponent<uiAwardUnit>() is { } cell) m_cells.Add(cell);
+            if (CMiscHelp.FindChildTransform(m_awardRoot?.transform, path)?.GetComponent<uiAwardUnit>() is { } cell) m_cells.Add(cell);
         // The shared award widget shows the slots and styles the claim button; the cells add their names and validity.
         m_uiAward = m_awardRoot?.GetOrAddComponent<uiActivityAward>();
         m_uiAward?.OnPageInit(GiftPaths, new[] { ButtonPath, ButtonTitlePath, ButtonSpritePath });
-        m_description = transform.Find(DescriptionPath)?.GetComponent<UILabel>();
+        m_description = CMiscHelp.FindChildTransform(transform, DescriptionPath)?.GetComponent<UILabel>();
     }
 
     protected override void OnDisable() => m_awardRoot?.SetActive(false);

@@ -1,5 +1,6 @@
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -14,7 +15,7 @@ public sealed class uiWaitForMore : Behaviour
     {
         if (m_isPageInit) return;
         m_isPageInit = true;
-        m_uiDescription = transform.Find("desc")?.GetComponent<UILabel>();
+        m_uiDescription = CMiscHelp.FindChildTransform(transform, "desc")?.GetComponent<UILabel>();
         if (m_uiDescription is not null) m_uiDescription.text = "";
     }
 

@@ -195,8 +195,8 @@ public sealed class ScenePersonalWndNewbieActivity : IMonoBase
             var left = m_leftPages[d];
             if (d > loginDay)
             {
-                if (left?.transform.Find("di1")?.GetComponent<UISprite>() is { } di1) di1.color = LockedGrey;
-                left?.transform.Find("di2")?.gameObject.SetActive(false);
+                if (CMiscHelp.FindChildTransform(left?.transform, "di1")?.GetComponent<UISprite>() is { } di1) di1.color = LockedGrey;
+                CMiscHelp.FindChildTransform(left?.transform, "di2")?.gameObject.SetActive(false);
             }
             foreach (var task in days[d].taskList)
             {
@@ -217,8 +217,8 @@ public sealed class ScenePersonalWndNewbieActivity : IMonoBase
         dayAwardList.Add(task.items.Count > 0 ? task.items[0].itemId : -1);
         dayTaskList.Add(task.taskId);
         var left = m_leftPages[day];
-        var di2 = left?.transform.Find("di2")?.gameObject;
-        var label = left?.transform.Find("State")?.GetComponent<UILabel>();
+        var di2 = CMiscHelp.FindChildTransform(left?.transform, "di2")?.gameObject;
+        var label = CMiscHelp.FindChildTransform(left?.transform, "State")?.GetComponent<UILabel>();
         switch (task.canReceive)
         {
             case 0:

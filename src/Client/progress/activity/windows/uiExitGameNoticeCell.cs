@@ -25,12 +25,12 @@ public sealed class uiExitGameNoticeCell : Behaviour
         if (!IsPageInit)
         {
             IsPageInit = true;
-            m_icon = transform.Find("root/icon")?.GetComponent<UISprite>();
-            m_btnName = transform.Find("root/label 1")?.GetComponent<UILabel>();
-            m_desc = transform.Find("root/desc")?.GetComponent<UILabel>();
-            m_notGetBtnRoot = transform.Find("root/BtnRoot/notGet")?.gameObject;
-            m_alreadyGetBtnRoot = transform.Find("root/BtnRoot/alreadyGet")?.gameObject;
-            m_activeCollider = transform.Find("root/BtnRoot/notGet/btn/btnCollider")?.GetComponent<UIBoxCollider>();
+            m_icon = CMiscHelp.FindChildTransform(transform, "root/icon")?.GetComponent<UISprite>();
+            m_btnName = CMiscHelp.FindChildTransform(transform, "root/label 1")?.GetComponent<UILabel>();
+            m_desc = CMiscHelp.FindChildTransform(transform, "root/desc")?.GetComponent<UILabel>();
+            m_notGetBtnRoot = CMiscHelp.FindChildTransform(transform, "root/BtnRoot/notGet")?.gameObject;
+            m_alreadyGetBtnRoot = CMiscHelp.FindChildTransform(transform, "root/BtnRoot/alreadyGet")?.gameObject;
+            m_activeCollider = CMiscHelp.FindChildTransform(transform, "root/BtnRoot/notGet/btn/btnCollider")?.GetComponent<UIBoxCollider>();
         }
         if (GetComponent<KxListViewItem>() is { } item) item.indexChanged = IndexChanged;
     }

@@ -32,12 +32,12 @@ public sealed class uiNewbieActivityItem : Behaviour
     {
         if (m_isPageInit) return;
         m_isPageInit = true;
-        taskDescription = transform.Find("Label")?.GetComponent<UILabel>();
-        taskProgress = transform.Find("Label 1")?.GetComponent<UILabel>();
-        btn = transform.Find("btn")?.GetComponent<UISprite>();
-        btnLabel = transform.Find("btn/btnLabel")?.GetComponent<UILabel>();
-        for (int i = 0; i < SlotCount; i++) awardList1[i] = transform.Find("awardList1/award" + (i + 1).ToString(CultureInfo.InvariantCulture))?.gameObject;
-        awardList2 = transform.Find("awardList2")?.gameObject;
+        taskDescription = CMiscHelp.FindChildTransform(transform, "Label")?.GetComponent<UILabel>();
+        taskProgress = CMiscHelp.FindChildTransform(transform, "Label 1")?.GetComponent<UILabel>();
+        btn = CMiscHelp.FindChildTransform(transform, "btn")?.GetComponent<UISprite>();
+        btnLabel = CMiscHelp.FindChildTransform(transform, "btn/btnLabel")?.GetComponent<UILabel>();
+        for (int i = 0; i < SlotCount; i++) awardList1[i] = CMiscHelp.FindChildTransform(transform, "awardList1/award" + (i + 1).ToString(CultureInfo.InvariantCulture))?.gameObject;
+        awardList2 = CMiscHelp.FindChildTransform(transform, "awardList2")?.gameObject;
     }
 
     /// <summary>The description of a task type with its comma-separated parameters.</summary>

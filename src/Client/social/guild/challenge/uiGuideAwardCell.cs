@@ -19,8 +19,8 @@ public sealed class uiGuideAwardCell : Behaviour
     private string m_IconPath = "";
     private bool m_LoadDone;
 
-    public UILabel? CountLabel => m_LabelName ??= transform.Find("Label_Num")?.gameObject.GetComponent<UILabel>();
-    private UITexture? Icon => m_AwardIcon ??= transform.Find("icon")?.gameObject.GetComponent<UITexture>();
+    public UILabel? CountLabel => m_LabelName ??= CMiscHelp.FindChildTransform(transform, "Label_Num")?.gameObject.GetComponent<UILabel>();
+    private UITexture? Icon => m_AwardIcon ??= CMiscHelp.FindChildTransform(transform, "icon")?.gameObject.GetComponent<UITexture>();
 
     public void OnInit(GuidePriseItemCell item)
     {

@@ -36,7 +36,7 @@ public sealed class uiGuideAwardItem : Behaviour
         m_Found = true;
         m_LabelName = CMiscHelp.GetOptionalChildComponent<UILabel>(transform, "Label_Context");
         for (int i = 0; i < Cells; i++)
-            m_AwardList[i] = transform.Find("Cell" + i.ToString(CultureInfo.InvariantCulture))?.gameObject.GetOrAddComponent<uiGuideAwardCell>();
+            m_AwardList[i] = CMiscHelp.FindChildTransform(transform, "Cell" + i.ToString(CultureInfo.InvariantCulture))?.gameObject.GetOrAddComponent<uiGuideAwardCell>();
     }
 
     public static string CaptionOf(GuidePriseItem item)

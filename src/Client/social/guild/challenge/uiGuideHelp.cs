@@ -28,13 +28,13 @@ public sealed class uiGuideHelp : Behaviour
 
     protected override void Awake() => OnPageInit();
 
-    private uiGuideAwardItem? Add(string path) => transform.Find(path)?.gameObject.GetOrAddComponent<uiGuideAwardItem>();
+    private uiGuideAwardItem? Add(string path) => CMiscHelp.FindChildTransform(transform, path)?.gameObject.GetOrAddComponent<uiGuideAwardItem>();
 
     public void OnPageInit()
     {
         if (m_IsPageInit) return;
         m_IsPageInit = true;
-        m_scrollWnd = transform.Find("uiRootMin")?.gameObject;
+        m_scrollWnd = CMiscHelp.FindChildTransform(transform, "uiRootMin")?.gameObject;
         m_PersonalItem = Add(ListPath + "ItemPersonal");
         m_BOSSItem = Add(ListPath + "ItemBOSS");
         for (int i = 0; i < TierRows; i++)

@@ -44,12 +44,12 @@ public sealed class uiGuildChallenge : Behaviour
     public void OnPageInit()
     {
         s_Instance = this;
-        m_Name ??= transform.Find(Center + "name")?.gameObject.GetComponent<UILabel>();
-        m_Intro ??= transform.Find(Center + "intro")?.gameObject.GetComponent<UILabel>();
-        m_Picture ??= transform.Find(Center + "pic")?.gameObject.GetComponent<UITexture>();
-        m_Bar ??= transform.Find(Center + "bar/fg");
-        m_Empty ??= transform.Find(Center + "empty")?.gameObject;
-        m_Card ??= transform.Find(Center + "card")?.gameObject.GetComponent<uiGuildChallengeItem>();
+        m_Name ??= CMiscHelp.FindChildTransform(transform, Center + "name")?.gameObject.GetComponent<UILabel>();
+        m_Intro ??= CMiscHelp.FindChildTransform(transform, Center + "intro")?.gameObject.GetComponent<UILabel>();
+        m_Picture ??= CMiscHelp.FindChildTransform(transform, Center + "pic")?.gameObject.GetComponent<UITexture>();
+        m_Bar ??= CMiscHelp.FindChildTransform(transform, Center + "bar/fg");
+        m_Empty ??= CMiscHelp.FindChildTransform(transform, Center + "empty")?.gameObject;
+        m_Card ??= CMiscHelp.FindChildTransform(transform, Center + "card")?.gameObject.GetComponent<uiGuildChallengeItem>();
     }
 
     protected override void OnEnable()

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Orvane.Platform.Engine;
 using Orvane.Platform.UI;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -11,11 +12,11 @@ public sealed class uiGuildChallengeCell : Behaviour
     private UISprite? m_Bg, m_Medal;
     private UILabel? m_Name, m_Score, m_Number;
 
-    public UISprite? Background => m_Bg ??= transform.Find("bg")?.gameObject.GetComponent<UISprite>();
-    public UISprite? Medal => m_Medal ??= transform.Find("medal")?.gameObject.GetComponent<UISprite>();
-    public UILabel? Number => m_Number ??= transform.Find("number")?.gameObject.GetComponent<UILabel>();
-    public UILabel? NameLabel => m_Name ??= transform.Find("name")?.gameObject.GetComponent<UILabel>();
-    public UILabel? ScoreLabel => m_Score ??= transform.Find("score")?.gameObject.GetComponent<UILabel>();
+    public UISprite? Background => m_Bg ??= CMiscHelp.FindChildTransform(transform, "bg")?.gameObject.GetComponent<UISprite>();
+    public UISprite? Medal => m_Medal ??= CMiscHelp.FindChildTransform(transform, "medal")?.gameObject.GetComponent<UISprite>();
+    public UILabel? Number => m_Number ??= CMiscHelp.FindChildTransform(transform, "number")?.gameObject.GetComponent<UILabel>();
+    public UILabel? NameLabel => m_Name ??= CMiscHelp.FindChildTransform(transform, "name")?.gameObject.GetComponent<UILabel>();
+    public UILabel? ScoreLabel => m_Score ??= CMiscHelp.FindChildTransform(transform, "score")?.gameObject.GetComponent<UILabel>();
 
     public void SetData(int rank, ChallengeUserInfo info)
     {

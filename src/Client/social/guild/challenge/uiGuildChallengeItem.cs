@@ -25,12 +25,12 @@ public sealed class uiGuildChallengeItem : Behaviour
     private void Find()
     {
         if (m_Buttons.Length > 0) return;
-        m_Buttons = Enumerable.Range(1, 4).Select(i => transform.Find("btn" + i)?.gameObject).ToArray();
-        m_Captions = m_Buttons.Select(b => b?.transform.Find("Label")?.gameObject.GetComponent<UILabel>()).ToArray();
-        m_Complete = transform.Find("complete")?.gameObject.GetComponent<UISprite>();
-        m_Empty = transform.Find("empty")?.gameObject;
-        m_Hp = transform.Find("hp")?.gameObject.GetComponent<UILabel>();
-        m_HpBar = transform.Find("hpBar/fg");
+        m_Buttons = Enumerable.Range(1, 4).Select(i => CMiscHelp.FindChildTransform(transform, "btn" + i)?.gameObject).ToArray();
+        m_Captions = m_Buttons.Select(b => CMiscHelp.FindChildTransform(b?.transform, "Label")?.gameObject.GetComponent<UILabel>()).ToArray();
+        m_Complete = CMiscHelp.FindChildTransform(transform, "complete")?.gameObject.GetComponent<UISprite>();
+        m_Empty = CMiscHelp.FindChildTransform(transform, "empty")?.gameObject;
+        m_Hp = CMiscHelp.FindChildTransform(transform, "hp")?.gameObject.GetComponent<UILabel>();
+        m_HpBar = CMiscHelp.FindChildTransform(transform, "hpBar/fg");
     }
 
     public void SetData(int bossId, int bossNO, float hpMax, float hpCurr, int currLevel, int needLevel, int havaCount, int haveCountMax, int status)

@@ -24,10 +24,10 @@ public sealed class uiGuildChallengeTeam : Behaviour
     protected override void Awake()
     {
         s_Instance = this;
-        m_List = transform.Find("Pannel/PanelList")?.gameObject.GetComponent<KxListView>();
-        m_Detail = transform.Find("Pannel/PanelDetail/teamRoom")?.gameObject.GetComponent<uiGuildChallengeTeamDetail>();
+        m_List = CMiscHelp.FindChildTransform(transform, "Pannel/PanelList")?.gameObject.GetComponent<KxListView>();
+        m_Detail = CMiscHelp.FindChildTransform(transform, "Pannel/PanelDetail/teamRoom")?.gameObject.GetComponent<uiGuildChallengeTeamDetail>();
         m_Detail?.KeepExitsOff();
-        m_Empty = transform.Find("Pannel/empty")?.gameObject;
+        m_Empty = CMiscHelp.FindChildTransform(transform, "Pannel/empty")?.gameObject;
         if (m_List is null) return;
         m_List.m_Type = KxDragScroll.Type.Vertical;
         m_List.m_Allign = KxDragScroll.Allign.Min;

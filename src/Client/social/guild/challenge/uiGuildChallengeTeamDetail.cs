@@ -42,12 +42,12 @@ public sealed class uiGuildChallengeTeamDetail : Behaviour
             slot?.SetActive(shown);
             memberId[i] = shown ? detail.arrInfo[i]._nUserId : 0;
             if (!shown || slot is null) continue;
-            if (slot.transform.Find("name")?.gameObject.GetComponent<UILabel>() is { } name)
+            if (CMiscHelp.FindChildTransform(slot.transform, "name")?.gameObject.GetComponent<UILabel>() is { } name)
             {
                 name.text = detail.arrInfo[i]._strNickName;
                 name.color = uiGuildChallengeTeamItem.SexColour(detail.arrInfo[i]._nSex);
             }
-            if (slot.transform.Find("level")?.gameObject.GetComponent<UILabel>() is { } level) level.text = detail.arrInfo[i]._nVipLv.ToString(CultureInfo.InvariantCulture);
+            if (CMiscHelp.FindChildTransform(slot.transform, "level")?.gameObject.GetComponent<UILabel>() is { } level) level.text = detail.arrInfo[i]._nVipLv.ToString(CultureInfo.InvariantCulture);
         }
         bool owner = detail.nOwnerId == (IHelp.GetMainRole()?.GetUserId() ?? 0);
         DissolveButton?.SetActive(owner);

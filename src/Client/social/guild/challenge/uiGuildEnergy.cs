@@ -18,8 +18,8 @@ public sealed class uiGuildEnergy : Behaviour
 
     public void OnPageInit()
     {
-        m_Left ??= transform.Find("Root/left")?.gameObject.GetComponent<UILabel>();
-        m_Price ??= transform.Find("Root/price")?.gameObject.GetComponent<UILabel>();
+        m_Left ??= CMiscHelp.FindChildTransform(transform, "Root/left")?.gameObject.GetComponent<UILabel>();
+        m_Price ??= CMiscHelp.FindChildTransform(transform, "Root/price")?.gameObject.GetComponent<UILabel>();
     }
 
     protected override void Update()

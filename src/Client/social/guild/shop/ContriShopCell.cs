@@ -1,4 +1,5 @@
 using Orvane.Platform.Engine;
+using KxCore.Framework;
 
 namespace KxCore.Logic;
 
@@ -8,8 +9,8 @@ public sealed class ContriShopCell : Behaviour
 {
     private ContriShopCellItem? m_First, m_Second;
 
-    public ContriShopCellItem? First => m_First ??= transform.Find("WP1")?.gameObject.GetComponent<ContriShopCellItem>();
-    public ContriShopCellItem? Second => m_Second ??= transform.Find("WP2")?.gameObject.GetComponent<ContriShopCellItem>();
+    public ContriShopCellItem? First => m_First ??= CMiscHelp.FindChildTransform(transform, "WP1")?.gameObject.GetComponent<ContriShopCellItem>();
+    public ContriShopCellItem? Second => m_Second ??= CMiscHelp.FindChildTransform(transform, "WP2")?.gameObject.GetComponent<ContriShopCellItem>();
 
     public void Init(ContriShopItemData? data1, ContriShopItemData? data2)
     {
