@@ -51,7 +51,7 @@ def main():
                  *tally([f for f in client if not f[0].startswith("src/Client/net/")], r"\.SendMsgStruct\(")))
     rows.append(("transform.Find", *tally(client, r"\btransform\.Find\(")))
     rows.append(("IMonoBase helpers", *tally(client, r"\b(?:FindTransform|FindSprite|FindLabel|FindUITexture|BindBtnClk)\(")))
-    rows.append(("CMiscHelp child lookups", *tally(client, r"CMiscHelp\.(?:GetChildComponent|GetChildGameObject|BindBtn)\b")))
+    rows.append(("CMiscHelp child lookups", *tally(client, r"CMiscHelp\.(?:GetChildComponent|GetChildGameObject|GetOptionalChildComponent|GetOptionalChildGameObject|FindChildTransform|BindBtn)\b")))
     rows.append(("private lookup helpers",
                  *tally(client, r"private\s+(?:static\s+)?\w+\??\s+\w+\(\s*(?:Transform\??\s+\w+\s*,\s*)?string\s+\w+\s*\)\s*(?:=>|\{)\s*[^;]*\.Find\(")))
     tests = list(sources(TESTS, skip=("TestServer",)))
