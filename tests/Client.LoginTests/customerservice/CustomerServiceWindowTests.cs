@@ -189,7 +189,8 @@ public sealed class CustomerServiceWindowTests : IDisposable
         Click(CC + "root/SubmitUI/selection/Other");
         Input(CC + "root/SubmitUI/bugContent").value = "The stage is too dark";
         Input(CC + "root/SubmitUI/contactStyle").value = "ann@example.org";
-        Click(CC + "root/SubmitUI/Button/send");
+        // Busy from the send itself: a frame stepped after it may already take in the answer.
+        Obj(CC + "root/SubmitUI/Button/send").SendMessage("OnClick");
         Assert.True(CQuestionManger.GetInstance().InCD);
 
         Assert.True(m_rig.StepUntil(() => !panel.gameObject.activeSelf));
