@@ -121,9 +121,8 @@ internal sealed class LoadingRig : IDisposable
         Net.LoginVarno("1", "open-id", "session-id", 5, false);
         bool inLobby = Pump(() => flow.IsCompleted && Net.GetNetState() == enumNetState.enumNetStateLogonLobby, 8000);
         // A server flow that gave up says which request never came; the client's side says where it stood.
-        if (flow.IsFaulted) flow.GetAwaiter().GetResult();
-        Assert.True(inLobby, $"login: flow {flow.Status}, net state {Net.GetNetState()}, client sent [{string.Join(", ", Server.Record.Select(m => m.Id))}]\n"
-            + string.Join("\n", Sandbox.TraceLines().TakeLast(8)));
+        Assert.True(inLobby, $"login: {(flow.IsFaulted ? flow.Exception!.InnerException!.Message : "flow " + flow.Status)}, net state {Net.GetNetState()}, "
+            + $"client sent [{string.Join(", ", Server.Record.Select(m => m.Id))}]\n" + string.Join("\n", Sandbox.TraceLines().TakeLast(12)));
         var all = new List<(string, object)> { ("Sex", 0), ("Name", "Ann") };
         all.AddRange(props);
         Chain.ChangeProperty(UserId, LoginChain.Named(all.ToArray()));
