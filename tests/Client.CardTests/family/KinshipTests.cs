@@ -1,4 +1,3 @@
-using Orvane.Client.Tests.Card;
 using KxCore;
 using KxCore.Framework;
 using KxCore.Logic;
@@ -6,7 +5,7 @@ using Orvane.Client.Tests.Resource.Loading;
 using Orvane.Client.Tests.UI.Home;
 using Orvane.TestServer;
 
-namespace Orvane.Client.Tests.Social.Kinship;
+namespace Orvane.Client.Tests.Card.Titles;
 
 /// <summary>
 /// The kinship protocol over loopback with the player at home: relation lists, the kinds open

@@ -2,7 +2,7 @@ using KxCore.Framework;
 using KxCore.Logic;
 using Orvane.TestServer;
 
-namespace Orvane.Client.Tests.Social.Kinship;
+namespace Orvane.Client.Tests.Card;
 
 /// <summary>The family tree data's collect lists and fruits: one entry per player, the collected mark, the order by tree level.</summary>
 public sealed class FamilyCollectTests : IDisposable

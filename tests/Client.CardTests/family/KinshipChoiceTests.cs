@@ -1,6 +1,6 @@
 using KxCore.Logic;
 
-namespace Orvane.Client.Tests.Social.Kinship;
+namespace Orvane.Client.Tests.Card;
 
 /// <summary>The kinship manager's plain lookups: the figure of each kind and the kinds open towards a target by position.</summary>
 public sealed class KinshipChoiceTests : IDisposable
