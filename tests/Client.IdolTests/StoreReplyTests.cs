@@ -57,8 +57,8 @@ public sealed class StoreReplyTests : IDisposable
     public void A_shop_asks_for_its_goods_with_its_store_type()
     {
         CNoticeShopManager.GetInstance().RequestShopList();
-        Assert.Equal(new List<object> { 1 }, m_rig.Sent(WireIds.SpecialShops.CLIENT_CUSTOMMSG_OPEN_FUNCTION_STORE));
+        Assert.Equal(new List<object> { 1 }, m_rig.Sent(WireIds.SideShops.CLIENT_CUSTOMMSG_OPEN_FUNCTION_STORE));
         CVitalityManager.GetInstance().RequestShopList();
-        Assert.Equal(new List<object> { 2 }, m_rig.Sent(WireIds.SpecialShops.CLIENT_CUSTOMMSG_OPEN_FUNCTION_STORE));
+        Assert.Equal(new List<object> { 2 }, m_rig.Sent(WireIds.SideShops.CLIENT_CUSTOMMSG_OPEN_FUNCTION_STORE));
     }
 }

@@ -11,7 +11,7 @@ public sealed class SideShopResponder : IAnswerer, IActivityOwner
 {
     public string Name => "side shops";
 
-    public Routes Routes { get; } = Routes.Answering(WireIds.SpecialShops.CLIENT_CUSTOMMSG_BUY_FUNCTION_ITEM, WireIds.SpecialShops.CustomClient_SEND_EXCHANGE_REQUEST, WireIds.SpecialShops.CLIENT_CUSTOMMSG_STORE_SECKILL_OPEN_REQ, WireIds.SpecialShops.CLIENT_CUSTOMMSG_STORE_SECKILL_BUY_REQ, WireIds.SpecialShops.CLIENT_CUSTOMMSG_STORE_FASHION_OPEN_REQ, WireIds.SpecialShops.CLIENT_CUSTOMMSG_STORE_FASHION_REFRESH_REQ, WireIds.SpecialShops.CLIENT_CUSTOMMSG_STORE_FASHION_BUY_REQ).AndWatching(Route.Message(WireIds.Messages.CLIENT_LOGIN_LOBBY));
+    public Routes Routes { get; } = Routes.Answering(WireIds.SideShops.CLIENT_CUSTOMMSG_BUY_FUNCTION_ITEM, WireIds.SideShops.CustomClient_SEND_EXCHANGE_REQUEST, WireIds.SideShops.CLIENT_CUSTOMMSG_STORE_SECKILL_OPEN_REQ, WireIds.SideShops.CLIENT_CUSTOMMSG_STORE_SECKILL_BUY_REQ, WireIds.SideShops.CLIENT_CUSTOMMSG_STORE_FASHION_OPEN_REQ, WireIds.SideShops.CLIENT_CUSTOMMSG_STORE_FASHION_REFRESH_REQ, WireIds.SideShops.CLIENT_CUSTOMMSG_STORE_FASHION_BUY_REQ).AndWatching(Route.Message(WireIds.Messages.CLIENT_LOGIN_LOBBY));
 
     string IAnswerer.Answer(ReceivedMessage msg, long userId) => Answer(msg, userId);
 
@@ -41,10 +41,10 @@ public sealed class SideShopResponder : IAnswerer, IActivityOwner
     }
 
     /// <summary>Levels of score 0, 100, 300; tiers (1, 0, 1), (2, 500, 2), (3, 2000, 3); refresh 20 diamonds.</summary>
-    public static object[] Config() => new object[] { WireIds.SpecialShops.SERVER_CUSTOMMSG_SYNC_FASHION_CFG, 20, 3, 3, 1, 0, 2, 100, 3, 300, 3, 1, 0, 1, 2, 500, 2, 3, 2000, 3, 1, 5, 5, 20, 40, 80 };
+    public static object[] Config() => new object[] { WireIds.SideShops.SERVER_CUSTOMMSG_SYNC_FASHION_CFG, 20, 3, 3, 1, 0, 2, 100, 3, 300, 3, 1, 0, 1, 2, 500, 2, 3, 2000, 3, 1, 5, 5, 20, 40, 80 };
 
     /// <summary>A flash sale announced to start in ten minutes.</summary>
-    public static object[] SaleAnnounce(int status = 1, int seconds = 600) => new object[] { WireIds.SpecialShops.SERVER_CUSTOMMSG_STORE_SECKILL_ACK, 0, SaleId, status, seconds };
+    public static object[] SaleAnnounce(int status = 1, int seconds = 600) => new object[] { WireIds.SideShops.SERVER_CUSTOMMSG_STORE_SECKILL_ACK, 0, SaleId, status, seconds };
 
     public static object[] SaleGoods() => new object[]
     {
@@ -94,33 +94,33 @@ public sealed class SideShopResponder : IAnswerer, IActivityOwner
         if (msg.Request is not { Id: var id } request) return "";
         switch (id)
         {
-            case WireIds.SpecialShops.CLIENT_CUSTOMMSG_STORE_SECKILL_OPEN_REQ:
+            case WireIds.SideShops.CLIENT_CUSTOMMSG_STORE_SECKILL_OPEN_REQ:
                 m_server.SendCustom(SaleGoods());
                 return "flash sale goods";
-            case WireIds.SpecialShops.CLIENT_CUSTOMMSG_STORE_SECKILL_BUY_REQ:
-                m_server.SendCustom(WireIds.SpecialShops.SERVER_CUSTOMMSG_STORE_SECKILL_BUY_ACK, 1, 0, request.Int(2), request.Int(3));
+            case WireIds.SideShops.CLIENT_CUSTOMMSG_STORE_SECKILL_BUY_REQ:
+                m_server.SendCustom(WireIds.SideShops.SERVER_CUSTOMMSG_STORE_SECKILL_BUY_ACK, 1, 0, request.Int(2), request.Int(3));
                 return "flash sale purchase";
-            case WireIds.SpecialShops.CLIENT_CUSTOMMSG_STORE_FASHION_OPEN_REQ:
+            case WireIds.SideShops.CLIENT_CUSTOMMSG_STORE_FASHION_OPEN_REQ:
                 m_server.SendCustom(StarGoods(2312));
                 return "star shop goods";
-            case WireIds.SpecialShops.CLIENT_CUSTOMMSG_STORE_FASHION_REFRESH_REQ:
+            case WireIds.SideShops.CLIENT_CUSTOMMSG_STORE_FASHION_REFRESH_REQ:
                 m_server.SendCustom(StarGoods(2313, 601));
                 return "star shop refreshed";
-            case WireIds.SpecialShops.CLIENT_CUSTOMMSG_STORE_FASHION_BUY_REQ:
-                m_server.SendCustom(WireIds.SpecialShops.SERVER_CUSTOMMSG_STORE_FASHION_BUY_ACK, 0, request.Int(1));
+            case WireIds.SideShops.CLIENT_CUSTOMMSG_STORE_FASHION_BUY_REQ:
+                m_server.SendCustom(WireIds.SideShops.SERVER_CUSTOMMSG_STORE_FASHION_BUY_ACK, 0, request.Int(1));
                 return "star shop purchase";
-            case WireIds.SpecialShops.CustomClient_SEND_EXCHANGE_REQUEST:
+            case WireIds.SideShops.CustomClient_SEND_EXCHANGE_REQUEST:
                 int made;
                 lock (m_gate) made = ++m_exchanges;
                 int diamonds = request.Int(1);
-                m_server.SendCustom(WireIds.SpecialShops.CustomServer_RESPONSE_EXCHANGE_RESULT, 0, diamonds, diamonds * 10, made % 3 == 0 ? 1 : 0, made);
-                m_server.SendCustom(WireIds.SpecialShops.CustomServer_RESPONSE_EXCHANGE_TIMES, made, 10);
+                m_server.SendCustom(WireIds.SideShops.CustomServer_RESPONSE_EXCHANGE_RESULT, 0, diamonds, diamonds * 10, made % 3 == 0 ? 1 : 0, made);
+                m_server.SendCustom(WireIds.SideShops.CustomServer_RESPONSE_EXCHANGE_TIMES, made, 10);
                 if (m_purse is null || diamonds <= 0 || diamonds > m_purse.Diamonds) return "exchange";
                 m_purse.Diamonds -= diamonds;
                 m_purse.Gold += diamonds * 10L;
                 m_purse.PushCurrencies(userId);
                 return $"exchange of {diamonds} diamonds for {diamonds * 10} gold";
-            case WireIds.SpecialShops.CLIENT_CUSTOMMSG_BUY_FUNCTION_ITEM:
+            case WireIds.SideShops.CLIENT_CUSTOMMSG_BUY_FUNCTION_ITEM:
                 lock (m_gate) m_storeBuys.Add(request.ToList());
                 return "function store purchase";
         }

@@ -840,7 +840,7 @@ public static class WireIds
         public const int SERVER_CUSTOMMSG_GET_ITEM_STORE_INFO_ACK = 1774;
     }
 
-    public static class SpecialShops
+    public static class SideShops
     {
         public const int CLIENT_CUSTOMMSG_OPEN_FUNCTION_STORE = 858;
         public const int CLIENT_CUSTOMMSG_BUY_FUNCTION_ITEM = 859;

@@ -198,10 +198,10 @@ def history():
         sprite("icon", "42,12,0", "40,40,1", "#FFFFFFFF", 56, atlas=ATLAS, sprite_name="apple"),
         label("ratio", "42,-26,0", 16, 56, colour="#FFE070FF")])
     # A line with a fruit ends its text at the column's origin, the fruit just right of it.
-    columns = "".join(f'<Object name="column{k + 1}" position="{-60 + 175 * k},-30,0"><UIHelpCell_Special_Column />'
+    columns = "".join(f'<Object name="column{k + 1}" position="{-60 + 175 * k},-30,0"><UIHelpCell_Award_Column />'
                       + label("desc", "0,0,0", 13, 57)
                       + sprite("icon", "20,0,0", "26,26,1", "#FFFFFFFF", 57, atlas=ATLAS, sprite_name="apple") + '</Object>' for k in range(3))
-    row("HelpAwardRow", "HelpAwardRow", 62, "UIHelpCell_Special_Row", [
+    row("HelpAwardRow", "HelpAwardRow", 62, "UIHelpCell_Award_Row", [
         sprite("bg", "0,-30,1", "680,56,1", "#FFFFFF14", 55, atlas=SAMPLE),
         label("name", "-280,-30,0", 16, 56, colour="#FFE070FF"), columns])
 

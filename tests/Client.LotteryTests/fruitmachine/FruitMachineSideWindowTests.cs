@@ -128,7 +128,7 @@ public sealed class FruitMachineSideWindowTests : IDisposable
         Assert.Equal(CFruitMachineConfig.GetInstance().GetFruitInfo(3)!.spriteName, icon.spriteName);
         Assert.False(row.Find("column3")!.gameObject.activeSelf);
 
-        column.gameObject.GetComponent<UIHelpCell_Special_Column>()!.SetData(new CFruitAwardInfo.AwardUnit { text = "Any", fruitIndex = 99 });
+        column.gameObject.GetComponent<UIHelpCell_Award_Column>()!.SetData(new CFruitAwardInfo.AwardUnit { text = "Any", fruitIndex = 99 });
         Assert.Equal(("Any", UIPivot.Left), (label.text, label.pivot));
         Assert.Null(icon.atlas);
     }

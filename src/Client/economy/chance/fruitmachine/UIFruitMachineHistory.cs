@@ -141,7 +141,7 @@ public sealed class UIFruitMachineHistory : IMonoBase
         if (m_awardHelp is not null)
         {
             m_awardHelp.SetCount(table.awardCount, AwardHelpPath);
-            for (int k = 0; k < m_awardHelp.Rows.Count; k++) m_awardHelp.Rows[k].GetComponent<UIHelpCell_Special_Row>()?.SetData(table.GetAwardInfoByIndex(k));
+            for (int k = 0; k < m_awardHelp.Rows.Count; k++) m_awardHelp.Rows[k].GetComponent<UIHelpCell_Award_Row>()?.SetData(table.GetAwardInfoByIndex(k));
         }
     }
 

@@ -7,13 +7,13 @@ namespace KxCore.Logic;
 
 /// <summary>A special award's help row: its name and up to three columns of its lines.</summary>
 [RegisteredClass]
-public sealed class UIHelpCell_Special_Row : Behaviour
+public sealed class UIHelpCell_Award_Row : Behaviour
 {
     public const int Columns = 3;
 
     private bool m_bound;
     private UILabel? m_name;
-    private readonly List<UIHelpCell_Special_Column?> m_columns = new();
+    private readonly List<UIHelpCell_Award_Column?> m_columns = new();
 
     public void OnPageInit()
     {
@@ -21,7 +21,7 @@ public sealed class UIHelpCell_Special_Row : Behaviour
         m_bound = true;
         m_name = CMiscHelp.FindChildTransform(transform, "name")?.gameObject.GetComponent<UILabel>();
         for (int k = 0; k < Columns; k++)
-            m_columns.Add(CMiscHelp.FindChildTransform(transform, "column" + (k + 1).ToString(CultureInfo.InvariantCulture))?.gameObject.GetComponent<UIHelpCell_Special_Column>());
+            m_columns.Add(CMiscHelp.FindChildTransform(transform, "column" + (k + 1).ToString(CultureInfo.InvariantCulture))?.gameObject.GetComponent<UIHelpCell_Award_Column>());
     }
 
     public void SetData(CFruitAwardInfo? award)

@@ -60,7 +60,7 @@ public sealed class StarShopWindowTests : IDisposable
         Assert.Equal((true, false), (Shown(root, "uiRootMin/Scene2"), Shown(root, "uiRootMin/Scene1")));
         Assert.True(Shown(root, "uiRootMin/Scene2/AnchorMid/btn_refreshFree"));
         Assert.False(Shown(root, "uiRootMin/Scene2/AnchorMid/btn_refreshDiamond"));
-        Assert.Empty(m_rig.Server.ExpectCustom(WireIds.SpecialShops.CLIENT_CUSTOMMSG_STORE_FASHION_OPEN_REQ));
+        Assert.Empty(m_rig.Server.ExpectCustom(WireIds.SideShops.CLIENT_CUSTOMMSG_STORE_FASHION_OPEN_REQ));
         m_rig.Reply(SideShopResponder.StarGoods(2312), () => StarShopManager.InitShopItemList().Count == 6);
         m_rig.Step(2);
         Assert.True(m_rig.NotSent(2312, () => m_rig.Step(3)));
@@ -102,7 +102,7 @@ public sealed class StarShopWindowTests : IDisposable
         Answer(LastBox(), true);
         Assert.Equal(T("star_shop_leck"), LastBox()._text);
         shop.OnClkBuy(Find(root, Slot(5) + "BuyItm5").gameObject);
-        Assert.Equal(new object[] { WireIds.SpecialShops.CLIENT_CUSTOMMSG_STORE_FASHION_BUY_REQ, 506 }, m_rig.Sent(WireIds.SpecialShops.CLIENT_CUSTOMMSG_STORE_FASHION_BUY_REQ, () => Answer(LastBox(), true)));
+        Assert.Equal(new object[] { WireIds.SideShops.CLIENT_CUSTOMMSG_STORE_FASHION_BUY_REQ, 506 }, m_rig.Sent(WireIds.SideShops.CLIENT_CUSTOMMSG_STORE_FASHION_BUY_REQ, () => Answer(LastBox(), true)));
         shop.OnClkBuy(Find(root, Slot(1) + "BuyItm1").gameObject);
         Answer(LastBox(), true);
         Assert.Equal(T("star_shop_had_equipment"), LastBox()._text);
@@ -120,7 +120,7 @@ public sealed class StarShopWindowTests : IDisposable
         Assert.Equal(T("star_shop_leck"), LastBox()._text);
         m_rig.Props(("ItemQuality_33", 50));
         shop.OnClkBuy(Find(root, Slot(0) + "BuyItm0").gameObject);
-        Assert.Equal(new object[] { WireIds.SpecialShops.CLIENT_CUSTOMMSG_STORE_FASHION_BUY_REQ, 601 }, m_rig.Sent(WireIds.SpecialShops.CLIENT_CUSTOMMSG_STORE_FASHION_BUY_REQ, () => Answer(LastBox(), true)));
+        Assert.Equal(new object[] { WireIds.SideShops.CLIENT_CUSTOMMSG_STORE_FASHION_BUY_REQ, 601 }, m_rig.Sent(WireIds.SideShops.CLIENT_CUSTOMMSG_STORE_FASHION_BUY_REQ, () => Answer(LastBox(), true)));
         Assert.Equal("", Text(root, Slot(1) + "price"));
     }
 
@@ -128,7 +128,7 @@ public sealed class StarShopWindowTests : IDisposable
     public void A_refresh_with_no_diamonds_but_a_free_refresh_left_is_sent()
     {
         var shop = OpenGoods();
-        Assert.Equal(new object[] { WireIds.SpecialShops.CLIENT_CUSTOMMSG_STORE_FASHION_REFRESH_REQ }, m_rig.Sent(WireIds.SpecialShops.CLIENT_CUSTOMMSG_STORE_FASHION_REFRESH_REQ, shop.OnClkRefresh));
+        Assert.Equal(new object[] { WireIds.SideShops.CLIENT_CUSTOMMSG_STORE_FASHION_REFRESH_REQ }, m_rig.Sent(WireIds.SideShops.CLIENT_CUSTOMMSG_STORE_FASHION_REFRESH_REQ, shop.OnClkRefresh));
         m_rig.Props(("FashionRefreshFree", 0));
         Assert.True(m_rig.NotSent(2313, shop.OnClkRefresh));
         Assert.Equal(T("star_shop_leck_diamond"), LastBox()._text);

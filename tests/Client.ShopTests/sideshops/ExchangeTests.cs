@@ -38,7 +38,7 @@ public sealed class ExchangeTests : IDisposable
         window.UpdateAmount(1);
         window.UpdateAmount(window.Amount - 1);
         Assert.Equal(1, window.Amount);
-        Assert.Equal(new object[] { WireIds.SpecialShops.CustomClient_SEND_EXCHANGE_REQUEST, 1 }, m_rig.Sent(WireIds.SpecialShops.CustomClient_SEND_EXCHANGE_REQUEST, () => Find(m_rig.Root(enumPersonPage.PersonPage_Exchange), "uiRootMin/btnExchange0").gameObject.SendMessage("OnClick")));
+        Assert.Equal(new object[] { WireIds.SideShops.CustomClient_SEND_EXCHANGE_REQUEST, 1 }, m_rig.Sent(WireIds.SideShops.CustomClient_SEND_EXCHANGE_REQUEST, () => Find(m_rig.Root(enumPersonPage.PersonPage_Exchange), "uiRootMin/btnExchange0").gameObject.SendMessage("OnClick")));
     }
 
     [Theory]
@@ -146,8 +146,8 @@ public sealed class ExchangeTests : IDisposable
     [Fact]
     public void An_amount_held_is_sent_as_it_stands_and_a_negative_one_is_not()
     {
-        Assert.Equal(new object[] { WireIds.SpecialShops.CustomClient_SEND_EXCHANGE_REQUEST, 50 }, m_rig.Sent(WireIds.SpecialShops.CustomClient_SEND_EXCHANGE_REQUEST, () => CExchangeManager.GetInstance().SendExchangeRequest(50)));
-        Assert.Equal(new object[] { WireIds.SpecialShops.CustomClient_SEND_EXCHANGE_REQUEST, 0 }, m_rig.Sent(WireIds.SpecialShops.CustomClient_SEND_EXCHANGE_REQUEST, () => CExchangeManager.GetInstance().SendExchangeRequest(0)));
+        Assert.Equal(new object[] { WireIds.SideShops.CustomClient_SEND_EXCHANGE_REQUEST, 50 }, m_rig.Sent(WireIds.SideShops.CustomClient_SEND_EXCHANGE_REQUEST, () => CExchangeManager.GetInstance().SendExchangeRequest(50)));
+        Assert.Equal(new object[] { WireIds.SideShops.CustomClient_SEND_EXCHANGE_REQUEST, 0 }, m_rig.Sent(WireIds.SideShops.CustomClient_SEND_EXCHANGE_REQUEST, () => CExchangeManager.GetInstance().SendExchangeRequest(0)));
         Assert.True(m_rig.NotSent(960, () => CExchangeManager.GetInstance().SendExchangeRequest(-1)));
     }
 

@@ -6,7 +6,7 @@ namespace KxCore.Logic;
 
 /// <summary>One line of a special award: its text, with the fruit's icon when the fruit is in the table.</summary>
 [RegisteredClass]
-public sealed class UIHelpCell_Special_Column : Behaviour
+public sealed class UIHelpCell_Award_Column : Behaviour
 {
     private bool m_bound;
     private UILabel? m_desc;

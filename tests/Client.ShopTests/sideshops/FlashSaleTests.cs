@@ -104,7 +104,7 @@ public sealed class FlashSaleTests : IDisposable
         Find(b.transform, "btn_buy").gameObject.SendMessage("OnClick");
         Assert.False(b.Clicked);
         Assert.Equal(T("shop_flashsale_buy_hint"), LastBox()._text);
-        Assert.Equal(new object[] { WireIds.SpecialShops.CLIENT_CUSTOMMSG_STORE_SECKILL_BUY_REQ, 7, 20500003, 1 }, m_rig.Sent(WireIds.SpecialShops.CLIENT_CUSTOMMSG_STORE_SECKILL_BUY_REQ, () => Answer(LastBox(), true)));
+        Assert.Equal(new object[] { WireIds.SideShops.CLIENT_CUSTOMMSG_STORE_SECKILL_BUY_REQ, 7, 20500003, 1 }, m_rig.Sent(WireIds.SideShops.CLIENT_CUSTOMMSG_STORE_SECKILL_BUY_REQ, () => Answer(LastBox(), true)));
         m_rig.Reply(new object[] { 1807, 1, 0, 20500003, 2 }, () => Sale.GetShopDataByID(20500003)!.current_num == 2);
         m_rig.Step();
         Assert.Equal(CTextHelp.Format(T("xiangouTip"), "1"), Text(b.transform, "limit"));

@@ -30,7 +30,7 @@ public sealed class HomeEntryTests : IDisposable
         m_rig.Step();
         var sale = Find(home.transform, "uiRootMin/anchorRT/root/btn_XSMS").gameObject;
         Orvane.TestKit.Shown.Assert(sale);
-        Assert.Equal(new object[] { WireIds.SpecialShops.CLIENT_CUSTOMMSG_STORE_SECKILL_OPEN_REQ }, m_rig.Sent(WireIds.SpecialShops.CLIENT_CUSTOMMSG_STORE_SECKILL_OPEN_REQ, () => UIEventListener.Get(sale).onClick!(sale)));
+        Assert.Equal(new object[] { WireIds.SideShops.CLIENT_CUSTOMMSG_STORE_SECKILL_OPEN_REQ }, m_rig.Sent(WireIds.SideShops.CLIENT_CUSTOMMSG_STORE_SECKILL_OPEN_REQ, () => UIEventListener.Get(sale).onClick!(sale)));
 
         Assert.False(CurrencyGetManager.CheckCurrencyState(enumCurrencyType.GOLD, 1_000_000L));
         Assert.Equal(T("send_equipment_need_more_money_gold"), LastBox()._text);

@@ -36,7 +36,7 @@ public sealed class PointShopTests : IDisposable
         Assert.True(m_rig.Windows.ShowUI(page));
         var window = m_rig.Window<T>(page);
         Assert.True(Shown(m_rig.Root(page), "uiRootMin/loading"));
-        Assert.Equal(new object[] { WireIds.SpecialShops.CLIENT_CUSTOMMSG_OPEN_FUNCTION_STORE, type }, m_rig.Sent(WireIds.SpecialShops.CLIENT_CUSTOMMSG_OPEN_FUNCTION_STORE, () => { }));
+        Assert.Equal(new object[] { WireIds.SideShops.CLIENT_CUSTOMMSG_OPEN_FUNCTION_STORE, type }, m_rig.Sent(WireIds.SideShops.CLIENT_CUSTOMMSG_OPEN_FUNCTION_STORE, () => { }));
         m_rig.Reply(Seven(type), () => window.List!.Rows.Count == 3);
         m_rig.Step(2);
         return window;
@@ -55,7 +55,7 @@ public sealed class PointShopTests : IDisposable
         var window = m_rig.Window<UINoticeShop>(enumPersonPage.PersonPage_NoticeShop);
         m_rig.Step(15);
         Assert.True(m_rig.Server.NoCustom(858, TimeSpan.FromMilliseconds(200)));
-        Assert.Equal(new object[] { WireIds.SpecialShops.CLIENT_CUSTOMMSG_OPEN_FUNCTION_STORE, 1 }, m_rig.Sent(WireIds.SpecialShops.CLIENT_CUSTOMMSG_OPEN_FUNCTION_STORE, () => { }));
+        Assert.Equal(new object[] { WireIds.SideShops.CLIENT_CUSTOMMSG_OPEN_FUNCTION_STORE, 1 }, m_rig.Sent(WireIds.SideShops.CLIENT_CUSTOMMSG_OPEN_FUNCTION_STORE, () => { }));
         m_rig.Reply(Seven(1), () => window.List!.Rows.Count == 3);
         m_rig.Step(2);
         var root = m_rig.Root(enumPersonPage.PersonPage_NoticeShop);
@@ -103,11 +103,11 @@ public sealed class PointShopTests : IDisposable
         var box = ChooseBuyUseNumBoxController.GetInstance();
         Assert.Equal((30001, 10, 1, "selectnum"), (box.Info!.Configid, box.Info.Price, box.Info.bTGShop, box.Info.Titlename));
         box.Amount = 5;
-        Assert.Equal(new object[] { WireIds.SpecialShops.CLIENT_CUSTOMMSG_BUY_FUNCTION_ITEM, 1, 30001, 5 }, m_rig.Sent(WireIds.SpecialShops.CLIENT_CUSTOMMSG_BUY_FUNCTION_ITEM, box.IsOnClickConfirm));
+        Assert.Equal(new object[] { WireIds.SideShops.CLIENT_CUSTOMMSG_BUY_FUNCTION_ITEM, 1, 30001, 5 }, m_rig.Sent(WireIds.SideShops.CLIENT_CUSTOMMSG_BUY_FUNCTION_ITEM, box.IsOnClickConfirm));
 
         Buy(Cell(window, 0, 0));
         Assert.Equal(CTextHelp.Format(T("contri_shop_buy"), CShopConfig.GetInstance().GetName(20700019)), LastBox()._text);
-        Assert.Equal(new object[] { WireIds.SpecialShops.CLIENT_CUSTOMMSG_BUY_FUNCTION_ITEM, 1, 20700019, 1 }, m_rig.Sent(WireIds.SpecialShops.CLIENT_CUSTOMMSG_BUY_FUNCTION_ITEM, () => Answer(LastBox(), true)));
+        Assert.Equal(new object[] { WireIds.SideShops.CLIENT_CUSTOMMSG_BUY_FUNCTION_ITEM, 1, 20700019, 1 }, m_rig.Sent(WireIds.SideShops.CLIENT_CUSTOMMSG_BUY_FUNCTION_ITEM, () => Answer(LastBox(), true)));
     }
 
     [Fact]
@@ -124,7 +124,7 @@ public sealed class PointShopTests : IDisposable
         var window = Open<uiVitalityShop>(enumPersonPage.PersonPage_VitalityShop, 2);
         Buy(Cell(window, 0, 1));
         Assert.Equal(CTextHelp.Format(T("contri_shop_buy"), CShopConfig.GetInstance().GetName(30001)), LastBox()._text);
-        Assert.Equal(new object[] { WireIds.SpecialShops.CLIENT_CUSTOMMSG_BUY_FUNCTION_ITEM, 2, 30001, 1 }, m_rig.Sent(WireIds.SpecialShops.CLIENT_CUSTOMMSG_BUY_FUNCTION_ITEM, () => Answer(LastBox(), true)));
+        Assert.Equal(new object[] { WireIds.SideShops.CLIENT_CUSTOMMSG_BUY_FUNCTION_ITEM, 2, 30001, 1 }, m_rig.Sent(WireIds.SideShops.CLIENT_CUSTOMMSG_BUY_FUNCTION_ITEM, () => Answer(LastBox(), true)));
         Assert.False(m_rig.Windows.IsExist(enumPersonPage.PersonPage_Amount));
     }
 
@@ -143,7 +143,7 @@ public sealed class PointShopTests : IDisposable
     public void A_list_that_comes_after_its_shop_closed_is_not_shown_twice_at_the_next_opening()
     {
         Assert.True(m_rig.Windows.ShowUI(enumPersonPage.PersonPage_NoticeShop));
-        Assert.Equal(new object[] { WireIds.SpecialShops.CLIENT_CUSTOMMSG_OPEN_FUNCTION_STORE, 1 }, m_rig.Sent(WireIds.SpecialShops.CLIENT_CUSTOMMSG_OPEN_FUNCTION_STORE, () => { }));
+        Assert.Equal(new object[] { WireIds.SideShops.CLIENT_CUSTOMMSG_OPEN_FUNCTION_STORE, 1 }, m_rig.Sent(WireIds.SideShops.CLIENT_CUSTOMMSG_OPEN_FUNCTION_STORE, () => { }));
         m_rig.Windows.HideUI(enumPersonPage.PersonPage_NoticeShop);
         Assert.True(m_rig.StepUntil(() => !m_rig.Windows.IsExist(enumPersonPage.PersonPage_NoticeShop)));
         m_rig.Reply(Seven(1), () => CNoticeShopManager.GetInstance().GetShopCount() == 7);

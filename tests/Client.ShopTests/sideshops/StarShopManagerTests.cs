@@ -82,10 +82,10 @@ public sealed class StarShopManagerTests : IDisposable
     {
         m_rig.Reply(SideShopResponder.StarGoods(2312), () => StarShopManager.InitShopItemList().Count == 6);
         var goods = StarShopManager.InitShopItemList()[0];
-        Assert.Equal(new object[] { WireIds.SpecialShops.CLIENT_CUSTOMMSG_STORE_FASHION_OPEN_REQ }, m_rig.Sent(WireIds.SpecialShops.CLIENT_CUSTOMMSG_STORE_FASHION_OPEN_REQ, () => m_rig.Server.SendCustom(WireIds.SpecialShops.SERVER_CUSTOMMSG_STORE_FASHION_BUY_ACK, 3, goods.good_id)));
+        Assert.Equal(new object[] { WireIds.SideShops.CLIENT_CUSTOMMSG_STORE_FASHION_OPEN_REQ }, m_rig.Sent(WireIds.SideShops.CLIENT_CUSTOMMSG_STORE_FASHION_OPEN_REQ, () => m_rig.Server.SendCustom(WireIds.SideShops.SERVER_CUSTOMMSG_STORE_FASHION_BUY_ACK, 3, goods.good_id)));
         Assert.Equal((0, 0), (goods.n_buyed, goods.n_own));
         Assert.False(StarShopManager.InitIsBuySuccess());
-        Assert.Equal(new object[] { WireIds.SpecialShops.CLIENT_CUSTOMMSG_STORE_FASHION_OPEN_REQ }, m_rig.Sent(WireIds.SpecialShops.CLIENT_CUSTOMMSG_STORE_FASHION_OPEN_REQ, () => m_rig.Server.SendCustom(WireIds.SpecialShops.SERVER_CUSTOMMSG_STORE_FASHION_BUY_ACK, 0, goods.good_id)));
+        Assert.Equal(new object[] { WireIds.SideShops.CLIENT_CUSTOMMSG_STORE_FASHION_OPEN_REQ }, m_rig.Sent(WireIds.SideShops.CLIENT_CUSTOMMSG_STORE_FASHION_OPEN_REQ, () => m_rig.Server.SendCustom(WireIds.SideShops.SERVER_CUSTOMMSG_STORE_FASHION_BUY_ACK, 0, goods.good_id)));
         Assert.Equal((1, 1), (goods.n_buyed, goods.n_own));
         Assert.True(StarShopManager.InitIsBuySuccess());
     }
@@ -109,7 +109,7 @@ public sealed class StarShopManagerTests : IDisposable
     {
         Configure();
         m_rig.Reply(SideShopResponder.StarGoods(2312), () => StarShopManager.InitShopItemList().Count == 6);
-        StarShopManager.InitBuyGiftData(ReplyArray.Of(WireIds.SpecialShops.SERVER_CUSTOMMSG_STORE_FASHION_BUY_ACK, 0, 501));
+        StarShopManager.InitBuyGiftData(ReplyArray.Of(WireIds.SideShops.SERVER_CUSTOMMSG_STORE_FASHION_BUY_ACK, 0, 501));
         Assert.Same(StarShopManager.GetInstance(), StarShopManager.GetInstance());
 
         StarShopManager.ResetAll();
@@ -136,11 +136,11 @@ public sealed class StarShopManagerTests : IDisposable
         m_rig.Reply(SideShopResponder.StarGoods(2312), () => StarShopManager.InitShopItemList().Count == 6);
         uiStarShopRecover.shouldRefreshItem = uiStarShopRecover.shouldRefreshFreeBtn = false;
         var goods = StarShopManager.InitShopItemList();
-        StarShopManager.InitBuyGiftData(ReplyArray.Of(WireIds.SpecialShops.SERVER_CUSTOMMSG_STORE_FASHION_BUY_ACK, 0, goods[2].good_id));
+        StarShopManager.InitBuyGiftData(ReplyArray.Of(WireIds.SideShops.SERVER_CUSTOMMSG_STORE_FASHION_BUY_ACK, 0, goods[2].good_id));
         Assert.Equal(new[] { 2 }, Enumerable.Range(0, 6).Where(i => goods[i].n_own == 1));
         Assert.Equal(new[] { 1, 2 }, Enumerable.Range(0, 6).Where(i => goods[i].n_buyed == 1));
         Assert.True(uiStarShopRecover.shouldRefreshItem && uiStarShopRecover.shouldRefreshFreeBtn);
-        StarShopManager.InitBuyGiftData(ReplyArray.Of(WireIds.SpecialShops.SERVER_CUSTOMMSG_STORE_FASHION_BUY_ACK));
+        StarShopManager.InitBuyGiftData(ReplyArray.Of(WireIds.SideShops.SERVER_CUSTOMMSG_STORE_FASHION_BUY_ACK));
         Assert.Equal(-1, StarShopManager.m_buysuccess);
         Assert.False(StarShopManager.InitIsBuySuccess());
     }
